@@ -1,0 +1,70 @@
+using System.Diagnostics;
+
+namespace Skylark.Engine.Hosting;
+
+/// <summary>
+/// Frame times and allocations of a run, recorded into buffers made up front so measuring
+/// allocates nothing itself. Allocation counting starts after the first 60 frames.
+/// </summary>
+public sealed class RunStats
+{
+    public const int WarmupFrames = 60;
+
+    private float[] _frameMs;
+    private int _count;
+    private long _allocAtWarmup = -1;
+    private long _allocAtEnd;
+    private int _framesAtWarmup;
+    private readonly Stopwatch _wall = Stopwatch.StartNew();
+    private long _frameStart;
+
+    public int Frames { get; private set; }
+    public double SimulatedSeconds { get; private set; }
+
+    public RunStats(int expectedFrames) => _frameMs = new float[Math.Max(expectedFrames, 64)];
+
+    public void BeginFrame() => _frameStart = Stopwatch.GetTimestamp();
+
+    public void EndFrame(float simulatedDt)
+    {
+        long end = Stopwatch.GetTimestamp();
+        float ms = (float)((end - _frameStart) * 1000.0 / Stopwatch.Frequency);
+        if (_count < _frameMs.Length) _frameMs[_count++] = ms;
+        Frames++;
+        SimulatedSeconds += simulatedDt;
+        if (Frames == WarmupFrames)
+        {
+            _allocAtWarmup = GC.GetAllocatedBytesForCurrentThread();
+            _framesAtWarmup = Frames;
+        }
+        _allocAtEnd = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    public double WallSeconds => _wall.Elapsed.TotalSeconds;
+
+    /// <summary>Bytes allocated per frame after warm-up; null when the run was too short to tell.</summary>
+    public double? AllocatedBytesPerFrame
+    {
+        get
+        {
+            if (_allocAtWarmup < 0 || Frames <= _framesAtWarmup) return null;
+            return (double)(_allocAtEnd - _allocAtWarmup) / (Frames - _framesAtWarmup);
+        }
+    }
+
+    public (double Median, double P99) FrameTimes()
+    {
+        if (_count == 0) return (0, 0);
+        var copy = new float[_count];
+        Array.Copy(_frameMs, copy, _count);
+        Array.Sort(copy);
+        return (Percentile(copy, 0.5), Percentile(copy, 0.99));
+    }
+
+    private static double Percentile(float[] sorted, double p)
+    {
+        double idx = p * (sorted.Length - 1);
+        int lo = (int)Math.Floor(idx), hi = (int)Math.Ceiling(idx);
+        return sorted[lo] + (sorted[hi] - sorted[lo]) * (idx - lo);
+    }
+}

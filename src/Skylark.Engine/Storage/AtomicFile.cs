@@ -1,0 +1,56 @@
+using System.Text;
+
+namespace Skylark.Engine.Storage;
+
+/// <summary>
+/// Whole-file writes that replace the old file in one rename, so a crash or kill mid-write
+/// leaves either the old file or the new one, never a torn one.
+/// </summary>
+public static class AtomicFile
+{
+    private static readonly UTF8Encoding Utf8NoBom = new(false);
+
+    public static void WriteAllText(string path, string text) => Write(path, s =>
+    {
+        byte[] bytes = Utf8NoBom.GetBytes(text);
+        s.Write(bytes, 0, bytes.Length);
+    });
+
+    /// <summary>Writes through the callback into a temporary file beside the target, then renames it over the target.</summary>
+    public static void Write(string path, Action<Stream> write)
+    {
+        string dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path)) ?? ".";
+        string tmp = System.IO.Path.Combine(dir, "." + System.IO.Path.GetFileName(path) + ".tmp-" + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N")[..8]);
+        try
+        {
+            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
+            {
+                write(fs);
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(tmp);
+            throw;
+        }
+    }
+
+    private static void TryDelete(string p)
+    {
+        try { if (File.Exists(p)) File.Delete(p); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+
+    /// <summary>Moves a damaged file aside as name.corrupt-UTC-timestamp and returns the new path.</summary>
+    public static string KeepAside(string path)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        string target = path + ".corrupt-" + stamp;
+        for (int n = 1; File.Exists(target); n++) target = path + ".corrupt-" + stamp + "-" + n;
+        File.Move(path, target);
+        return target;
+    }
+}

@@ -1,0 +1,85 @@
+namespace Skylark.Engine.Storage;
+
+/// <summary>
+/// The game's private data folder: per user by default, or the one given on the command line.
+/// Files are addressed by plain names; every write replaces the file atomically.
+/// </summary>
+public sealed class DataFolder
+{
+    public string Path { get; }
+
+    public DataFolder(string? path)
+    {
+        Path = System.IO.Path.GetFullPath(path ?? DefaultPath());
+    }
+
+    /// <summary>XDG data home on Linux, %APPDATA% on Windows, Application Support on macOS.</summary>
+    public static string DefaultPath()
+    {
+        if (OperatingSystem.IsWindows())
+            return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Skylark");
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsMacOS())
+            return System.IO.Path.Combine(home, "Library", "Application Support", "Skylark");
+        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        string baseDir = !string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg) ? xdg : System.IO.Path.Combine(home, ".local", "share");
+        return System.IO.Path.Combine(baseDir, "skylark");
+    }
+
+    /// <summary>Creates the folder and proves it can be written; throws <see cref="DataFolderException"/> otherwise.</summary>
+    public void EnsureWritable()
+    {
+        try
+        {
+            Directory.CreateDirectory(Path);
+            string probe = System.IO.Path.Combine(Path, ".write-test-" + Environment.ProcessId);
+            File.WriteAllText(probe, "ok");
+            File.Delete(probe);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            throw new DataFolderException($"The data folder {Path} cannot be created or written: {e.Message}", e);
+        }
+    }
+
+    /// <summary>Full path of a file in the folder. Names are single file names, never paths.</summary>
+    public string PathOf(string fileName)
+    {
+        if (string.IsNullOrWhiteSpace(fileName) || fileName.IndexOfAny(new[] { '/', '\\' }) >= 0 || fileName == "." || fileName == ".." || System.IO.Path.IsPathRooted(fileName))
+            throw new ArgumentException($"'{fileName}' is not a plain file name", nameof(fileName));
+        return System.IO.Path.Combine(Path, fileName);
+    }
+
+    public bool Exists(string fileName) => File.Exists(PathOf(fileName));
+
+    public string ReadAllText(string fileName) => File.ReadAllText(PathOf(fileName));
+
+    public void WriteAllText(string fileName, string text)
+    {
+        Directory.CreateDirectory(Path);
+        AtomicFile.WriteAllText(PathOf(fileName), text);
+    }
+
+    public void Delete(string fileName)
+    {
+        string p = PathOf(fileName);
+        if (File.Exists(p)) File.Delete(p);
+    }
+
+    /// <summary>Copies a file within the folder, replacing the target atomically.</summary>
+    public void Copy(string fromName, string toName)
+    {
+        Directory.CreateDirectory(Path);
+        string text = ReadAllText(fromName);
+        AtomicFile.WriteAllText(PathOf(toName), text);
+    }
+
+    /// <summary>Moves a damaged file aside as name.corrupt-timestamp; returns the kept copy's name.</summary>
+    public string KeepAside(string fileName) => System.IO.Path.GetFileName(AtomicFile.KeepAside(PathOf(fileName)));
+}
+
+/// <summary>The data folder cannot be used; the program reports it and ends with exit code 1.</summary>
+public sealed class DataFolderException : Exception
+{
+    public DataFolderException(string message, Exception inner) : base(message, inner) { }
+}

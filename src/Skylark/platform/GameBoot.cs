@@ -1,0 +1,67 @@
+using Skylark.Content;
+using Skylark.Engine;
+using Skylark.Engine.Hosting;
+using Skylark.Engine.Storage;
+
+namespace Skylark.Platform;
+
+/// <summary>Starts the game from parsed options: data folder, runtime, scenes, host, report.</summary>
+public static class GameBoot
+{
+    /// <summary>Options that parse but whose feature is not in this build yet, with the reason shown.</summary>
+    internal static string? Unavailable(LaunchOptions o)
+    {
+        if (o.Mission.HasValue) return "--mission is not available yet: the gameplay scene is not built";
+        if (o.Pilot is not null) return "--pilot is not available yet: there is no scripted pilot";
+        if (o.ListAircraft) return "--list-aircraft is not available yet: there is no aircraft catalogue";
+        if (!o.Headless) return "the window is not available yet in this build; run with --headless";
+        if (o.Screenshot is not null) return "--screenshot needs the window, which is not available yet";
+        return null;
+    }
+
+    public static int Run(LaunchOptions o, IGameHost? hostOverride = null)
+    {
+        var settings = new EngineSettings
+        {
+            DataFolder = o.DataDir,
+            Seed = o.Seed,
+            Headless = o.Headless,
+            Language = o.Lang,
+        };
+
+        var folder = new DataFolder(settings.DataFolder);
+        try
+        {
+            folder.EnsureWritable();
+        }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine("skylark: " + e.Message);
+            return 1;
+        }
+
+        using var runtime = new EngineRuntime(settings);
+        var report = new RunReport();
+        GameScenes.Register(runtime.Scenes);
+        runtime.Scenes.Load(GameScenes.Start);
+
+        var limits = new RunLimits { Frames = o.Frames, Seconds = o.Seconds };
+        var stats = new RunStats(limits.ExpectedFrames);
+        IGameHost host = hostOverride ?? new HeadlessHost();
+        int code = host.Run(runtime, limits, stats);
+        runtime.Prefs.Flush();
+        if (o.Report is not null)
+        {
+            try
+            {
+                report.Write(o.Report, stats);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"skylark: the report {o.Report} cannot be written: {e.Message}");
+                return 1;
+            }
+        }
+        return code;
+    }
+}
