@@ -32,6 +32,9 @@ public sealed class SceneManager
     public Scene activeScene => _active;
     public static Scene GetActiveScene() => Instance._active;
 
+    /// <summary>Raised once a loaded scene is built and awake, after its load operation reports done.</summary>
+    public event Action<Scene>? sceneLoaded;
+
     /// <summary>True from the call of a load until the new scene is awake.</summary>
     public bool isLoading => _pending is not null || _building is not null;
 
@@ -118,5 +121,6 @@ public sealed class SceneManager
         AsyncOperation finished = _buildingOp!;
         _buildingOp = null;
         finished.Finish();
+        sceneLoaded?.Invoke(done);
     }
 }
