@@ -1,0 +1,52 @@
+using Skylark.Platform;
+
+namespace Skylark.Tests.Platform;
+
+public class LaunchOptionsTests
+{
+    [Fact]
+    public void EveryOption_Parses()
+    {
+        var o = LaunchOptions.Parse(new[]
+        {
+            "--data-dir", "/tmp/d", "--lang", "zh", "--window", "1600x900", "--mission", "2", "--aircraft", "0",
+            "--headless", "--seconds", "12.5", "--frames", "30", "--seed", "-4", "--pilot", "auto",
+            "--screenshot", "s.png", "--report=r.json", "--uncapped", "--mute", "--list-aircraft",
+        }, out string? error);
+        Assert.Null(error);
+        Assert.NotNull(o);
+        Assert.Equal("/tmp/d", o!.DataDir);
+        Assert.Equal("zh", o.Lang);
+        Assert.Equal((1600, 900), o.Window);
+        Assert.Equal((2, 0), (o.Mission, o.Aircraft));
+        Assert.True(o.Headless && o.Uncapped && o.Mute && o.ListAircraft);
+        Assert.Equal(12.5, o.Seconds);
+        Assert.Equal(30, o.Frames);
+        Assert.Equal(-4, o.Seed);
+        Assert.Equal("auto", o.Pilot);
+        Assert.Equal("s.png", o.Screenshot);
+        Assert.Equal("r.json", o.Report);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("stray")]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--seconds", "-1")]
+    [InlineData("--seconds", "NaN")]
+    [InlineData("--lang", "fr")]
+    [InlineData("--window", "12x")]
+    [InlineData("--window", "100x100")]
+    [InlineData("--window", "800x600", "--fullscreen")]
+    [InlineData("--mission", "2")]
+    [InlineData("--headless=yes")]
+    [InlineData("--data-dir")]
+    public void BadInput_IsRefusedWithAReason(params string[] args)
+    {
+        Assert.Null(LaunchOptions.Parse(args, out string? error));
+        Assert.False(string.IsNullOrWhiteSpace(error));
+        Assert.DoesNotContain('\n', error!);
+    }
+}
