@@ -76,6 +76,19 @@ public sealed class SceneManager
 
     internal void Forget(GameObject root) => _survivors.Remove(root);
 
+    /// <summary>The run ends: the scene and every survivor are removed, each behaviour getting OnDisable and OnDestroy.</summary>
+    internal void UnloadAll()
+    {
+        _pending = null;
+        _building?.Dispose();
+        _building = null;
+        _loading = null;
+        _buildingOp = null;
+        _runtime.UnloadScene(_active);
+        _runtime.UnloadScene(survivorScene);
+        _survivors.Clear();
+    }
+
     /// <summary>The scene that new root objects go to: the one being built, else the active one.</summary>
     internal Scene targetScene => _loading ?? _active;
 

@@ -9,7 +9,8 @@ namespace Skylark.Tests.Core;
 
 /// <summary>
 /// A headless runtime on a temporary data folder that can be restarted on the same folder, as a
-/// player closing and reopening the game. The run-wide statics are cleared at every (re)start.
+/// player closing and reopening the game. Ending a runtime ends its objects, which clears the
+/// run-wide statics; only the language value is set back here.
 /// </summary>
 public sealed class HeadlessGame : IDisposable
 {
@@ -27,17 +28,8 @@ public sealed class HeadlessGame : IDisposable
 
     private EngineRuntime Start()
     {
-        ClearRunStatics();
-        return new EngineRuntime(new EngineSettings { DataFolder = Folder, Headless = true, Seed = 1, Language = Language });
-    }
-
-    public static void ClearRunStatics()
-    {
-        GameManager._instance = null;
-        MissionContainer.instance = null;
-        AircraftContainer.instance = null;
-        LanguageManager.isLoad = false;
         LanguageManager.mLanguage = Localisation.Language.English;
+        return new EngineRuntime(new EngineSettings { DataFolder = Folder, Headless = true, Seed = 1, Language = Language });
     }
 
     /// <summary>Flushes everything and starts a new runtime on the same folder.</summary>
@@ -85,7 +77,7 @@ public sealed class HeadlessGame : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        ClearRunStatics();
+        LanguageManager.mLanguage = Localisation.Language.English;
         try { Directory.Delete(Folder, recursive: true); }
         catch (IOException) { }
     }
