@@ -1,4 +1,3 @@
-using Skylark.Core;
 using Skylark.Engine;
 using Skylark.Engine.Objects;
 using Skylark.Localisation;
@@ -28,7 +27,7 @@ public sealed class HeadlessGame : IDisposable
 
     private EngineRuntime Start()
     {
-        LanguageManager.mLanguage = Localisation.Language.English;
+        LanguageManager.mLanguage = Skylark.Localisation.Language.English;
         return new EngineRuntime(new EngineSettings { DataFolder = Folder, Headless = true, Seed = 1, Language = Language });
     }
 
@@ -77,7 +76,7 @@ public sealed class HeadlessGame : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        LanguageManager.mLanguage = Localisation.Language.English;
+        LanguageManager.mLanguage = Skylark.Localisation.Language.English;
         try { Directory.Delete(Folder, recursive: true); }
         catch (IOException) { }
     }
