@@ -35,7 +35,7 @@ public class MissionContainerTests
     [InlineData(25, "Mission 26", "LSF", 5)]
     [InlineData(29, "Mission 30", "F", 5)]
     [InlineData(30, "Free Missions", "LSPCF", 0)]
-    public void InitialTable_HoldsTheDesignedRecords(int index, string name, string classes, int grade)
+    public void InitialTable_HoldsTheRecordsOfANewFile(int index, string name, string classes, int grade)
     {
         MissionsObjectConfig r = MissionContainer.InitialRecord(index);
         Assert.Equal(name, r.Name);
