@@ -1,0 +1,67 @@
+using System.Globalization;
+using Skylark.Prefs;
+
+namespace Skylark.Results;
+
+/// <summary>
+/// The completion screen's view of the pilot's level: what the level check writes and what the
+/// level-up claim pays. Held across checks on purpose: at the top level the reward values are
+/// left as they were, so a pilot who crosses into level 9 claims the reward of the level before.
+/// </summary>
+public sealed class PilotLevel
+{
+    public const string MaxLevelText = "Max Level";
+    public const string MaxLevelFlyingLabel = "MAX Level";
+
+    /// <summary>Level label, "Lv.1" to "Lv.9".</summary>
+    public string LevelText { get; private set; } = "";
+    /// <summary>The level number alone.</summary>
+    public string LevelUpText { get; private set; } = "";
+    /// <summary>Experience bar value, 0 to 1.</summary>
+    public float currentLevel { get; private set; }
+    /// <summary>Level of the last check, 1 to 9; 0 before any check.</summary>
+    public int pilotLevel { get; private set; }
+
+    public int levelUPRewardCoin { get; private set; }
+    public int levelUpRewardDiamond { get; private set; }
+    public string levelUpCoins { get; private set; } = "";
+    public string levelUpDiamonds { get; private set; } = "";
+    public string levelUPCoinsAnim { get; private set; } = "";
+    public string levelUPDiamondsAnim { get; private set; } = "";
+
+    /// <summary>Evaluates an experience total by the level table.</summary>
+    public void CheckCurrentLevel(int experience)
+    {
+        ExperienceLevel level = ExperienceLevels.LevelOf(experience);
+        LevelText = level.Label;
+        LevelUpText = level.Level.ToString(CultureInfo.InvariantCulture);
+        currentLevel = ExperienceLevels.BarFraction(experience);
+        pilotLevel = level.Level;
+
+        if (level.Level == ExperienceLevels.MaxLevel)
+        {
+            levelUpCoins = MaxLevelText;
+            levelUpDiamonds = MaxLevelText;
+            levelUPCoinsAnim = MaxLevelFlyingLabel;
+            levelUPDiamondsAnim = MaxLevelFlyingLabel;
+            return;
+        }
+        if (!level.HasReward) return;
+
+        levelUPRewardCoin = level.RewardCoins;
+        levelUpRewardDiamond = level.RewardGold;
+        string coins = level.RewardCoins.ToString(CultureInfo.InvariantCulture);
+        string gold = level.RewardGold.ToString(CultureInfo.InvariantCulture);
+        levelUpCoins = coins + " Coins";
+        levelUpDiamonds = gold + " Diamond";
+        levelUPCoinsAnim = "+" + coins;
+        levelUPDiamondsAnim = "+" + gold;
+    }
+
+    /// <summary>Pays the level-up reward of the last check into the balances.</summary>
+    public void PayLevelUpReward()
+    {
+        PlayerPrefsHelper.SetGold(PlayerPrefsHelper.GetGold() + levelUpRewardDiamond);
+        PlayerPrefsHelper.SetCoins(PlayerPrefsHelper.GetCoins() + levelUPRewardCoin);
+    }
+}
