@@ -98,4 +98,7 @@ public sealed class ShortTaskImplement : Behaviour
 
     /// <summary>Handler of the hub's "enemy destroyed" event.</summary>
     public void EnemyDistroy() => TaskCounters.EnemyDestroyed();
+
+    /// <summary>Handler of the hub's flip (loop) buttons: each loop flown counts for the flip tasks.</summary>
+    public void Flip() => TaskCounters.Flip();
 }

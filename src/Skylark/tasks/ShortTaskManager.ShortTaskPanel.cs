@@ -19,9 +19,9 @@ public sealed partial class ShortTaskManager
         public bool isComplete;
 
         /// <summary>Sequence number text: the task number + 1 and ".".</summary>
-        public string seqText = "";
+        public string sequenceNumber = "";
         /// <summary>Progress text, "(" + counter + suffix; empty for flag tasks.</summary>
-        public string _remanigText = "";
+        public string progressText = "";
         public bool isProgressShown;
         /// <summary>The claimed mark.</summary>
         public bool isClaimed;

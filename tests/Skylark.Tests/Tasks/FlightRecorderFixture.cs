@@ -21,13 +21,14 @@ public sealed class FakeAircraftSource : IPlayerAircraftSource
 /// <summary>Stands in for the event hub and the landing seam, with the same add and remove pairing.</summary>
 public sealed class FakeTaskEvents : ITaskEventSource
 {
-    public Action? PlaneDestroyed, EnemyDestroy, Landing;
+    public Action? PlaneDestroyed, EnemyDestroy, Landing, Flip;
 
     public void AddHandlers(ShortTaskImplement recorder)
     {
         PlaneDestroyed += recorder.Crash;
         EnemyDestroy += recorder.EnemyDistroy;
         Landing += recorder.Landing;
+        Flip += recorder.Flip;
     }
 
     public void RemoveHandlers(ShortTaskImplement recorder)
@@ -35,6 +36,7 @@ public sealed class FakeTaskEvents : ITaskEventSource
         PlaneDestroyed -= recorder.Crash;
         EnemyDestroy -= recorder.EnemyDistroy;
         Landing -= recorder.Landing;
+        Flip -= recorder.Flip;
     }
 }
 

@@ -125,8 +125,10 @@ public class ShortTaskImplementTests
         flight.Events.Landing!();
         flight.Events.Landing!();
         flight.Events.EnemyDestroy!();
+        flight.Events.Flip!();
         Assert.Equal(2, PlayerPrefManager.getContinueLanding());
         Assert.Equal(1, PlayerPrefManager.getEnemyDestroyCounter());
+        Assert.Equal(1, PlayerPrefManager.getFlipCount());
 
         flight.Events.PlaneDestroyed!();
         Assert.Equal(1, PlayerPrefManager.getMaxCrash());
@@ -136,6 +138,7 @@ public class ShortTaskImplementTests
         Assert.Null(flight.Events.PlaneDestroyed);
         Assert.Null(flight.Events.EnemyDestroy);
         Assert.Null(flight.Events.Landing);
+        Assert.Null(flight.Events.Flip);
     }
 
     [Fact]

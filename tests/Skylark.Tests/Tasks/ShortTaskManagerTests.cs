@@ -28,10 +28,10 @@ public class ShortTaskManagerTests
         Assert.Equal(20, screen._shortTasks.Count);
         Assert.Equal(20 * 200f, screen.contentHeight);
         ShortTaskManager.ShortTaskPanel first = screen._shortTasks[0], sixth = screen._shortTasks[5], seventh = screen._shortTasks[6];
-        Assert.Equal(("1.", "Fly a total of 15000 KM", "(20000/15000 KM)"), (first.seqText, first.taskInfo, first._remanigText));
+        Assert.Equal(("1.", "Fly a total of 15000 KM", "(20000/15000 KM)"), (first.sequenceNumber, first.taskInfo, first.progressText));
         Assert.Equal(ShortTaskState.Claimed, first.State);
         Assert.Equal(ShortTaskState.Open, screen._shortTasks[1].State); // 20000 of 35000
-        Assert.Equal(("(4/10)", ShortTaskState.Open), (seventh._remanigText, seventh.State));
+        Assert.Equal(("(4/10)", ShortTaskState.Open), (seventh.progressText, seventh.State));
         Assert.False(sixth.isProgressShown);
         Assert.Equal(ShortTaskState.Complete, screen._shortTasks[17].State);
         for (int i = 0; i < 20; i++)
@@ -49,7 +49,7 @@ public class ShortTaskManagerTests
         LanguageManager.mLanguage = Language.Chinese;
         ShortTaskManager screen = OpenScreen(game);
         Assert.Equal("累计飞行15000千米", screen._shortTasks[0].taskInfo);
-        Assert.Equal("(0/10000 英尺)", screen._shortTasks[4]._remanigText);
+        Assert.Equal("(0/10000 英尺)", screen._shortTasks[4].progressText);
     }
 
     [Fact]
