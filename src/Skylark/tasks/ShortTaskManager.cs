@@ -98,7 +98,7 @@ public sealed partial class ShortTaskManager : Behaviour
             };
             if (temp is not null)
             {
-                panel._obj = Instantiate(temp, taskContent!);
+                panel._obj = temp.Instantiate(null, null, taskContent);
                 panel._obj.name = "Objective" + (i + 1).ToString(CultureInfo.InvariantCulture);
             }
             _shortTasks.Add(panel);
