@@ -60,9 +60,14 @@ public sealed partial class ShortTaskManager : Behaviour
 
     private Coroutine? _countUp;
 
+    // The engine stops a disabled behaviour's coroutines: a count-up cut short this way must not
+    // leave the display behind the balance when the screen comes back.
+    protected override void OnEnable() => shownCoins = PlayerPrefsHelper.GetCoins();
+
+    protected override void OnDisable() => _countUp = null;
+
     protected override void Start()
     {
-        shownCoins = PlayerPrefsHelper.GetCoins();
         BuildList();
         currentIndex = 0;
         ButtonClick(0);

@@ -166,6 +166,26 @@ public class ShortTaskManagerTests
     }
 
     [Fact]
+    public void Claim_ScreenClosedMidCount_ShowsTheBalanceWhenItOpensAgain()
+    {
+        using var game = new HeadlessGame();
+        PlayerPrefsHelper.SetCoins(1000);
+        PlayerPrefManager.setFlipCount(10);
+        ShortTaskManager screen = OpenScreen(game);
+        screen.ButtonClick(12);
+        screen.ClaimButton();
+        game.Step(40);
+        screen.gameObject.SetActive(false);
+        game.Step();
+        screen.gameObject.SetActive(true);
+        Assert.Equal(1500, screen.shownCoins);
+
+        screen.ButtonClick(13);
+        screen.ClaimButton();
+        Assert.True(game.StepUntil(() => screen.shownCoins == 2000, 120));
+    }
+
+    [Fact]
     public void Rebuild_ShowsATaskDoneSinceTheLastBuild()
     {
         using var game = new HeadlessGame();
