@@ -18,10 +18,10 @@ internal static class AircraftLoops
         var hiss = (float[])roar.Clone();
         var whineNoise = (float[])roar.Clone();
         Filters.Cyclic(roar, FilterMode.Low, 700f, 0.6f, Sr);
-        Filters.Cyclic(roar, FilterMode.Low, 1400f, 0.7f, Sr);
+        Filters.Cyclic(roar, FilterMode.Low, 2500f, 0.7f, Sr);
         Filters.Cyclic(rumble, FilterMode.Band, 180f, 0.8f, Sr);
-        Filters.Cyclic(hiss, FilterMode.High, 5000f, 0.7f, Sr);
-        Filters.Cyclic(hiss, FilterMode.Low, 10000f, 0.7f, Sr);
+        Filters.Cyclic(hiss, FilterMode.High, 2500f, 0.6f, Sr);
+        Filters.Cyclic(hiss, FilterMode.Low, 8000f, 0.7f, Sr);
         Filters.Cyclic(whineNoise, FilterMode.Band, 2200f, 14f, Sr);
 
         var s = new float[length];
@@ -32,7 +32,7 @@ internal static class AircraftLoops
             double wobble = 0.35 * Sine.Cycles(3 * u);
             float whine = Sine.Cycles(8800 * u + wobble) + 0.3f * Sine.Cycles(17600 * u + 2 * wobble) + 0.4f * Sine.Cycles(12400 * u + 1.4 * wobble);
             float breathe = 1f + 0.06f * Sine.Cycles(2 * u) + 0.03f * Sine.Cycles(7 * u + 0.3);
-            s[i] = breathe * (1f * roar[i] + 0.8f * rumble[i] + 0.25f * hiss[i]) + 0.012f * whine + 0.5f * whineNoise[i];
+            s[i] = breathe * (1f * roar[i] + 0.8f * rumble[i] + 0.04f * hiss[i]) + 0.012f * whine + 0.5f * whineNoise[i];
         }
         return Mastering.Finish("jet_engine", s, 1, Sr, loop: true, Level.EngineLoop);
     }
@@ -68,6 +68,8 @@ internal static class AircraftLoops
                 s[i] = gust * (band.BandNormalised + whistleGain * whistle.BandNormalised + 0.5f * rumble.Low);
             }
         }
+        // Soften the top: air rushing past is a hush, not a hiss.
+        Filters.Cyclic(s, FilterMode.Low, 5000f, 0.6f, Sr);
         return Mastering.Finish("wind", s, 1, Sr, loop: true, Level.Ambience);
     }
 

@@ -85,8 +85,8 @@ internal static class InterfaceSounds
     public static PcmClip CoinCount()
     {
         var b = Synth.Buffer(0.09f);
-        Synth.Tone(b, 0, 0.085f, 2093f, 2093f, 1f, 0.0004f, 0.022f,
-            new Partial[] { new(1f, 1f), new(2.76f, 0.35f, 1.8f), new(5.4f, 0.12f, 3f) }, 0.02f);
+        Synth.Tone(b, 0, 0.085f, 1760f, 1760f, 1f, 0.0004f, 0.022f,
+            new Partial[] { new(1f, 1f), new(2.76f, 0.3f, 1.8f), new(4.1f, 0.08f, 3f) }, 0.02f);
         return Mastering.Finish("coin_count", b, 1, Sr, loop: false, Level.Tick);
     }
 

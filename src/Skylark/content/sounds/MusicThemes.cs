@@ -27,7 +27,7 @@ internal static class MusicThemes
         {
             double b0 = bar * 4;
             var tones = ChordTones(chords[bar], 48);
-            foreach (int m in tones) mix.Play(Instrument.Pad, new MusicNote(b0, 4, m, 0.7f), 0.45f, 0f, 0.6f);
+            foreach (int m in tones) mix.Play(Instrument.Pad, new MusicNote(b0, 4, m, 0.7f), 0.35f, 0f, 0.6f);
 
             // Broken chord in eighths, up and back, an octave above the pad.
             int[] order = { 0, 1, 2, 3, 2, 1, 2, 1 };

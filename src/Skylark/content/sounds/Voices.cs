@@ -11,7 +11,7 @@ internal static class Voices
     // Soft saw: 1/n falling faster above the eighth harmonic, for the pad.
     private static readonly Wavetable PadTable = new(1f, 0.5f, 0.33f, 0.25f, 0.2f, 0.15f, 0.11f, 0.08f, 0.05f, 0.03f);
     private static readonly Wavetable BassTable = new(1f, 0.35f, 0.12f, 0.05f);
-    private static readonly Wavetable FluteTable = new(1f, 0.22f, 0.08f, 0.03f);
+    private static readonly Wavetable FluteTable = new(1f, 0.3f, 0.12f, 0.05f);
 
     /// <summary>Longest render any note can take, in seconds, for sizing the scratch buffer.</summary>
     public const float MaxSeconds = 5f;
@@ -21,7 +21,7 @@ internal static class Voices
         return kind switch
         {
             Instrument.Pad => Pad(freq, seconds, velocity, o),
-            Instrument.ElectricPiano => Fm(freq, seconds, velocity, o, ratio: 1f, index: 1.6f, indexDecay: 0.35f, ampDecay: 0.9f, release: 0.25f, ring: 0.9f),
+            Instrument.ElectricPiano => Fm(freq, seconds, velocity, o, ratio: 1f, index: 2.1f, indexDecay: 0.3f, ampDecay: 0.9f, release: 0.25f, ring: 0.9f),
             Instrument.Pluck => Fm(freq, seconds, velocity, o, ratio: 2f, index: 2.2f, indexDecay: 0.07f, ampDecay: 0.45f, release: 0.15f, ring: 0.9f),
             Instrument.Bass => Bass(freq, seconds, velocity, o),
             Instrument.Flute => Flute(freq, seconds, velocity, ref rng, o),
@@ -49,7 +49,7 @@ internal static class Voices
     {
         const float attack = 0.7f, release = 1.1f;
         int n = Length(seconds + release, o);
-        var lp = new Svf(1600f, 0.7f, Sr);
+        var lp = new Svf(2100f, 0.7f, Sr);
         // PERF: phases kept in 0..1 by hand; the pad is the bulk of the menu music's samples.
         float p1 = 0, p2 = 0.31f, p3 = 0.67f;
         float d1 = freq / Sr, d2 = freq * 1.0035f / Sr, d3 = freq * 0.9966f / Sr;
