@@ -56,6 +56,32 @@ internal static class InterfaceSounds
         return Mastering.Finish(name, b, 1, Sr, loop: false, Level.Effect);
     }
 
+    /// <summary>An airy swish that rises and falls, for moving between menu screens.</summary>
+    public static PcmClip Transition()
+    {
+        var rng = new SynthRandom(106);
+        var b = Synth.Buffer(0.75f);
+        Func<float, float> sweep = t => 500f * MathF.Pow(8f, MathF.Sin(MathF.PI * Math.Clamp(t / 0.6f, 0f, 1f)));
+        Synth.Noise(b, ref rng, 0, 0.7f, 1f, 0.25f, 0.12f, FilterMode.Band, 1.6f, sweep, 0.25f);
+        Synth.Noise(b, ref rng, 0, 0.7f, 0.3f, 0.3f, 0.1f, FilterMode.Low, 0.7f, 400f, 0.25f);
+        Synth.Room(b, 0.2f, 0.4f);
+        return Mastering.Finish("transition", b, 1, Sr, loop: false, Level.Effect);
+    }
+
+    /// <summary>The go-ahead when a flight starts: a quick rising C major figure over a swish.</summary>
+    public static PcmClip Start()
+    {
+        var rng = new SynthRandom(107);
+        var b = Synth.Buffer(1.6f);
+        float[] notes = { 523.25f, 783.99f, 1046.5f }; // C5 G5 C6
+        for (int i = 0; i < notes.Length; i++)
+            Synth.Tone(b, i * 0.07f, 1.1f - i * 0.07f, notes[i], notes[i], 0.9f, 0.003f, 0.3f, Chime, 0.2f);
+        Brass(b, 0.14f, 0.5f, 261.63f, 0.3f);
+        Synth.Noise(b, ref rng, 0, 0.45f, 0.3f, 0.15f, 0.1f, FilterMode.Band, 1.5f, Synth.Glide(600f, 4000f, 0.4f), 0.15f);
+        Synth.Room(b, 0.3f, 0.5f);
+        return Mastering.Finish("start", b, 1, Sr, loop: false, Level.Effect);
+    }
+
     public static PcmClip Checkpoint()
     {
         var b = Synth.Buffer(1.6f);

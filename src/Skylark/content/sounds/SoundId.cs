@@ -23,6 +23,8 @@ public enum SoundId
     DangerAlarm,
     CoinCount,
     LevelUp,
+    Transition,
+    Start,
     MenuMusic,
     FlightMusic,
 }

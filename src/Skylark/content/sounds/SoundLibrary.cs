@@ -46,6 +46,8 @@ public sealed class SoundLibrary
         SoundId.DangerAlarm => AircraftLoops.DangerAlarm(),
         SoundId.CoinCount => InterfaceSounds.CoinCount(),
         SoundId.LevelUp => InterfaceSounds.LevelUp(),
+        SoundId.Transition => InterfaceSounds.Transition(),
+        SoundId.Start => InterfaceSounds.Start(),
         SoundId.MenuMusic => MusicThemes.Menu(),
         SoundId.FlightMusic => MusicThemes.Flight(),
         _ => throw new ArgumentOutOfRangeException(nameof(id), id, "no such clip"),
