@@ -26,7 +26,10 @@ internal static class WriteSoundsCommand
         double cold = total.Elapsed.TotalMilliseconds;
         total.Restart();
         foreach (var id in SoundLibrary.All) SoundLibrary.Create(id);
-        Console.WriteLine($"synthesised {clips.Count} clips in {cold:0} ms cold (first use, with JIT), {total.Elapsed.TotalMilliseconds:0} ms warm");
+        double warm = total.Elapsed.TotalMilliseconds;
+        total.Restart();
+        new SoundLibrary().PreloadAll();
+        Console.WriteLine($"synthesised {clips.Count} clips one by one in {cold:0} ms cold (first use, with JIT), {warm:0} ms warm; PreloadAll {total.Elapsed.TotalMilliseconds:0} ms");
         Console.WriteLine($"{"clip",-18} {"sec",6} {"ch",3} loop {"peak dB",8} {"rms dB",8} {"seam",7} {"max step",8} {"ms",6}");
         foreach (var (clip, ms) in clips)
         {

@@ -60,13 +60,14 @@ public class SoundLibraryTests
         }
     }
 
-    [Theory]
-    [InlineData(SoundId.PistonEngine)]
-    [InlineData(SoundId.Explosion)]
-    [InlineData(SoundId.MenuMusic)]
-    public void Create_TwiceGivesTheSameSamples(SoundId id)
+    [Fact]
+    public void PreloadAll_InParallel_GivesTheSameSamplesAsOneByOne()
     {
-        Assert.Equal(SoundLibrary.Create(id).Samples, Library.Get(id).Samples);
+        // A second library made several clips at a time must match the first, made one at a time:
+        // seeds are per clip and the music's threads sum in a fixed order.
+        var parallel = new SoundLibrary();
+        parallel.PreloadAll();
+        foreach (var id in SoundLibrary.All) Assert.Equal(Library.Get(id).Samples, parallel.Get(id).Samples);
     }
 
     [Fact]

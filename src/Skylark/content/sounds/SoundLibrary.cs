@@ -2,7 +2,7 @@ namespace Skylark.Content.Sounds;
 
 /// <summary>
 /// Every synthesised clip, made on first use and kept. Each clip has its own seed, so a clip is the same
-/// whichever order the clips are asked for in. Safe to call from any thread.
+/// whichever order the clips are asked for in. Safe to call from any thread; each clip is made once.
 /// </summary>
 public sealed class SoundLibrary
 {
@@ -12,16 +12,18 @@ public sealed class SoundLibrary
     /// <summary>The game's one library; tests and tools may make their own.</summary>
     public static SoundLibrary Shared { get; } = new();
 
-    private readonly PcmClip?[] _clips = new PcmClip?[All.Count];
-    private readonly object _gate = new();
+    private readonly Lazy<PcmClip>[] _clips;
 
-    public PcmClip Get(SoundId id)
+    public SoundLibrary()
     {
-        lock (_gate)
-        {
-            return _clips[(int)id] ??= Create(id);
-        }
+        _clips = new Lazy<PcmClip>[All.Count];
+        foreach (var id in All) _clips[(int)id] = new Lazy<PcmClip>(() => Create(id), LazyThreadSafetyMode.ExecutionAndPublication);
     }
+
+    public PcmClip Get(SoundId id) => _clips[(int)id].Value;
+
+    /// <summary>Makes every clip now, several at a time; call it from a loading screen or a worker thread.</summary>
+    public void PreloadAll() => Parallel.ForEach(All, id => Get(id));
 
     /// <summary>Synthesises a clip afresh, bypassing the cache.</summary>
     public static PcmClip Create(SoundId id) => id switch
