@@ -34,7 +34,7 @@ internal static class AircraftLoops
             float breathe = 1f + 0.06f * Sine.Cycles(2 * u) + 0.03f * Sine.Cycles(7 * u + 0.3);
             s[i] = breathe * (1f * roar[i] + 0.8f * rumble[i] + 0.04f * hiss[i]) + 0.012f * whine + 0.5f * whineNoise[i];
         }
-        return Mastering.Finish("jet_engine", s, 1, Sr, loop: true, Level.EngineLoop);
+        return Mastering.Finish("jet_engine", s, 1, Sr, loop: true, Level.Loop);
     }
 
     /// <summary>Band-passed noise whose band and strength drift in gusts, with a faint whistle.</summary>
@@ -104,7 +104,7 @@ internal static class AircraftLoops
             float f = k % 2 == 0 ? 1046.5f : 784f;
             Synth.Tone(s, k * 0.25f, 0.18f, f, f, 1f, 0.006f, 10f, partials, 0.03f);
         }
-        return Mastering.Finish("danger_alarm", s, 1, Sr, loop: true, Level.EngineLoop);
+        return Mastering.Finish("danger_alarm", s, 1, Sr, loop: true, Level.Loop);
     }
 
     private static float[] White(int length, ref SynthRandom rng)

@@ -73,7 +73,7 @@ internal static class CombatSounds
         Filters.Cyclic(loop, FilterMode.Low, 9000f, 0.7f, Sr);
         Mastering.ScaleToPeak(loop, 1f);
         Mastering.Saturate(loop, 1.5f);
-        return Mastering.Finish("gun_fire", loop, 1, Sr, loop: true, Level.EngineLoop);
+        return Mastering.Finish("gun_fire", loop, 1, Sr, loop: true, Level.Loop);
     }
 
     public static PcmClip MissileLaunch()

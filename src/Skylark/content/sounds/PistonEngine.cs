@@ -96,7 +96,7 @@ public static class PistonEngine
         }
         Mastering.ScaleToPeak(s, 1f);
         Mastering.Saturate(s, 1.6f);
-        return Mastering.Finish($"piston_engine_{rpm:0}", s, 1, sr, loop: true, Level.EngineLoop);
+        return Mastering.Finish($"piston_engine_{rpm:0}", s, 1, sr, loop: true, Level.Loop);
     }
 
     private static float Smooth(float x)
