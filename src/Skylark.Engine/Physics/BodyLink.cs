@@ -30,6 +30,10 @@ internal sealed class BodyLink
     public Vector3 StepStartVelocity;
     public int GroundedWheels;
 
+    /// <summary>Accelerations from this step's forces, added in each substep.</summary>
+    public Vector3 PushLinear, PushAngular;
+    public bool Pushed;
+
     public BodyLink(Rigidbody rb) => Rigidbody = rb;
     public BodyLink(Collider staticCollider) => StaticCollider = staticCollider;
 

@@ -16,7 +16,11 @@ public sealed partial class PhysicsWorld
     // Overlaps and contacts of this step and the last one; swapped each step.
     private List<ColliderPair> _overlaps = new(64), _lastOverlaps = new(64);
     private HashSet<long> _overlapKeys = new(64), _lastOverlapKeys = new(64);
-    private HashSet<long> _touchKeys = new(64), _lastTouchKeys = new(64);
+    // Step on which each touching pair last pushed; a pair apart for longer than the grace touches anew.
+    private readonly Dictionary<long, int> _touchSeen = new(64);
+    private readonly List<long> _touchExpired = new(16);
+    private int _stepCount;
+    private const int TouchGraceSteps = 5;
 
     private readonly List<PhysicsEvent> _events = new(64);
     private readonly Collision _collisionForA = new(), _collisionForB = new();
@@ -129,8 +133,7 @@ public sealed partial class PhysicsWorld
 
     private void FindCollisions()
     {
-        (_touchKeys, _lastTouchKeys) = (_lastTouchKeys, _touchKeys);
-        _touchKeys.Clear();
+        int step = ++_stepCount;
         for (int i = 0; i < _movers.Count; i++)
         {
             BodyLink link = _movers[i];
@@ -146,7 +149,10 @@ public sealed partial class PhysicsWorld
                 Collider? c1 = l1.ColliderOf(cd.Key.Key1), c2 = l2.ColliderOf(cd.Key.Key2);
                 if (c1 is null || c2 is null) continue;
                 var pair = new ColliderPair(c1, c2);
-                if (!_touchKeys.Add(pair.Key) || _lastTouchKeys.Contains(pair.Key)) continue;
+                // A resting pair can part for a step or two (swept contacts leave a small gap); that is no new touch.
+                bool known = _touchSeen.TryGetValue(pair.Key, out int last);
+                _touchSeen[pair.Key] = step;
+                if (known && step - last <= TouchGraceSteps) continue;
 
                 ref ContactData.Contact ct = ref ContactAt(ref cd, first);
                 Vector3 point = JitterMath.ToV(b1.Position) + JitterMath.ToV(ct.RelativePosition1);
@@ -162,6 +168,11 @@ public sealed partial class PhysicsWorld
                 });
             }
         }
+
+        foreach (var kv in _touchSeen)
+            if (step - kv.Value > TouchGraceSteps) _touchExpired.Add(kv.Key);
+        for (int i = 0; i < _touchExpired.Count; i++) _touchSeen.Remove(_touchExpired[i]);
+        _touchExpired.Clear();
     }
 
     private static Vector3 StartVelocity(BodyLink l) => l.IsStatic ? Vector3.Zero : l.StepStartVelocity;
@@ -171,7 +182,10 @@ public sealed partial class PhysicsWorld
         // A contact that pushed this step is a touch; speculative contacts that never closed did not push.
         first = -1;
         uint mask = cd.UsageMask;
-        if ((mask & ContactData.MaskContact0) != 0 && cd.Contact0.Impulse > 0f) { first = 0; return true; }
+        if (mask == 0) return false;
+        // Bits above the four slots mark a swept (continuous) contact, kept in the first slot.
+        bool swept = (mask & ~ContactData.MaskContactAll) != 0;
+        if (((mask & ContactData.MaskContact0) != 0 || swept) && cd.Contact0.Impulse > 0f) { first = 0; return true; }
         if ((mask & ContactData.MaskContact1) != 0 && cd.Contact1.Impulse > 0f) { first = 1; return true; }
         if ((mask & ContactData.MaskContact2) != 0 && cd.Contact2.Impulse > 0f) { first = 2; return true; }
         if ((mask & ContactData.MaskContact3) != 0 && cd.Contact3.Impulse > 0f) { first = 3; return true; }

@@ -44,6 +44,7 @@ public sealed partial class PhysicsWorld : EngineSystem
             AllowDeactivation = true,
         };
         _world.BroadPhaseFilter = new LayerCollisionFilter(this);
+        _world.PreSubStep += ApplyPushes;
         InitQueries();
     }
 
@@ -57,7 +58,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     }
 
     /// <summary>Number of bodies in the solver (static ones included).</summary>
-    public int BodyCount => _world.RigidBodies.Count;
+    public int BodyCount => _world.RigidBodies.Count - 1; // Jitter2 keeps one fixed body of its own
 
     internal World Solver => _world;
 
@@ -148,6 +149,7 @@ public sealed partial class PhysicsWorld : EngineSystem
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         _world.Step(dt, false);
+        ClearPushes();
         long afterSolver = GC.GetAllocatedBytesForCurrentThread();
 
         WritePoses(dt);
@@ -183,17 +185,39 @@ public sealed partial class PhysicsWorld : EngineSystem
             Vector3 w = JitterMath.ToV(body.AngularVelocity);
             if (pushed)
             {
+                // Spread over the substeps like gravity, so a force that balances gravity leaves no velocity behind.
                 float invMass = 1f / rb.mass;
-                v += (rb._force * invMass + rb._acceleration) * dt;
-                w += (link.ApplyInverseInertia(rb._torque) * invMass + rb._angularAcceleration) * dt;
+                link.PushLinear = rb._force * invMass + rb._acceleration;
+                link.PushAngular = link.ApplyInverseInertia(rb._torque) * invMass + rb._angularAcceleration;
+                link.Pushed = true;
                 rb.ClearAccumulators();
             }
             v *= MathF.Max(0f, 1f - rb.drag * dt);
             w *= MathF.Max(0f, 1f - rb.angularDrag * dt);
-            body.Velocity = JitterMath.ToJ(v);
-            body.AngularVelocity = JitterMath.ToJ(w);
+            // Straight into the body's data: the property setters would also restart its sleep timer.
+            ref var data = ref body.Data;
+            data.Velocity = JitterMath.ToJ(v);
+            data.AngularVelocity = JitterMath.ToJ(w);
             link.StepStartVelocity = v;
         }
+    }
+
+    private void ApplyPushes(Jitter2.TimeStep step)
+    {
+        float h = step.SubstepDt;
+        for (int i = 0; i < _movers.Count; i++)
+        {
+            BodyLink link = _movers[i];
+            if (!link.Pushed || link.Body is not { IsActive: true } body) continue;
+            ref var data = ref body.Data;
+            data.Velocity += JitterMath.ToJ(link.PushLinear * h);
+            data.AngularVelocity += JitterMath.ToJ(link.PushAngular * h);
+        }
+    }
+
+    private void ClearPushes()
+    {
+        for (int i = 0; i < _movers.Count; i++) _movers[i].Pushed = false;
     }
 
     private static void PrepareKinematicMove(BodyLink link, Rigidbody rb, float dt)
