@@ -212,6 +212,8 @@ public sealed partial class PhysicsWorld
         }
         RigidBody body = link.Body ??= CreateStaticBody(link);
         body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        // Placed before the shapes go in: moving a body of many triangles updates every one of them.
+        PushPose(link);
         _shapeBuffer.Clear();
         if (c.IsTriangleSoup)
         {
@@ -227,7 +229,6 @@ public sealed partial class PhysicsWorld
         _shapeBuffer.Clear();
         body.Friction = c.friction;
         body.Restitution = c.bounciness;
-        PushPose(link);
     }
 
     private RigidBody CreateStaticBody(BodyLink link)
@@ -252,6 +253,7 @@ public sealed partial class PhysicsWorld
         float unitMass = 0f;
         Vector3 weighted = Vector3.Zero;
         float friction = 0f, bounce = 0f;
+        float thinnest = float.MaxValue, reach = 0f;
         for (int i = 0; i < link.Colliders.Count; i++)
         {
             Collider c = link.Colliders[i];
@@ -264,6 +266,10 @@ public sealed partial class PhysicsWorld
                 if (c.IsTriangleSoup) Log.Warn($"{c.GetType().Name} on '{c.gameObject.name}' is a triangle mesh and cannot move with a rigid body; set convex.");
                 continue;
             }
+            c._rawShape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out JBoundingBox local);
+            JVector extent = local.Max - local.Min;
+            thinnest = MathF.Min(thinnest, MathF.Min(extent.X, MathF.Min(extent.Y, extent.Z)));
+            reach = MathF.Max(reach, c._relPosition.Length() + 0.5f * extent.Length());
             c._rawShape.CalculateMassInertia(out _, out JVector com, out float m);
             unitMass += m;
             weighted += (c._relPosition + Vector3.Transform(JitterMath.ToV(com), c._relRotation * c.LocalShapeRotation)) * m;
@@ -273,6 +279,9 @@ public sealed partial class PhysicsWorld
         Vector3 auto = unitMass > 0f ? weighted / unitMass : Vector3.Zero;
         Vector3 com0 = rb.CenterOfMassIsSet ? rb.CenterOfMassSetting : auto;
         link.AutomaticCenterOfMass = auto;
+        // A quarter of the thinnest shape per step is still caught by the discrete test.
+        link.SweepSpeed = thinnest < float.MaxValue ? 0.25f * thinnest / Timing.Time.fixedDeltaTime : 1f;
+        link.Reach = reach;
         link.CenterOfMass = com0;
 
         // Second pass: the shapes around the centre of mass, and their inertia about it.

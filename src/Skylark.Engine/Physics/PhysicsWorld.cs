@@ -32,6 +32,9 @@ public sealed partial class PhysicsWorld : EngineSystem
     /// <summary>Bytes the last step allocated inside Jitter2 and in total (for the benchmark).</summary>
     internal long LastSolverBytes { get; private set; }
     internal long LastStepBytes { get; private set; }
+    /// <summary>Stopwatch ticks of the last step, in the solver and in total (for the benchmark).</summary>
+    internal long LastSolverTicks { get; private set; }
+    internal long LastStepTicks { get; private set; }
 
     public PhysicsWorld()
     {
@@ -143,19 +146,24 @@ public sealed partial class PhysicsWorld : EngineSystem
     public override void FixedStep(float dt)
     {
         if (_disposed) return;
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         Sync();
         StepWheels(dt);
         ApplyForcesAndDrag(dt);
+        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         _world.Step(dt, false);
         ClearPushes();
         long afterSolver = GC.GetAllocatedBytesForCurrentThread();
+        long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
 
         WritePoses(dt);
         FindTriggerOverlaps();
         FindCollisions();
         DeliverEvents();
+        LastSolverTicks = t2 - t1;
+        LastStepTicks = System.Diagnostics.Stopwatch.GetTimestamp() - t0;
 
         LastSolverBytes = afterSolver - before;
         LastStepBytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -194,6 +202,9 @@ public sealed partial class PhysicsWorld : EngineSystem
             }
             v *= MathF.Max(0f, 1f - rb.drag * dt);
             w *= MathF.Max(0f, 1f - rb.angularDrag * dt);
+            // Sweeping costs a lot against terrain triangles, so only bodies fast enough to pass through get it.
+            bool sweep = rb.collisionDetectionMode != CollisionDetectionMode.Discrete && v.Length() + w.Length() * link.Reach > link.SweepSpeed;
+            if (body.EnableCcd != sweep) body.EnableCcd = sweep;
             // Straight into the body's data: the property setters would also restart its sleep timer.
             ref var data = ref body.Data;
             data.Velocity = JitterMath.ToJ(v);
