@@ -120,6 +120,34 @@ internal sealed class PhysicsScene : IDisposable
         return new TestVehicle(rb, wheels);
     }
 
+    /// <summary>An aircraft-like body on a tricycle gear: nose wheel at +z steers, two main wheels behind the centre.</summary>
+    public TestVehicle Tricycle(Vector3 position)
+    {
+        var root = new GameObject("aircraft");
+        root.transform.position = position;
+        var fuselage = root.AddComponent<CapsuleCollider>();
+        fuselage.radius = 0.6f;
+        fuselage.height = 8f;
+        fuselage.direction = 2;
+        var wing = new GameObject("wing", root.transform).AddComponent<BoxCollider>();
+        wing.size = new Vector3(10f, 0.2f, 1.5f);
+        var rb = root.AddComponent<Rigidbody>();
+        rb.mass = 1500f;
+        var wheels = new WheelCollider[3];
+        Vector3[] mounts = { new(0f, -0.8f, 2.5f), new(-1.5f, -0.8f, -0.6f), new(1.5f, -0.8f, -0.6f) };
+        for (int i = 0; i < 3; i++)
+        {
+            var go = new GameObject($"gear{i}", root.transform);
+            go.transform.localPosition = mounts[i];
+            var w = go.AddComponent<WheelCollider>();
+            w.radius = 0.4f;
+            w.suspensionDistance = 0.3f;
+            w.suspensionSpring = new JointSpring(50000f, 6000f, 0.5f);
+            wheels[i] = w;
+        }
+        return new TestVehicle(rb, wheels, SteeredWheels: 1);
+    }
+
     /// <summary>Yaw of a rotation in degrees, positive when the nose (+z) has turned toward +x.</summary>
     public static float Heading(Quaternion q)
     {
@@ -135,10 +163,9 @@ internal sealed class PhysicsScene : IDisposable
     }
 }
 
-internal sealed record TestVehicle(Rigidbody Body, WheelCollider[] Wheels)
+/// <summary>A body on wheel colliders; the first SteeredWheels wheels steer.</summary>
+internal sealed record TestVehicle(Rigidbody Body, WheelCollider[] Wheels, int SteeredWheels = 2)
 {
-    public WheelCollider[] Front => new[] { Wheels[0], Wheels[1] };
-
     public void Drive(float motor, float brake = 0f, float steer = 0f)
     {
         foreach (var w in Wheels)
@@ -146,7 +173,7 @@ internal sealed record TestVehicle(Rigidbody Body, WheelCollider[] Wheels)
             w.motorTorque = motor;
             w.brakeTorque = brake;
         }
-        Wheels[0].steerAngle = Wheels[1].steerAngle = steer;
+        for (int i = 0; i < SteeredWheels; i++) Wheels[i].steerAngle = steer;
     }
 
     public float ForwardSpeed => Vector3.Dot(Body.velocity, Body.transform.forward);

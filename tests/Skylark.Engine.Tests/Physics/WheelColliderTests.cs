@@ -91,4 +91,36 @@ public class WheelColliderTests
         Assert.True(MathF.Sign(heading) == MathF.Sign(steer) && MathF.Abs(heading) > 30f && MathF.Abs(heading) < 150f, $"heading {heading}° after steering {steer}°");
         Assert.True(PhysicsScene.Tilt(car.Body.rotation) < 5f);
     }
+
+    /// <summary>Sets the centre of mass every physics step, as a flight model does.</summary>
+    private sealed class CentreOfMassEveryStep : Objects.Behaviour
+    {
+        public Vector3 Value;
+        protected internal override void FixedUpdate() => GetComponent<Rigidbody>()!.centerOfMass = Value;
+    }
+
+    [Fact]
+    public void Tricycle_SitsLevel_RollsStraight_SteersWithItsNoseWheel_AndBrakes()
+    {
+        using var scene = new PhysicsScene();
+        scene.StaticBox(new Vector3(0f, -0.5f, 0f), new Vector3(600f, 1f, 600f));
+        var plane = scene.Tricycle(new Vector3(0f, 1.8f, 0f));
+        plane.Body.gameObject.AddComponent<CentreOfMassEveryStep>().Value = new Vector3(0f, -0.2f, 0.3f);
+        scene.Seconds(3f);
+        Assert.True(PhysicsScene.Tilt(plane.Body.rotation) < 0.5f, $"tilted {PhysicsScene.Tilt(plane.Body.rotation)}° on its gear");
+        Assert.Equal(0.3f, plane.Body.centerOfMass.Z, 4);
+
+        plane.Drive(motor: 1500f);
+        scene.Seconds(5f);
+        Assert.True(plane.ForwardSpeed > 4f, $"rolled at only {plane.ForwardSpeed} m/s");
+        Assert.True(MathF.Abs(PhysicsScene.Heading(plane.Body.rotation)) < 0.5f, "wandered off the centre line");
+
+        plane.Drive(motor: 1500f, steer: 25f);
+        scene.Seconds(3f);
+        Assert.True(PhysicsScene.Heading(plane.Body.rotation) > 15f, $"heading {PhysicsScene.Heading(plane.Body.rotation)}° after nose-wheel steering");
+
+        plane.Drive(motor: 0f, brake: 3000f);
+        Assert.True(scene.StepUntil(() => plane.Body.velocity.Length() < 0.05f, 600) >= 0, "did not brake to a stop");
+        Assert.True(PhysicsScene.Tilt(plane.Body.rotation) < 1f);
+    }
 }
