@@ -120,7 +120,9 @@ public sealed partial class PhysicsWorld : EngineSystem
     internal void OnColliderMoved(Collider c)
     {
         if (_writingPose || c._owner is not { } owner) return;
-        if (owner.IsStatic) QueuePose(owner);
+        // A new parent may bring it under another body (a store hung on a wing) or free it.
+        if (!ReferenceEquals(NearestRigidbody(c), owner.Rigidbody)) MarkDirty(c);
+        else if (owner.IsStatic) QueuePose(owner);
         else if (!ReferenceEquals(c.gameObject, owner.Rigidbody!.gameObject)) QueueShapeCheck(owner);
     }
 

@@ -119,4 +119,29 @@ public class ColliderTests
         Assert.Equal(1f, b.size.Y, 2);
         Assert.Equal(1f, b.size.Z, 2);
     }
+
+    [Fact]
+    public void ColliderParentedUnderABody_JoinsIt_AndLeavesWhenUnparented()
+    {
+        using var scene = new PhysicsScene();
+        var carrier = scene.Body<BoxCollider>(new Vector3(0f, 20f, 0f), 5f);
+        carrier.useGravity = false;
+        var store = scene.StaticBox(new Vector3(0f, 19f, 0f), new Vector3(0.3f, 0.3f, 2f)).GetComponent<BoxCollider>()!;
+        scene.Steps(1);
+        Assert.Null(store.attachedRigidbody);
+
+        store.transform.SetParent(carrier.transform);
+        scene.Steps(1);
+        Assert.Same(carrier, store.attachedRigidbody);
+        Assert.Equal(1, scene.World.BodyCount);
+
+        carrier.velocity = new Vector3(0f, 0f, 10f);
+        scene.Seconds(1f);
+        Assert.Equal(10f, store.transform.position.Z, 1);
+
+        store.transform.SetParent(null);
+        scene.Steps(1);
+        Assert.Null(store.attachedRigidbody);
+        Assert.Equal(2, scene.World.BodyCount);
+    }
 }

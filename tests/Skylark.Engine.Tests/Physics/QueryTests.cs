@@ -93,4 +93,17 @@ public class QueryTests
         Assert.True(h.normal.Y > 0.99f);
         Assert.False(Phys.Raycast(probe, Vector3.UnitY, 100f));
     }
+
+    [Fact]
+    public void SphereCast_StopsWhereTheSphereFirstTouches()
+    {
+        using var scene = new PhysicsScene();
+        var floor = scene.StaticBox(new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+        Assert.True(Phys.SphereCast(new Vector3(1f, 10f, 2f), 0.5f, -Vector3.UnitY, out RaycastHit h, 50f));
+        Assert.Same(floor.GetComponent<BoxCollider>(), h.collider);
+        Assert.Equal(9.5f, h.distance, 2);
+        Assert.Equal(0f, h.point.Y, 2);
+        Assert.True(h.normal.Y > 0.99f, $"normal {h.normal}");
+        Assert.False(Phys.SphereCast(new Vector3(1f, 10f, 2f), 0.5f, -Vector3.UnitY, out _, 9f));
+    }
 }
