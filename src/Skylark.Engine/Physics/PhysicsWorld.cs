@@ -29,12 +29,10 @@ public sealed partial class PhysicsWorld : EngineSystem
     private bool _writingPose;
     private bool _disposed;
 
-    /// <summary>Bytes the last step allocated inside Jitter2 and in total (for the benchmark).</summary>
+    /// <summary>Bytes the last step allocated inside Jitter2 (for the benchmark).</summary>
     internal long LastSolverBytes { get; private set; }
-    internal long LastStepBytes { get; private set; }
-    /// <summary>Stopwatch ticks of the last step, in the solver and in total (for the benchmark).</summary>
+    /// <summary>Stopwatch ticks the last step spent inside Jitter2 (for the benchmark).</summary>
     internal long LastSolverTicks { get; private set; }
-    internal long LastStepTicks { get; private set; }
 
     public PhysicsWorld()
     {
@@ -62,8 +60,6 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     /// <summary>Number of bodies in the solver (static ones included).</summary>
     public int BodyCount => _world.RigidBodies.Count - 1; // Jitter2 keeps one fixed body of its own
-
-    internal World Solver => _world;
 
     public override void Dispose()
     {
@@ -148,27 +144,21 @@ public sealed partial class PhysicsWorld : EngineSystem
     public override void FixedStep(float dt)
     {
         if (_disposed) return;
-        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         Sync();
         StepWheels(dt);
         ApplyForcesAndDrag(dt);
-        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long ticks = System.Diagnostics.Stopwatch.GetTimestamp();
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         _world.Step(dt, false);
+        LastSolverBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        LastSolverTicks = System.Diagnostics.Stopwatch.GetTimestamp() - ticks;
         ClearPushes();
-        long afterSolver = GC.GetAllocatedBytesForCurrentThread();
-        long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
 
-        WritePoses(dt);
+        WritePoses();
         FindTriggerOverlaps();
         FindCollisions();
         DeliverEvents();
-        LastSolverTicks = t2 - t1;
-        LastStepTicks = System.Diagnostics.Stopwatch.GetTimestamp() - t0;
-
-        LastSolverBytes = afterSolver - before;
-        LastStepBytes = GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     private void ApplyForcesAndDrag(float dt)
@@ -257,7 +247,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         rb.ClearAccumulators();
     }
 
-    private void WritePoses(float dt)
+    private void WritePoses()
     {
         _writingPose = true;
         try
