@@ -254,6 +254,7 @@ public sealed partial class PhysicsWorld
         Vector3 weighted = Vector3.Zero;
         float friction = 0f, bounce = 0f;
         float thinnest = float.MaxValue, reach = 0f;
+        bool anySolid = false;
         for (int i = 0; i < link.Colliders.Count; i++)
         {
             Collider c = link.Colliders[i];
@@ -275,6 +276,7 @@ public sealed partial class PhysicsWorld
             weighted += (c._relPosition + Vector3.Transform(JitterMath.ToV(com), c._relRotation * c.LocalShapeRotation)) * m;
             friction = MathF.Max(friction, c.friction);
             bounce = MathF.Max(bounce, c.bounciness);
+            anySolid = true;
         }
         Vector3 auto = unitMass > 0f ? weighted / unitMass : Vector3.Zero;
         Vector3 com0 = rb.CenterOfMassIsSet ? rb.CenterOfMassSetting : auto;
@@ -315,7 +317,7 @@ public sealed partial class PhysicsWorld
         link.InverseInertiaLocal = unitInverse;
         JSymmetricMatrix full = JSymmetricMatrix.Multiply(unit, rb.mass);
         body.SetMassInertia(full, rb.mass, false);
-        if (friction > 0f || bounce > 0f)
+        if (anySolid)
         {
             body.Friction = friction;
             body.Restitution = bounce;

@@ -74,26 +74,27 @@ public sealed partial class PhysicsWorld
             }
             shape.CalculateBoundingBox(ori, pos, out JBoundingBox box);
             _triggerBoxes.Add(box);
-            bool triggerMoves = t._owner is { IsStatic: false };
-
-            _proxies.Clear();
-            var sink = new ProxySink(_proxies);
-            tree.Query(ref sink, box);
-            for (int k = 0; k < _proxies.Count; k++)
+            if (t._owner is { IsStatic: false })
             {
-                if (_proxies[k] is not RigidBodyShape other || ShapeOwner(other) is not { } oc) continue;
-                if (ReferenceEquals(oc._owner, t._owner)) continue;
-                // As in most engines, two static colliders never report to each other.
-                if (!triggerMoves && oc._owner is not { IsStatic: false }) continue;
-                if (LayersIgnore(t.gameObject.layer, oc.gameObject.layer)) continue;
-                var pair = new ColliderPair(t, oc);
-                if (_overlapKeys.Contains(pair.Key)) continue;
-                RigidBody ob = other.RigidBody;
-                JQuaternion oo = ob.Orientation;
-                JVector op = ob.Position;
-                if (!NarrowPhase.Overlap(in shape, in other, ori, oo, pos, op)) continue;
-                _overlapKeys.Add(pair.Key);
-                _overlaps.Add(pair);
+                _proxies.Clear();
+                var sink = new ProxySink(_proxies);
+                tree.Query(ref sink, box);
+                for (int k = 0; k < _proxies.Count; k++)
+                    if (_proxies[k] is RigidBodyShape other) TestTriggerAgainst(t, shape, pos, ori, other);
+            }
+            else
+            {
+                // A static trigger only meets moving bodies, as in most engines; looking at those alone
+                // also keeps a large zone from walking every terrain triangle beneath it.
+                for (int m = 0; m < _movers.Count; m++)
+                {
+                    var shapes = _movers[m].Body!.Shapes;
+                    for (int k = 0; k < shapes.Count; k++)
+                    {
+                        JBoundingBox ob = shapes[k].WorldBoundingBox;
+                        if (!JBoundingBox.Disjoint(box, ob)) TestTriggerAgainst(t, shape, pos, ori, shapes[k]);
+                    }
+                }
             }
         }
 
@@ -129,6 +130,20 @@ public sealed partial class PhysicsWorld
             var kind = _lastOverlapKeys.Contains(p.Key) ? PhysicsEventKind.TriggerStay : PhysicsEventKind.TriggerEnter;
             _events.Add(new PhysicsEvent { Kind = kind, A = p.A, B = p.B });
         }
+    }
+
+    private void TestTriggerAgainst(Collider t, RigidBodyShape shape, JVector pos, JQuaternion ori, RigidBodyShape other)
+    {
+        if (ShapeOwner(other) is not { } oc || ReferenceEquals(oc._owner, t._owner)) return;
+        if (LayersIgnore(t.gameObject.layer, oc.gameObject.layer)) return;
+        var pair = new ColliderPair(t, oc);
+        if (_overlapKeys.Contains(pair.Key)) return;
+        RigidBody ob = other.RigidBody;
+        JQuaternion oo = ob.Orientation;
+        JVector op = ob.Position;
+        if (!NarrowPhase.Overlap(in shape, in other, ori, oo, pos, op)) return;
+        _overlapKeys.Add(pair.Key);
+        _overlaps.Add(pair);
     }
 
     private void FindCollisions()
