@@ -249,7 +249,11 @@ public sealed partial class PhysicsWorld
         c.normal = normal;
     }
 
-    /// <summary>Calls the method on the behaviours of the collider's object, and of its body's object if that is another.</summary>
+    /// <summary>
+    /// Calls the method on the behaviours of the collider's object, and of its body's object if that
+    /// is another. Disabled behaviours hear contacts too, so one can switch itself on when touched;
+    /// inactive or removed objects hear nothing.
+    /// </summary>
     private static void Send(Collider self, PhysicsEventKind kind, Collider? other, Collision? collision)
     {
         if (self._destroyed) return;

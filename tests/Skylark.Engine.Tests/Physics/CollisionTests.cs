@@ -44,4 +44,25 @@ public class CollisionTests
         scene.Seconds(2f);
         Assert.All(boxes, b => Assert.True(b.position.Y > -1f, $"fell through at {b.position}"));
     }
+
+    [Fact]
+    public void ChildColliderTouching_ReportsToTheChildAndToTheBodyObjectOnce()
+    {
+        using var scene = new PhysicsScene();
+        scene.StaticBox(new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+        var root = new Objects.GameObject("plane");
+        root.transform.position = new Vector3(0f, 3f, 0f);
+        var gear = new Objects.GameObject("gear", root.transform);
+        gear.transform.localPosition = new Vector3(0f, -1f, 0f);
+        gear.AddComponent<SphereCollider>().radius = 0.3f;
+        var rb = root.AddComponent<Rigidbody>();
+        var onBody = PhysicsScene.Recorder<ContactRecorder>(rb);
+        var onGear = gear.AddComponent<ContactRecorder>();
+
+        scene.Seconds(2f);
+
+        Assert.Equal(1, onGear.Collisions);
+        Assert.Equal(1, onBody.Collisions);
+        Assert.True(onBody.LastRelativeVelocity.Y > 4f);
+    }
 }
