@@ -43,10 +43,11 @@ public sealed partial class PhysicsWorld
             }
             if (!body.IsActive)
             {
-                // A resting vehicle sleeps until someone drives it.
-                if (w.motorTorque == 0f) { if (w.isGrounded) link.GroundedWheels++; continue; }
+                // A resting vehicle sleeps until its controls change (drive, release the brake, steer).
+                if (!w.ControlsChanged) { if (w.isGrounded) link.GroundedWheels++; continue; }
                 body.SetActivationState(true);
             }
+            w.RememberControls();
             Transform t = w.transform;
             Vector3 down = -t.up;
             Vector3 mount = t.TransformPoint(w.center);

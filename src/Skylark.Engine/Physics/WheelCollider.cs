@@ -51,6 +51,17 @@ public sealed class WheelCollider : Collider
     internal bool _wheelListed;
     internal float _hitDistance;
 
+    private float _lastMotor, _lastBrake, _lastSteer;
+
+    internal bool ControlsChanged => motorTorque != _lastMotor || _brake != _lastBrake || steerAngle != _lastSteer;
+
+    internal void RememberControls()
+    {
+        _lastMotor = motorTorque;
+        _lastBrake = _brake;
+        _lastSteer = steerAngle;
+    }
+
     public bool GetGroundHit(out WheelHit hit)
     {
         hit = _hit;

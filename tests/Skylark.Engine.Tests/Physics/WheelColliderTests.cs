@@ -123,4 +123,23 @@ public class WheelColliderTests
         Assert.True(scene.StepUntil(() => plane.Body.velocity.Length() < 0.05f, 600) >= 0, "did not brake to a stop");
         Assert.True(PhysicsScene.Tilt(plane.Body.rotation) < 1f);
     }
+
+    [Fact]
+    public void Vehicle_OnATerrainSlope_HoldsWithTheBrakeAndRollsDownWithout()
+    {
+        using var scene = new PhysicsScene();
+        // Rises 1 in 10 toward +z.
+        scene.Terrain(new Vector3(-40f, 0f, -40f), 80, 1f, (x, z) => 0.1f * z);
+        var car = scene.Vehicle(new Vector3(0f, 5.4f, 0f));
+        car.Drive(motor: 0f, brake: 2000f);
+        scene.Seconds(3f);
+        Assert.All(car.Wheels, w => Assert.True(w.isGrounded));
+        float z = car.Body.position.Z;
+        scene.Seconds(3f);
+        Assert.True(MathF.Abs(car.Body.position.Z - z) < 0.05f, $"crept {car.Body.position.Z - z} m with the brake on");
+
+        car.Drive(motor: 0f, brake: 0f);
+        scene.Seconds(3f);
+        Assert.True(car.Body.position.Z < z - 1f, "did not roll down the slope with the brake off");
+    }
 }
