@@ -199,6 +199,7 @@ public class PointerEventTests
         scroll.horizontal = false;
         scroll.inertia = false;
         Image item = f.Box("item", content, new Vector2(0.5f, 1f), new Vector2(300, 100), new Vector2(0, -250));
+        item.rectTransform.pivot = Centre;
         var button = item.gameObject.AddComponent<Button>();
         int clicks = 0;
         button.onClick.AddListener(() => clicks++);
@@ -208,6 +209,8 @@ public class PointerEventTests
         Assert.Equal(0, clicks);
         Assert.Equal(200, content.anchoredPosition.Y, 0.5f);
         f.Step();
+        f.Layout();
+        Assert.Same(item, f.Ui.Raycast(f.ToScreen(new Vector2(960, 640))));
         f.Click(new Vector2(960, 640)); // the item moved up by 200 with its content
         Assert.Equal(1, clicks);
     }
