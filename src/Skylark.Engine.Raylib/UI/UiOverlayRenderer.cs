@@ -50,23 +50,33 @@ public sealed class UiOverlayRenderer : IOverlayRenderer, IDisposable
             int end = cmd.indexStart + cmd.indexCount;
             for (int start = cmd.indexStart; start < end;)
             {
-                // Chunks that always fit rlgl's batch, so a flush never splits a triangle.
-                int n = Math.Min(end - start, 3000);
-                Rlgl.CheckRenderBatchLimit(n);
+                // rlgl keeps a texture only on quad batches (its own mode), so triangles go as quads:
+                // two triangles (a, b, c), (a, c, d) as one quad, a lone triangle with its last corner twice.
+                // Chunks always fit the batch, so a flush never splits a quad.
+                int chunkEnd = Math.Min(end, start + 1500);
+                Rlgl.CheckRenderBatchLimit(4 * ((chunkEnd - start) / 3 + 1));
                 Rlgl.SetTexture(tex.Id);
-                Rlgl.Begin((int)DrawMode.Triangles);
-                for (int k = 0; k < n; k++)
+                Rlgl.Begin((int)DrawMode.Quads);
+                int i = start;
+                while (i + 2 < chunkEnd)
                 {
-                    ref readonly UiVertex v = ref verts[idx[start + k]];
-                    uint col = v.color;
-                    Rlgl.Color4ub((byte)col, (byte)(col >> 8), (byte)(col >> 16), (byte)(col >> 24));
-                    Rlgl.TexCoord2f(v.uv.X, v.uv.Y);
-                    Rlgl.Vertex2f(v.position.X, v.position.Y);
+                    int a = idx[i], b = idx[i + 1], cc = idx[i + 2];
+                    if (i + 3 < chunkEnd && i + 5 < end && idx[i + 3] == a && idx[i + 4] == cc)
+                    {
+                        Put(verts[a]); Put(verts[b]); Put(verts[cc]); Put(verts[idx[i + 5]]);
+                        i += 6;
+                        triangles += 2;
+                    }
+                    else
+                    {
+                        Put(verts[a]); Put(verts[b]); Put(verts[cc]); Put(verts[cc]);
+                        i += 3;
+                        triangles++;
+                    }
                 }
                 Rlgl.End();
                 Rlgl.SetTexture(0);
-                start += n;
-                triangles += n / 3;
+                start = i;
             }
             if (cmd.clipped)
             {
@@ -77,6 +87,14 @@ public sealed class UiOverlayRenderer : IOverlayRenderer, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         lastTriangleCount = triangles;
+    }
+
+    private static void Put(in UiVertex v)
+    {
+        uint col = v.color;
+        Rlgl.Color4ub((byte)col, (byte)(col >> 8), (byte)(col >> 16), (byte)(col >> 24));
+        Rlgl.TexCoord2f(v.uv.X, v.uv.Y);
+        Rlgl.Vertex2f(v.position.X, v.position.Y);
     }
 
     private unsafe Texture2D Upload(UiTexture t)
