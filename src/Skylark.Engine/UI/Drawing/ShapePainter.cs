@@ -30,12 +30,19 @@ public readonly ref struct ShapePainter
     public void Fill(Func<Vector2, float> sdf, UiColor color) => Fill(sdf, _ => color);
 
     /// <summary>Lays a shape whose colour varies over it (gradients, shading).</summary>
-    public void Fill(Func<Vector2, float> sdf, Func<Vector2, UiColor> colour)
+    public void Fill(Func<Vector2, float> sdf, Func<Vector2, UiColor> colour) => Fill(sdf, colour, new UiRect(0f, 0f, _size.X, _size.Y));
+
+    /// <summary>Lays a small shape, visiting only the pixels of its bounds (sprite units) plus a pixel of margin.</summary>
+    public void Fill(Func<Vector2, float> sdf, UiColor color, UiRect bounds) => Fill(sdf, _ => color, bounds);
+
+    public void Fill(Func<Vector2, float> sdf, Func<Vector2, UiColor> colour, UiRect bounds)
     {
-        for (int y = 0; y < _h; y++)
+        int x0 = Math.Max(0, (int)MathF.Floor(bounds.xMin * _scale) - 1), x1 = Math.Min(_w, (int)MathF.Ceiling(bounds.xMax * _scale) + 1);
+        int y0 = Math.Max(0, (int)MathF.Floor((_size.Y - bounds.yMax) * _scale) - 1), y1 = Math.Min(_h, (int)MathF.Ceiling((_size.Y - bounds.yMin) * _scale) + 1);
+        for (int y = y0; y < y1; y++)
         {
             float uy = _size.Y - (y + 0.5f) / _scale;
-            for (int x = 0; x < _w; x++)
+            for (int x = x0; x < x1; x++)
             {
                 var p = new Vector2((x + 0.5f) / _scale, uy);
                 float d = sdf(p) * _scale;
