@@ -1,10 +1,7 @@
-using System.Diagnostics;
 using System.Numerics;
-using Raylib_cs;
 using Skylark.Engine.Platform;
 using Skylark.Engine.Raylib.UI;
 using Skylark.Engine.UI;
-using RL = Raylib_cs.Raylib;
 
 namespace Skylark.Engine.Tests.UI;
 
@@ -22,69 +19,6 @@ public sealed class UiWindowTests : IDisposable
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 
-    private sealed class Window(EngineRuntime runtime, UiOverlayRenderer renderer)
-    {
-        public void Frame()
-        {
-            Vector2 m = RL.GetMousePosition();
-            int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
-            Screen.width = w;
-            Screen.height = h;
-            runtime.Input.SetMousePosition(new Vector2(m.X, h - m.Y));
-            runtime.Input.SetMouseButton(0, RL.IsMouseButtonDown(MouseButton.Left));
-            runtime.Frame(1f / 60f);
-            RL.BeginDrawing();
-            RL.ClearBackground(Color.Black);
-            renderer.Draw(w, h);
-            RL.EndDrawing();
-        }
-
-        public void Frames(int n)
-        {
-            for (int i = 0; i < n; i++) Frame();
-        }
-
-        /// <summary>Runs an xdotool command while frames keep coming, so the window sees its events.</summary>
-        public void Xdotool(string args)
-        {
-            using var p = Process.Start(new ProcessStartInfo("xdotool", args) { UseShellExecute = false, RedirectStandardError = true })!;
-            var sw = Stopwatch.StartNew();
-            while (!p.HasExited && sw.Elapsed < TimeSpan.FromSeconds(10)) Frame();
-            Assert.True(p.HasExited, "xdotool " + args + " did not finish");
-            Assert.True(p.ExitCode == 0, "xdotool " + args + ": " + p.StandardError.ReadToEnd());
-            Frames(4);
-        }
-
-        /// <summary>Clicks at a point of the window given in pixels from its bottom-left.</summary>
-        public void Click(Vector2 bottomLeftPixels)
-        {
-            Vector2 origin = RL.GetWindowPosition();
-            int x = (int)(origin.X + bottomLeftPixels.X), y = (int)(origin.Y + RL.GetScreenHeight() - bottomLeftPixels.Y);
-            Xdotool($"mousemove --sync {x} {y}");
-            Xdotool("mousedown 1");
-            Xdotool("mouseup 1");
-        }
-    }
-
-    private static unsafe byte[] Capture(string pngPath, out int w, out int h)
-    {
-        Raylib_cs.Image img = RL.LoadImageFromScreen();
-        try
-        {
-            w = img.Width;
-            h = img.Height;
-            RL.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
-            var pixels = new byte[w * h * 4];
-            new ReadOnlySpan<byte>(img.Data, pixels.Length).CopyTo(pixels);
-            RL.ExportImage(img, pngPath);
-            return pixels;
-        }
-        finally
-        {
-            RL.UnloadImage(img);
-        }
-    }
-
     [UiDisplayFact]
     public void SampleScreen_DrawsBothScriptsSharply_AndClicksReachTheRightWidget()
     {
@@ -94,16 +28,12 @@ public sealed class UiWindowTests : IDisposable
         SampleScreen s;
         using (runtime.BeginBuild()) s = SampleScreen.Build();
 
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.InitWindow(W, H, "Skylark interface test");
-        Assert.True(RL.IsWindowReady(), "the window did not open");
-        var renderer = new UiOverlayRenderer();
-        try
+        using (var win = new UiPreviewWindow(runtime, W, H, "Skylark interface test"))
         {
-            var win = new Window(runtime, renderer);
+            UiOverlayRenderer renderer = win.renderer;
             win.Frames(5);
             string shot = Path.Combine(AppContext.BaseDirectory, "ui-sample-screen.png");
-            byte[] px = Capture(shot, out int w, out int h);
+            byte[] px = win.Capture(out int w, out int h, shot);
             Assert.Equal((W, H), (w, h));
             Assert.True(renderer.lastTriangleCount > 200, $"{renderer.lastTriangleCount} triangles");
 
@@ -145,23 +75,18 @@ public sealed class UiWindowTests : IDisposable
             }
 
             // Clicks through the window system reach the widget under them.
-            win.Click(s.Start.GetComponent<RectTransform>()!.ScreenBounds().center);
+            win.ClickWithXdotool(s.Start.GetComponent<RectTransform>()!.ScreenBounds().center);
             Assert.Equal((1, 0), (s.StartClicks, s.QuitClicks));
-            win.Click(s.Quit.GetComponent<RectTransform>()!.ScreenBounds().center);
+            win.ClickWithXdotool(s.Quit.GetComponent<RectTransform>()!.ScreenBounds().center);
             Assert.Equal((1, 1), (s.StartClicks, s.QuitClicks));
             Assert.False(s.Sound.isOn);
-            win.Click(s.Sound.GetComponent<RectTransform>()!.ScreenBounds().center);
+            win.ClickWithXdotool(s.Sound.GetComponent<RectTransform>()!.ScreenBounds().center);
             Assert.True(s.Sound.isOn);
             UiRect area = s.Volume.handleRect!.parentRect!.ScreenBounds();
-            win.Click(area.PointAt(new Vector2(0.8f, 0.5f)));
+            win.ClickWithXdotool(area.PointAt(new Vector2(0.8f, 0.5f)));
             Assert.Equal(0.8f, s.Volume.value, 0.03f);
             win.Frames(3);
-            Capture(Path.Combine(AppContext.BaseDirectory, "ui-sample-screen-clicked.png"), out _, out _);
-        }
-        finally
-        {
-            renderer.Dispose();
-            RL.CloseWindow();
+            win.Capture(out _, out _, Path.Combine(AppContext.BaseDirectory, "ui-sample-screen-clicked.png"));
         }
     }
 }
