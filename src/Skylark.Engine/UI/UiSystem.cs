@@ -18,6 +18,16 @@ public sealed class UiSystem : EngineSystem
 
     public IReadOnlyList<Canvas> canvases => _canvases;
 
+    /// <summary>
+    /// Projects a world point to screen pixels from the bottom-left, with z the distance in front of
+    /// the camera (≤ 0 behind it). Set by whoever owns the main camera; world-space canvases are
+    /// drawn only while it is set.
+    /// </summary>
+    public Func<Vector3, Vector3>? worldToScreen { get; set; }
+
+    /// <summary>Screen pixels per canvas unit world-space canvases are built for (their glyph and sprite resolution).</summary>
+    public float worldCanvasDetail { get; set; } = 2f;
+
     /// <summary>The draw list of the last <see cref="BuildDrawList"/>.</summary>
     public UiDrawList drawList => _drawList;
 
@@ -94,6 +104,24 @@ public sealed class UiSystem : EngineSystem
         // Always fresh: Update and LateUpdate move and fade elements after the pointer pass laid them out.
         Layout(width, height, force: true);
         _drawList.Begin(width, height);
+        // World-space panels first: they belong to the 3D picture, behind every screen canvas.
+        // TODO(issue 5): they are drawn over the 3D scene without depth; occlusion by terrain needs the 3D pass.
+        Func<Vector3, Vector3>? project = worldToScreen;
+        if (project is not null)
+        {
+            for (int c = 0; c < _canvases.Count; c++)
+            {
+                Canvas canvas = _canvases[c];
+                if (canvas.renderMode != CanvasRenderMode.WorldSpace) continue;
+                Matrix4x4 toWorld = CanvasToWorld(canvas);
+                List<RectTransform> nodes = canvas._nodes;
+                for (int i = 0; i < nodes.Count; i++)
+                {
+                    Graphic? g = nodes[i]._graphic;
+                    if (g is not null && g.isActiveAndEnabled) g.DrawProjected(_drawList, toWorld, project, worldCanvasDetail);
+                }
+            }
+        }
         for (int c = 0; c < _canvases.Count; c++)
         {
             Canvas canvas = _canvases[c];
@@ -103,12 +131,13 @@ public sealed class UiSystem : EngineSystem
         return _drawList;
     }
 
-    /// <summary>Builds a world-space canvas's triangles in canvas units (y flipped like the screen lists).</summary>
-    public void BuildWorldCanvas(Canvas canvas, UiDrawList into)
+    /// <summary>Canvas units (from the canvas's bottom-left, y up) to world space: the canvas lies in its object's x-y plane, centred on its pivot.</summary>
+    public static Matrix4x4 CanvasToWorld(Canvas canvas)
     {
-        Vector2 size = canvas.rectTransform.sizeDelta;
-        into.Begin((int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
-        AppendCanvas(canvas, into);
+        RectTransform rt = canvas.rectTransform;
+        Vector2 size = rt.sizeDelta;
+        Matrix4x4 shift = Matrix4x4.CreateTranslation(-size.X * rt.pivot.X, -size.Y * rt.pivot.Y, 0f);
+        return shift * canvas.transform.localToWorldMatrix;
     }
 
     private static void AppendCanvas(Canvas canvas, UiDrawList list)

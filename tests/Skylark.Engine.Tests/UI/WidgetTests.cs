@@ -154,6 +154,30 @@ public class WidgetTests
     }
 
     [Fact]
+    public void ScrollRect_FlickCoastsOnAfterRelease_AndComesToRest()
+    {
+        using var f = new UiFixture();
+        RectTransform view = f.Rect("view", null, Centre, new Vector2(400, 300));
+        view.gameObject.AddComponent<Image>();
+        var scroll = view.gameObject.AddComponent<ScrollRect>();
+        RectTransform content = RectTransform.Create("content", view);
+        content.Place(new Vector2(0.5f, 1f), new Vector2(400, 6000), Vector2.Zero);
+        scroll.content = content;
+        scroll.horizontal = false;
+
+        f.Drag(new Vector2(960, 420), new Vector2(960, 660), steps: 6); // fast upward flick
+        float atRelease = content.anchoredPosition.Y;
+        f.Step(10);
+        float coasting = content.anchoredPosition.Y;
+        Assert.True(coasting > atRelease + 50f, $"coasted from {atRelease} to {coasting}");
+        f.Step(600);
+        Assert.Equal(Vector2.Zero, scroll.velocity);
+        float rest = content.anchoredPosition.Y;
+        f.Step(10);
+        Assert.Equal(rest, content.anchoredPosition.Y);
+    }
+
+    [Fact]
     public void ScrollSnap_SettlesOnTheNearestChild()
     {
         using var f = new UiFixture();

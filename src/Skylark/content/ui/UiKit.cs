@@ -211,6 +211,17 @@ public static class UiKit
         return scroll;
     }
 
+    /// <summary>A bare HUD text over the 3D picture, with a soft shadow so it reads over bright sky and snow.</summary>
+    public static Text HudLabel(RectTransform parent, string name, string text, float size = UiTheme.HudSize, Vector2? anchor = null, Vector2 position = default, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        Text t = Label(parent, name, text, size, UiTheme.HudText, alignment, new Vector2(800, size * 1.6f), position);
+        if (anchor is { } a) t.rectTransform.anchorMin = t.rectTransform.anchorMax = a;
+        t.fontStyle = FontStyle.Bold;
+        t.shadowColor = new UiColor(0f, 0f, 0f, 0.55f);
+        t.shadowOffset = new Vector2(2f, -3f);
+        return t;
+    }
+
     /// <summary>A HUD read-out: a dark glass pill with a large number and a small unit, for speed, height and clocks.</summary>
     public static Text Readout(RectTransform parent, string name, string unit, Vector2 anchor, Vector2 position, float width = 260f)
     {
