@@ -18,6 +18,9 @@ public sealed class UiSystem : EngineSystem
 
     public IReadOnlyList<Canvas> canvases => _canvases;
 
+    /// <summary>The event system that routes the pointer (the first one woken).</summary>
+    public Events.EventSystem? eventSystem { get; internal set; }
+
     /// <summary>
     /// Projects a world point to screen pixels from the bottom-left, with z the distance in front of
     /// the camera (≤ 0 behind it). Set by whoever owns the main camera; world-space canvases are
