@@ -80,13 +80,16 @@ public sealed class UiSystem : EngineSystem
         _laidOutH = height;
     }
 
-    /// <summary>The front-most graphic under a screen point (pixels from the bottom-left) that takes the pointer, or null.</summary>
+    /// <summary>
+    /// The front-most graphic under a screen point (pixels from the bottom-left) that takes the
+    /// pointer, or null. Screen canvases come first, by sorting order; then world-space canvases
+    /// (while a projection is set), hit by their projected outlines.
+    /// </summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {
         for (int c = _canvases.Count - 1; c >= 0; c--)
         {
             Canvas canvas = _canvases[c];
-            // TODO(issue 5): world-space canvases need the camera's ray to take the pointer.
             if (canvas.renderMode != CanvasRenderMode.ScreenSpaceOverlay) continue;
             List<RectTransform> nodes = canvas._nodes;
             for (int i = nodes.Count - 1; i >= 0; i--)
@@ -97,7 +100,48 @@ public sealed class UiSystem : EngineSystem
                 if (g.Raycast(screenPoint)) return g;
             }
         }
+        Func<Vector3, Vector3>? project = worldToScreen;
+        if (project is null) return null;
+        for (int c = _canvases.Count - 1; c >= 0; c--)
+        {
+            Canvas canvas = _canvases[c];
+            if (canvas.renderMode != CanvasRenderMode.WorldSpace) continue;
+            Matrix4x4 toWorld = CanvasToWorld(canvas);
+            List<RectTransform> nodes = canvas._nodes;
+            for (int i = nodes.Count - 1; i >= 0; i--)
+            {
+                RectTransform rt = nodes[i];
+                Graphic? g = rt._graphic;
+                if (g is null || !g.raycastTarget || !g.isActiveAndEnabled || !rt._blocksRaycasts) continue;
+                if (HitsProjected(rt, toWorld, project, screenPoint)) return g;
+            }
+        }
         return null;
+    }
+
+    // The element's four corners on screen make a convex quad; the point must lie on the inner side of each edge.
+    private static bool HitsProjected(RectTransform rt, in Matrix4x4 toWorld, Func<Vector3, Vector3> project, Vector2 p)
+    {
+        UiRect r = rt._rect;
+        Span<Vector2> q = stackalloc Vector2[4];
+        for (int k = 0; k < 4; k++)
+        {
+            var local = new Vector2(k is 0 or 3 ? r.xMin : r.xMax, k < 2 ? r.yMin : r.yMax);
+            Vector2 units = Vector2.Transform(local, rt._toScreen);
+            Vector3 s = project(Vector3.Transform(new Vector3(units, 0f), toWorld));
+            if (s.Z <= 0f) return false;
+            q[k] = new Vector2(s.X, s.Y);
+        }
+        float sign = 0f;
+        for (int k = 0; k < 4; k++)
+        {
+            Vector2 a = q[k], b = q[(k + 1) & 3];
+            float cross = (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
+            if (cross == 0f) continue;
+            if (sign == 0f) sign = MathF.Sign(cross);
+            else if (MathF.Sign(cross) != sign) return false;
+        }
+        return sign != 0f;
     }
 
     /// <summary>Lays out and builds the draw list of every screen canvas, in drawing order.</summary>

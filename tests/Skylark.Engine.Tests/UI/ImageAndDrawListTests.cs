@@ -151,7 +151,7 @@ public class ImageAndDrawListTests
     }
 
     [Fact]
-    public void WorldSpaceCanvas_IsProjected_AndLeftOutBehindTheCamera()
+    public void WorldSpaceCanvas_IsProjectedAndHit_AndLeftOutBehindTheCamera()
     {
         using var f = new UiFixture();
         var go = new Skylark.Engine.Objects.GameObject("NameTag");
@@ -170,8 +170,13 @@ public class ImageAndDrawListTests
         Assert.Equal(1005f, v[0].position.X, 0.01f);
         Assert.Equal(1080f - 562.5f, v[0].position.Y, 0.01f);
 
+        // The pointer hits it where it is drawn, and misses beside it.
+        Assert.Same(img, f.Ui.Raycast(new Vector2(1010f, 565f)));
+        Assert.Null(f.Ui.Raycast(new Vector2(990f, 565f)));
+
         go.transform.position = new Vector3(0f, 0f, -5f);
         Assert.Equal(0, f.Ui.BuildDrawList(1920, 1080).vertices.Length);
+        Assert.Null(f.Ui.Raycast(new Vector2(960f, 540f)));
     }
 
     [Fact]
