@@ -35,6 +35,7 @@ public sealed class RectTransform : Component
     internal Graphic? _graphic;
     internal CanvasGroup? _group;
     internal RectMask? _mask;
+    internal StackLayout? _stack;
 
     /// <summary>The element's rectangle in its own space (origin at the pivot), from the last layout.</summary>
     public UiRect rect => _rect;
