@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skylark.Content.UI;
 using Skylark.Prefs;
 
 namespace Skylark.Results;
@@ -56,6 +57,23 @@ public sealed class PilotLevel
         levelUpDiamonds = gold + " Diamond";
         levelUPCoinsAnim = "+" + coins;
         levelUPDiamondsAnim = "+" + gold;
+    }
+
+    /// <summary>Every text the level check writes, for the fonts' character set.</summary>
+    [TextTableSource("Pilot levels")]
+    public static IEnumerable<string> ShownTexts()
+    {
+        var pilot = new PilotLevel();
+        foreach (ExperienceLevel level in ExperienceLevels.All)
+        {
+            pilot.CheckCurrentLevel(level.ExperienceFrom);
+            yield return pilot.LevelText;
+            yield return pilot.LevelUpText;
+            yield return pilot.levelUpCoins;
+            yield return pilot.levelUpDiamonds;
+            yield return pilot.levelUPCoinsAnim;
+            yield return pilot.levelUPDiamondsAnim;
+        }
     }
 
     /// <summary>Pays the level-up reward of the last check into the balances.</summary>

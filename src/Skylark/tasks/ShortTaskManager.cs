@@ -4,6 +4,7 @@ using System.Numerics;
 using Skylark.Engine;
 using Skylark.Engine.Objects;
 using Skylark.Engine.Timing;
+using Skylark.Engine.UI;
 using Skylark.Localisation;
 using Skylark.Prefs;
 
@@ -23,28 +24,35 @@ public sealed partial class ShortTaskManager : Behaviour
     public const int CountUpStep = 10;
     public const float CountUpInterval = 0.01f, CountUpDelay = 0.5f;
 
-    public static readonly Vector4 White = new(1f, 1f, 1f, 1f);
+    public static readonly UiColor White = UiColor.White;
 
-    /// <summary>Builds one row; null builds the list as state only (no rows in the scene).</summary>
+    /// <summary>
+    /// Builds one row; null builds the list as state only (no rows in the scene). A row's child 0
+    /// is the number badge (an image, with the number text as its child 0); child 1 is the
+    /// background (image and button) with the description text, the progress text and the
+    /// claimed mark as its children 0, 1 and 2.
+    /// </summary>
     public Prefab? temp;
-    /// <summary>The scrolling content the rows go under.</summary>
-    public Transform? taskContent;
+    /// <summary>The scrolling content the rows go under; stretched across its parent.</summary>
+    public RectTransform? taskContent;
     public List<ShortTaskPanel> _shortTasks = new();
     /// <summary>Task descriptions; the number of tasks is the length of this list.</summary>
     public List<string> taskList = ShortTaskTable.Descriptions(Language.English);
     public List<string> taskList_ch = ShortTaskTable.Descriptions(Language.Chinese);
-    public List<Vector4> colorList = new()
+    public List<UiColor> colorList = new()
     {
-        new(0.96f, 0.62f, 0.18f, 1f),
-        new(0.22f, 0.67f, 0.95f, 1f),
-        new(0.40f, 0.80f, 0.35f, 1f),
-        new(0.93f, 0.33f, 0.40f, 1f),
-        new(0.65f, 0.45f, 0.90f, 1f),
+        UiColor.FromRgb(0xF59E2E),
+        UiColor.FromRgb(0x38ABF2),
+        UiColor.FromRgb(0x66CC59),
+        UiColor.FromRgb(0xED5466),
+        UiColor.FromRgb(0xA673E6),
     };
     /// <summary>The claim button; shown only for a selected task that is complete and not claimed.</summary>
-    public GameObject? _claimButton;
-    public Vector4 selectButtonColor = new(1f, 1f, 1f, 1f);
-    public Vector4 unSelectButtonColor = new(0.16f, 0.22f, 0.32f, 1f);
+    public Button? _claimButton;
+    public UiColor selectButtonColor = UiColor.FromRgb(0x1F2D4C);
+    public UiColor unSelectButtonColor = UiColor.FromRgb(0x16213A, 0.94f);
+    /// <summary>The screen's coin display.</summary>
+    public Text? coins;
     public int currentIndex;
     public float selectSize = 1020f;
     public float unSelectSize = 935f;
@@ -55,16 +63,22 @@ public sealed partial class ShortTaskManager : Behaviour
     /// <summary>Height of the scrolling content: one row per task.</summary>
     public float contentHeight { get; private set; }
 
-    // TODO(#11): draw the coin display (`coins`) and the rows with the screen-interface toolkit
-    // once it is on main; this component keeps what they show.
-
     private Coroutine? _countUp;
+    private Action? _claim;
 
-    // The engine stops a disabled behaviour's coroutines: a count-up cut short this way must not
-    // leave the display behind the balance when the screen comes back.
-    protected override void OnEnable() => shownCoins = PlayerPrefsHelper.GetCoins();
+    protected override void OnEnable()
+    {
+        // The engine stops a disabled behaviour's coroutines: a count-up cut short this way must
+        // not leave the display behind the balance when the screen comes back.
+        ShowCoins(PlayerPrefsHelper.GetCoins());
+        if (_claimButton is not null) _claimButton.onClick.AddListener(_claim ??= ClaimButton);
+    }
 
-    protected override void OnDisable() => _countUp = null;
+    protected override void OnDisable()
+    {
+        _countUp = null;
+        if (_claimButton is not null && _claim is not null) _claimButton.onClick.RemoveListener(_claim);
+    }
 
     protected override void Start()
     {
@@ -101,13 +115,61 @@ public sealed partial class ShortTaskManager : Behaviour
                 isComplete = task.IsDone(value),
                 isClaimed = PlayerPrefManager.getClaimedTask(i) == 1,
             };
-            if (temp is not null)
-            {
-                panel._obj = temp.Instantiate(null, null, taskContent);
-                panel._obj.name = "Objective" + (i + 1).ToString(CultureInfo.InvariantCulture);
-            }
+            if (temp is not null) MakeRow(panel);
             _shortTasks.Add(panel);
         }
+        if (taskContent is not null) taskContent.sizeDelta = new Vector2(0f, contentHeight);
+    }
+
+    private void MakeRow(ShortTaskPanel panel)
+    {
+        int i = panel.s_no;
+        GameObject row = temp!.Instantiate(null, null, taskContent?.transform);
+        row.name = "Objective" + (i + 1).ToString(CultureInfo.InvariantCulture);
+        panel._obj = row;
+        if (row.GetComponent<RectTransform>() is { } rowRect)
+        {
+            rowRect.anchorMin = rowRect.anchorMax = new Vector2(0.5f, 1f);
+            rowRect.pivot = new Vector2(0.5f, 1f);
+            rowRect.anchoredPosition = new Vector2(0f, -RowHeight * i);
+        }
+
+        Transform badge = row.transform.GetChild(0);
+        Transform background = row.transform.GetChild(1);
+        if (badge.gameObject.GetComponent<Image>() is { } badgeImage) badgeImage.color = panel._color;
+        panel.seqText = badge.GetChild(0).gameObject.GetComponent<Text>();
+        panel._bgPanel = background.gameObject.GetComponent<Image>();
+        panel._Destext = background.GetChild(0).gameObject.GetComponent<Text>();
+        panel._remanigText = background.GetChild(1).gameObject.GetComponent<Text>();
+        panel.checkedImage = background.GetChild(2).gameObject.GetComponent<Image>();
+
+        if (panel.seqText is not null) panel.seqText.text = panel.sequenceNumber;
+        if (panel._Destext is not null) panel._Destext.text = panel.taskInfo;
+        if (panel._remanigText is not null)
+        {
+            panel._remanigText.text = panel.progressText;
+            panel._remanigText.gameObject.SetActive(panel.isProgressShown);
+        }
+        if (panel.checkedImage is not null) panel.checkedImage.gameObject.SetActive(panel.isClaimed);
+        if (background.gameObject.GetComponent<Button>() is { } tap) tap.onClick.AddListener(() => ButtonClick(i));
+    }
+
+    private static void ShowSelection(ShortTaskPanel panel)
+    {
+        if (panel._bgPanel is not null)
+        {
+            RectTransform rect = panel._bgPanel.rectTransform;
+            rect.sizeDelta = new Vector2(panel.backgroundWidth, rect.sizeDelta.Y);
+            panel._bgPanel.color = panel.backgroundColor;
+        }
+        if (panel._Destext is not null) panel._Destext.color = panel.descriptionColor;
+        if (panel.checkedImage is not null) panel.checkedImage.gameObject.SetActive(panel.isClaimed);
+    }
+
+    private void ShowCoins(int value)
+    {
+        shownCoins = value;
+        coins?.SetNumber(value);
     }
 
     /// <summary>Selects a task (a tap on its row).</summary>
@@ -123,9 +185,10 @@ public sealed partial class ShortTaskManager : Behaviour
             panel.backgroundWidth = selected ? selectSize : unSelectSize;
             panel.backgroundColor = selected ? selectButtonColor : unSelectButtonColor;
             panel.descriptionColor = selected ? panel._color : White;
+            ShowSelection(panel);
         }
         isClaimButtonShown = _shortTasks[index].State == ShortTaskState.Complete;
-        if (_claimButton) _claimButton!.SetActive(isClaimButtonShown);
+        if (_claimButton is not null) _claimButton.gameObject.SetActive(isClaimButtonShown);
         Log.Info("advert bridge: completion point");
     }
 
@@ -150,7 +213,7 @@ public sealed partial class ShortTaskManager : Behaviour
 
         // A count-up still running goes on from where the display is; otherwise from the balance.
         if (_countUp is not null) StopCoroutine(_countUp);
-        else shownCoins = before;
+        else ShowCoins(before);
         _countUp = StartCoroutine(CountUp(final));
     }
 
@@ -160,10 +223,10 @@ public sealed partial class ShortTaskManager : Behaviour
         var step = new WaitForSecondsRealtime(CountUpInterval);
         while (shownCoins < final)
         {
-            shownCoins = Math.Min(shownCoins + CountUpStep, final);
+            ShowCoins(Math.Min(shownCoins + CountUpStep, final));
             yield return step;
         }
-        shownCoins = final;
+        ShowCoins(final);
         _countUp = null;
     }
 

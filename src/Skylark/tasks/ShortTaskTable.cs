@@ -1,4 +1,5 @@
 using Skylark.Content.Texts;
+using Skylark.Content.UI;
 using Skylark.Localisation;
 
 namespace Skylark.Tasks;
@@ -35,6 +36,23 @@ public static class ShortTaskTable
     public static IReadOnlyList<ShortTaskDefinition> Tasks => Rows;
 
     public static int Count => Rows.Length;
+
+    /// <summary>Every text the task screen shows, in both languages, for the fonts' character set.</summary>
+    [TextTableSource("Daily tasks")]
+    public static IEnumerable<string> ShownTexts()
+    {
+        foreach (Language language in new[] { Language.English, Language.Chinese })
+        {
+            yield return GameTexts.Get(TextKeys.ShortTaskTitle, language);
+            yield return GameTexts.Get(TextKeys.ShortTaskClaim, language);
+            foreach (string description in Descriptions(language)) yield return description;
+        }
+        for (int i = 0; i < Rows.Length; i++)
+        {
+            yield return Rows[i].ProgressText(1234567890, Language.English);
+            yield return Rows[i].ProgressText(1234567890, Language.Chinese);
+        }
+    }
 
     /// <summary>The task descriptions in one language, in task order: the list screen's taskList or taskList_ch.</summary>
     public static List<string> Descriptions(Language language)

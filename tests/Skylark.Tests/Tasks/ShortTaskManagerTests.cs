@@ -1,4 +1,5 @@
 using Skylark.Engine.Objects;
+using Skylark.Engine.UI;
 using Skylark.Localisation;
 using Skylark.Prefs;
 using Skylark.Tasks;
@@ -56,15 +57,24 @@ public class ShortTaskManagerTests
     public void Build_WithATemplate_MakesANamedRowObjectPerTask()
     {
         using var game = new HeadlessGame();
-        var content = new GameObject("Content");
+        RectTransform content = RectTransform.Create("Content");
         ShortTaskManager screen = OpenScreen(game, s =>
         {
-            s.temp = new Prefab("TaskRow", () => new GameObject("TaskRow"));
-            s.taskContent = content.transform;
+            s.temp = new Prefab("TaskRow", () =>
+            {
+                RectTransform row = RectTransform.Create("TaskRow");
+                RectTransform.Create("Number", row);
+                RectTransform.Create("Text", (RectTransform)row.transform.GetChild(0).gameObject.GetComponent<RectTransform>()!);
+                RectTransform bg = RectTransform.Create("Background", row);
+                for (int i = 0; i < 3; i++) RectTransform.Create("Part" + i, bg);
+                return row.gameObject;
+            });
+            s.taskContent = content;
         });
         Assert.Equal("Objective1", screen._shortTasks[0]._obj!.name);
         Assert.Equal("Objective20", screen._shortTasks[19]._obj!.name);
         Assert.Same(content.transform, screen._shortTasks[19]._obj!.transform.parent);
+        Assert.Equal(new System.Numerics.Vector2(0f, 4000f), content.sizeDelta);
     }
 
     [Fact]
@@ -82,8 +92,9 @@ public class ShortTaskManagerTests
         PlayerPrefManager.setContinueLanding(12); // tasks 9 done, 10 open
         PlayerPrefManager.set200km2Min();         // task 5 done ...
         PlayerPrefManager.setClaimedTask(5);      // ... and claimed
-        var claim = new GameObject("Claim");
-        ShortTaskManager screen = OpenScreen(game, s => s._claimButton = claim);
+        Button claimButton = RectTransform.Create("Claim").gameObject.AddComponent<Button>();
+        GameObject claim = claimButton.gameObject;
+        ShortTaskManager screen = OpenScreen(game, s => s._claimButton = claimButton);
         Assert.Equal(0, screen.currentIndex);
         Assert.False(screen.isClaimButtonShown);
 

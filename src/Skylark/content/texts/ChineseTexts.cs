@@ -27,5 +27,7 @@ public static class ChineseTexts
         [TextKeys.ShortTask17] = "解锁一架战斗机",
         [TextKeys.ShortTask18] = "完成5个自由飞行任务",
         [TextKeys.ShortTask19] = "摧毁5架敌机",
+        [TextKeys.ShortTaskTitle] = "每日任务",
+        [TextKeys.ShortTaskClaim] = "领取",
     };
 }

@@ -27,5 +27,7 @@ public static class EnglishTexts
         [TextKeys.ShortTask17] = "Unlock a fighter jet",
         [TextKeys.ShortTask18] = "Complete 5 free flight missions",
         [TextKeys.ShortTask19] = "Destroy 5 enemy aircraft",
+        [TextKeys.ShortTaskTitle] = "Daily Tasks",
+        [TextKeys.ShortTaskClaim] = "Claim",
     };
 }

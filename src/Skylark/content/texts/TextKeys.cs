@@ -27,4 +27,6 @@ public static class TextKeys
     public const string ShortTask17 = "tasks.description.17";
     public const string ShortTask18 = "tasks.description.18";
     public const string ShortTask19 = "tasks.description.19";
+    public const string ShortTaskTitle = "tasks.title";
+    public const string ShortTaskClaim = "tasks.claim";
 }
