@@ -148,7 +148,7 @@ void main()
         float n = fbm(uv);
         float cover = cloudParams.x;
         float c = smoothstep(1.0 - cover - 0.05, 1.0 - cover + 0.3, n) * smoothstep(0.0, 0.18, h);
-        float shade = 0.78 + 0.22 * smoothstep(0.3, 0.9, fbm(uv * 1.7 + 3.1));
+        float shade = 0.78 + 0.22 * smoothstep(0.45, 0.85, n);
         vec3 cc = cloudColor * shade * (0.85 + 0.25 * max(sd, 0.0));
         sky = mix(sky, cc, c * 0.92);
     }
