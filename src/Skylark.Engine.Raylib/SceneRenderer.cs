@@ -103,14 +103,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _cameras[at] = c;
             _camDepth[at] = c.depth;
         }
-        // PERF: the first camera's own clear does for the screen when it covers all of it.
-        Camera? first = n > 0 ? _cameras[0] : null;
+        // Cameras that draw into pictures go first, so screen cameras can show those pictures.
+        for (int i = 0; i < n; i++)
+        {
+            Camera c = _cameras[i];
+            if (c.targetTexture is not RenderTexture rt) continue;
+            GpuRenderTexture g = GpuRenderTexture.For(rt);
+            Raylib_cs.Raylib.BeginTextureMode(g.Target);
+            DrawCamera(world, c, rt.width, rt.height);
+            Raylib_cs.Raylib.EndTextureMode();
+        }
+        // PERF: the first screen camera's own clear does for the screen when it covers all of it.
+        Camera? first = null;
+        for (int i = 0; i < n && first is null; i++) if (_cameras[i].targetTexture is null) first = _cameras[i];
         bool covered = first is not null && first.rect.Clipped() == ViewportRect.Full &&
                        first.clearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor;
         if (!covered) Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         for (int i = 0; i < n; i++)
         {
-            DrawCamera(world, _cameras[i], screenW, screenH);
+            if (_cameras[i].targetTexture is null) DrawCamera(world, _cameras[i], screenW, screenH);
             _cameras[i] = null!;
         }
     }
