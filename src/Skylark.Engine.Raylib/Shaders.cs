@@ -101,8 +101,8 @@ void main()
 
     /// <summary>
     /// The usual surface shader. Mesa's software renderer shades vertices on one thread and pays
-    /// for every value handed to the fragment stage, so the vertex stage does only the fog factor
-    /// and passes ten floats; the light itself is worked out per pixel, where the work is shared out.
+    /// for every value handed to the fragment stage, so the vertex stage only transforms and passes
+    /// nine floats; light and fog are worked out per pixel, where the work is shared out.
     /// </summary>
     public const string StandardVertex = @"#version 330
 in vec3 vertexPosition;
@@ -110,29 +110,22 @@ in vec2 vertexTexCoord;
 in vec3 vertexNormal;
 in vec4 vertexColor;
 uniform mat4 mvp;
-uniform mat4 matModel;
 uniform mat4 matNormal;
 uniform vec4 uvTransform;
-uniform vec3 viewPos;
-uniform vec4 flags;       // unlit, double-sided, fog, specular
-" + FogFunction + @"
-out vec3 fragTexFog;      // uv, fog amount
+out vec2 fragTexCoord;
 out vec3 fragNormal;
 out vec4 fragColor;
 void main()
 {
-    vec4 clip = mvp * vec4(vertexPosition, 1.0);
-    // PERF: fog by depth along the view (clip w) rather than true distance: one transform less per vertex.
-    float fog = flags.z > 0.5 ? fogAmount(clip.w) : 0.0;
-    fragTexFog = vec3(vertexTexCoord * uvTransform.xy + uvTransform.zw, fog);
+    fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
     fragNormal = mat3(matNormal) * vertexNormal;
     fragColor = vertexColor;
-    gl_Position = clip;
+    gl_Position = mvp * vec4(vertexPosition, 1.0);
 }
 ";
 
     public const string StandardFragment = @"#version 330
-in vec3 fragTexFog;
+in vec2 fragTexCoord;
 in vec3 fragNormal;
 in vec4 fragColor;
 uniform sampler2D texture0;
@@ -142,12 +135,12 @@ uniform vec3 sunColor;
 uniform vec3 ambient;
 uniform vec4 emission;
 uniform vec4 flags;
-uniform vec4 fogColor;
 uniform float exposure;
+" + FogFunction + @"
 out vec4 finalColor;
 void main()
 {
-    vec4 base = texture(texture0, fragTexFog.xy) * colDiffuse * fragColor;
+    vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
     vec3 col = base.rgb;
     if (flags.x < 0.5)
     {
@@ -155,7 +148,9 @@ void main()
         if (flags.y > 0.5 && gl_FrontFacing) n = -n;
         col *= (ambient + sunColor * max(dot(n, -sunDir), 0.0)) * exposure;
     }
-    finalColor = vec4(mix(col + emission.rgb, fogColor.rgb, fragTexFog.z), base.a);
+    // PERF: fog by depth along the view, read from the fragment's own 1/w: nothing extra per vertex.
+    float fog = flags.z > 0.5 ? fogAmount(1.0 / gl_FragCoord.w) : 0.0;
+    finalColor = vec4(mix(col + emission.rgb, fogColor.rgb, fog), base.a);
 }
 ";
 
@@ -214,30 +209,28 @@ in vec3 vertexPosition;
 in vec2 vertexTexCoord;
 in vec4 vertexColor;
 uniform mat4 mvp;
-uniform vec3 viewPos;
-" + FogFunction + @"
-out vec3 fragTexFog;
+out vec2 fragTexCoord;
 out vec4 fragColor;
 void main()
 {
-    fragTexFog = vec3(vertexTexCoord, fogAmount(length(viewPos - vertexPosition)));
+    fragTexCoord = vertexTexCoord;
     fragColor = vertexColor;
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }
 ";
 
     public const string BillboardFragment = @"#version 330
-in vec3 fragTexFog;
+in vec2 fragTexCoord;
 in vec4 fragColor;
 uniform sampler2D texture0;
 uniform vec4 colDiffuse;
 uniform float additive;
-uniform vec4 fogColor;
+" + FogFunction + @"
 out vec4 finalColor;
 void main()
 {
-    vec4 c = texture(texture0, fragTexFog.xy) * fragColor * colDiffuse;
-    float f = fragTexFog.z;
+    vec4 c = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+    float f = fogAmount(1.0 / gl_FragCoord.w);
     // Lights shine through haze better than smoke does.
     if (additive > 0.5) c.rgb *= 1.0 - f * 0.6;
     else c.rgb = mix(c.rgb, fogColor.rgb, f);
