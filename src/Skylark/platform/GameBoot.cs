@@ -1,4 +1,5 @@
 using Skylark.Content;
+using Skylark.Content.UI;
 using Skylark.Engine;
 using Skylark.Engine.Hosting;
 using Skylark.Engine.Storage;
@@ -41,6 +42,7 @@ public static class GameBoot
 
         using var runtime = new EngineRuntime(settings);
         var report = new RunReport();
+        UiFonts.Prepare();
         GameScenes.Register(runtime.Scenes);
         runtime.Scenes.Load(GameScenes.Start);
 
