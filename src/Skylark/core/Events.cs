@@ -48,9 +48,9 @@ public sealed class Events : Behaviour
     public Sounds? musicStateChange;
 
     /// <summary>The newest hub replaces the one of an earlier load.</summary>
-    protected internal override void Awake() => _Instance = this;
+    protected override void Awake() => _Instance = this;
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_Instance == this) _Instance = null;
     }

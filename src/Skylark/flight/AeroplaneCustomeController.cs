@@ -66,9 +66,9 @@ public sealed class AeroplaneCustomeController : Behaviour
 
     private static readonly Vector3 WorldUp = Vector3.UnitY;
 
-    protected internal override void Awake() => m_Rigidbody = GetComponent<Rigidbody>();
+    protected override void Awake() => m_Rigidbody = GetComponent<Rigidbody>();
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (m_Rigidbody is not null)
         {
