@@ -40,7 +40,8 @@ public static class AircraftRig
             {
                 Transform f = floats.GetChild(i);
                 Vector3 c = floats.localPosition + f.localPosition;
-                AddBox(model, c, f.localScale);
+                // A float that touches the water slides on it.
+                AddBox(model, c, f.localScale).friction = 0.05f;
                 solids.Add((c, f.localScale));
             }
         }
@@ -101,11 +102,12 @@ public static class AircraftRig
         return new FittedAircraft(model, body, plane, input, contact, wheels, gear, seaplane, inertia);
     }
 
-    private static void AddBox(GameObject model, Vector3 centre, Vector3 size)
+    private static BoxCollider AddBox(GameObject model, Vector3 centre, Vector3 size)
     {
         BoxCollider box = model.AddComponent<BoxCollider>();
         box.center = centre;
         box.size = size;
+        return box;
     }
 
     private static WheelCollider NewWheel(GameObject host, Vector3 point, float radius, AircraftTuning tuning)
@@ -152,7 +154,9 @@ public static class AircraftRig
             Transform f = floats.GetChild(i);
             Vector3 c = f.localPosition;
             Vector3 s = f.localScale;
-            float bottom = c.Y - s.Y * 0.5f + FloatSkidRadius;
+            // The skid's bottom is level with the float's at full extension, so the springs carry
+            // the aircraft a little above the water instead of the float box resting on it.
+            float bottom = c.Y - s.Y * 0.5f + FloatSkidRadius - tuning.SuspensionDistance * 0.5f;
             for (int end = -1; end <= 1; end += 2)
             {
                 WheelCollider w = NewWheel(host, new Vector3(c.X, bottom, c.Z + end * 0.3f * s.Z), FloatSkidRadius, tuning);
