@@ -53,8 +53,7 @@ public static class AircraftTunings
     {
         Drag = 0.12f,
         MaxEnginePower = 20f, DragIncreaseFactor = 0.0048f,
-        Lift = 0.0203f, ZeroLiftSpeed = 65f,
-        RollEffect = 0.9f, PitchEffect = 0.9f,
+        PitchEffect = 3f,
     };
 
     /// <summary>Twin-jet airliner: heavy, slow to roll, long take-off run.</summary>
