@@ -171,7 +171,8 @@ public static class AircraftRig
 
     /// <summary>
     /// Without a tuned centre of mass: at hull height, between the wheels (a third of the way from
-    /// the main wheels to the nose wheel, or a little ahead of the main wheels of a tail-dragger).
+    /// the main wheels to the nose wheel, or a little behind the main wheels of a tail-dragger, so
+    /// that it rests on its tail wheel).
     /// </summary>
     public static Vector3 DefaultCenterOfMass(Transform hull, Transform? wheelsParent, Transform? floats)
     {
@@ -187,7 +188,7 @@ public static class AircraftRig
         float offset = wheelsParent.localPosition.Z;
         float main = offset + 0.5f * (left.localPosition.Z + right.localPosition.Z);
         if (nose is not null) return new Vector3(0f, y, main + (offset + nose.localPosition.Z - main) / 3f);
-        if (tail is not null) return new Vector3(0f, y, main + 0.08f * (main - (offset + tail.localPosition.Z)));
+        if (tail is not null) return new Vector3(0f, y, main - 0.1f * (main - (offset + tail.localPosition.Z)));
         return new Vector3(0f, y, main);
     }
 
