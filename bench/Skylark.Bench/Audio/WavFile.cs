@@ -1,0 +1,29 @@
+using Skylark.Content.Sounds;
+
+namespace Skylark.Bench.Audio;
+
+/// <summary>16-bit PCM WAV writer, enough for listening to and measuring the synthesised clips.</summary>
+internal static class WavFile
+{
+    public static void Write(string path, PcmClip clip) => Write(path, clip.Samples, clip.Channels, clip.SampleRate);
+
+    public static void Write(string path, float[] samples, int channels, int sampleRate)
+    {
+        using var w = new BinaryWriter(File.Create(path));
+        int dataBytes = samples.Length * 2;
+        w.Write("RIFF"u8);
+        w.Write(36 + dataBytes);
+        w.Write("WAVE"u8);
+        w.Write("fmt "u8);
+        w.Write(16);
+        w.Write((short)1);
+        w.Write((short)channels);
+        w.Write(sampleRate);
+        w.Write(sampleRate * channels * 2);
+        w.Write((short)(channels * 2));
+        w.Write((short)16);
+        w.Write("data"u8);
+        w.Write(dataBytes);
+        foreach (float s in samples) w.Write((short)Math.Round(Math.Clamp(s, -1f, 1f) * 32767f));
+    }
+}

@@ -1,0 +1,8 @@
+namespace Skylark.Content.Sounds;
+
+internal enum FilterMode
+{
+    Low,
+    Band,
+    High,
+}

@@ -1,0 +1,30 @@
+namespace Skylark.Content.Sounds;
+
+/// <summary>Every clip the game synthesises.</summary>
+public enum SoundId
+{
+    PistonEngine,
+    JetEngine,
+    Wind,
+    CockpitHum,
+    Click,
+    Deny,
+    PromptOpen,
+    PromptClose,
+    Checkpoint,
+    StarPickup,
+    Explosion,
+    BulletHit,
+    MissileHit,
+    GunFire,
+    MissileLaunch,
+    Thunder,
+    LightningCrack,
+    DangerAlarm,
+    CoinCount,
+    LevelUp,
+    Transition,
+    Start,
+    MenuMusic,
+    FlightMusic,
+}
