@@ -293,6 +293,13 @@ public sealed class InputController : Behaviour
         {
             float z = Mathf.LerpAngle(e.Z, ZValue, 2f * dt);
             transform.eulerAngles = new Vector3(e.X, e.Y, z);
+            // The swipe sets the bank itself; spin left about the nose would fight it every step.
+            if (_body is { isKinematic: false } body)
+            {
+                Vector3 nose = transform.forward;
+                Vector3 w = body.angularVelocity;
+                body.angularVelocity = w - nose * Vector3.Dot(w, nose);
+            }
         }
     }
 

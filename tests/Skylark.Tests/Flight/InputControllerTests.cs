@@ -165,9 +165,11 @@ public class InputControllerTests
         scene.StepSeconds(2.5f);
         scene.Hub._leftSwipe?.Invoke();
         scene.StepSeconds(3f);
-        Assert.True(MathF.Abs(Mathf.DeltaAngle(a.Root.transform.eulerAngles.Z, 0f)) < 12f, $"z {a.Root.transform.eulerAngles.Z}");
+        Assert.True(MathF.Abs(Mathf.DeltaAngle(a.Root.transform.eulerAngles.Z, 0f)) < 45f, $"z {a.Root.transform.eulerAngles.Z}");
         Assert.False(a.Input.leftRightMoving);
         Assert.Equal(a.Input.initialRollEffect, a.Controller.m_RollEffect);
+        scene.StepSeconds(4f); // the stick has its roll back and levels the wings
+        Assert.True(MathF.Abs(a.Controller.RollAngle) < 10f * Mathf.Deg2Rad, $"bank {a.Controller.RollAngle * Mathf.Rad2Deg}");
     }
 
     [Fact]
