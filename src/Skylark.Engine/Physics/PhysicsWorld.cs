@@ -1,0 +1,258 @@
+using System.Numerics;
+using Jitter2;
+using Skylark.Engine.Objects;
+
+namespace Skylark.Engine.Physics;
+
+/// <summary>
+/// The runtime's physics: a Jitter2 world behind the engine's Rigidbody and Collider components.
+/// Each fixed step it applies the step's forces and drag, runs the solver, writes poses back to the
+/// transforms and then tells behaviours about trigger overlaps and first contacts.
+/// Created the first time a physics component appears (or a query runs).
+/// </summary>
+public sealed partial class PhysicsWorld : EngineSystem
+{
+    private readonly World _world;
+
+    // Structural changes wait here until the next step or query.
+    private readonly List<Rigidbody> _dirtyBodies = new(32);
+    private readonly List<Collider> _dirtyColliders = new(64);
+    private readonly List<BodyLink> _rebuild = new(32);
+    private readonly List<BodyLink> _poseQueue = new(32);
+    private bool _anyDirty;
+
+    /// <summary>Links of rigid bodies (dynamic and kinematic), in creation order.</summary>
+    private readonly List<BodyLink> _movers = new(64);
+    private readonly List<Collider> _scratchColliders = new(16);
+
+    private int _nextColliderId;
+    private bool _writingPose;
+    private bool _disposed;
+
+    /// <summary>Bytes the last step allocated inside Jitter2 and in total (for the benchmark).</summary>
+    internal long LastSolverBytes { get; private set; }
+    internal long LastStepBytes { get; private set; }
+
+    public PhysicsWorld()
+    {
+        _world = new World
+        {
+            Gravity = JitterMath.ToJ(new Vector3(0f, -9.81f, 0f)),
+            // Two substeps keep stacks and wheels steady at the engine's 0.02 s step.
+            SubstepCount = 2,
+            SolverIterations = (6, 4),
+            AllowDeactivation = true,
+        };
+        _world.BroadPhaseFilter = new LayerCollisionFilter(this);
+        InitQueries();
+    }
+
+    /// <summary>The physics of the running runtime, made on first use.</summary>
+    public static PhysicsWorld Of() => EngineRuntime.Current.GetSystem<PhysicsWorld>();
+
+    public Vector3 gravity
+    {
+        get => JitterMath.ToV(_world.Gravity);
+        set => _world.Gravity = JitterMath.ToJ(value);
+    }
+
+    /// <summary>Number of bodies in the solver (static ones included).</summary>
+    public int BodyCount => _world.RigidBodies.Count;
+
+    internal World Solver => _world;
+
+    public override void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _world.Dispose();
+    }
+
+    // ---- Change tracking (called from component hooks) ----
+
+    internal void MarkDirty(Collider c)
+    {
+        if (c._dirtyQueued) return;
+        c._dirtyQueued = true;
+        _dirtyColliders.Add(c);
+        _anyDirty = true;
+    }
+
+    internal void MarkDirty(Rigidbody rb)
+    {
+        if (rb._dirtyQueued) return;
+        rb._dirtyQueued = true;
+        _dirtyBodies.Add(rb);
+        _anyDirty = true;
+    }
+
+    internal void MarkMassDirty(Rigidbody rb)
+    {
+        if (rb._link is { } link) QueueRebuild(link);
+    }
+
+    private void QueueRebuild(BodyLink link)
+    {
+        if (link.RebuildQueued) return;
+        link.RebuildQueued = true;
+        _rebuild.Add(link);
+        _anyDirty = true;
+    }
+
+    private void QueuePose(BodyLink link)
+    {
+        if (link.PoseQueued) return;
+        link.PoseQueued = true;
+        _poseQueue.Add(link);
+        _anyDirty = true;
+    }
+
+    internal void OnBodyMoved(Rigidbody rb)
+    {
+        if (_writingPose || rb._link is null) return;
+        QueuePose(rb._link);
+    }
+
+    internal void OnColliderMoved(Collider c)
+    {
+        if (_writingPose || c._owner is not { } owner) return;
+        if (owner.IsStatic) QueuePose(owner);
+        else if (!ReferenceEquals(c.gameObject, owner.Rigidbody!.gameObject)) QueueShapeCheck(owner);
+    }
+
+    internal void ApplyMotionType(Rigidbody rb)
+    {
+        if (rb._link?.Body is not { } b) return;
+        if (rb.isKinematic)
+        {
+            b.MotionType = Jitter2.Dynamics.MotionType.Kinematic;
+            b.Velocity = default;
+            b.AngularVelocity = default;
+        }
+        else
+        {
+            b.MotionType = Jitter2.Dynamics.MotionType.Dynamic;
+            b.SetActivationState(true);
+        }
+        rb._hasMovePosition = rb._hasMoveRotation = false;
+    }
+
+    // ---- The step ----
+
+    public override void FixedStep(float dt)
+    {
+        if (_disposed) return;
+        Sync();
+        StepWheels(dt);
+        ApplyForcesAndDrag(dt);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _world.Step(dt, false);
+        long afterSolver = GC.GetAllocatedBytesForCurrentThread();
+
+        WritePoses(dt);
+        FindTriggerOverlaps();
+        FindCollisions();
+        DeliverEvents();
+
+        LastSolverBytes = afterSolver - before;
+        LastStepBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private void ApplyForcesAndDrag(float dt)
+    {
+        // PERF: runs for every moving body each step; plain arithmetic, no allocation.
+        for (int i = 0; i < _movers.Count; i++)
+        {
+            BodyLink link = _movers[i];
+            Rigidbody rb = link.Rigidbody!;
+            var body = link.Body!;
+            if (rb.isKinematic)
+            {
+                PrepareKinematicMove(link, rb, dt);
+                link.StepStartVelocity = JitterMath.ToV(body.Velocity);
+                continue;
+            }
+            bool pushed = rb._force != Vector3.Zero || rb._acceleration != Vector3.Zero || rb._torque != Vector3.Zero || rb._angularAcceleration != Vector3.Zero;
+            if (!body.IsActive && !pushed)
+            {
+                link.StepStartVelocity = Vector3.Zero;
+                continue;
+            }
+            Vector3 v = JitterMath.ToV(body.Velocity);
+            Vector3 w = JitterMath.ToV(body.AngularVelocity);
+            if (pushed)
+            {
+                float invMass = 1f / rb.mass;
+                v += (rb._force * invMass + rb._acceleration) * dt;
+                w += (link.ApplyInverseInertia(rb._torque) * invMass + rb._angularAcceleration) * dt;
+                rb.ClearAccumulators();
+            }
+            v *= MathF.Max(0f, 1f - rb.drag * dt);
+            w *= MathF.Max(0f, 1f - rb.angularDrag * dt);
+            body.Velocity = JitterMath.ToJ(v);
+            body.AngularVelocity = JitterMath.ToJ(w);
+            link.StepStartVelocity = v;
+        }
+    }
+
+    private static void PrepareKinematicMove(BodyLink link, Rigidbody rb, float dt)
+    {
+        var body = link.Body!;
+        Vector3 v = Vector3.Zero, w = Vector3.Zero;
+        Quaternion rot = JitterMath.ToQ(body.Orientation);
+        if (rb._hasMoveRotation)
+        {
+            Quaternion delta = Quaternion.Normalize(rb._moveRotation * Quaternion.Conjugate(rot));
+            if (delta.W < 0f) delta = -delta;
+            float angle = 2f * MathF.Acos(Math.Clamp(delta.W, -1f, 1f));
+            float s = MathF.Sqrt(MathF.Max(0f, 1f - delta.W * delta.W));
+            if (s > 1e-6f) w = new Vector3(delta.X, delta.Y, delta.Z) / s * (angle / dt);
+            rot = rb._moveRotation;
+        }
+        if (rb._hasMovePosition)
+        {
+            Vector3 targetCom = rb._movePosition + Vector3.Transform(link.CenterOfMass, rot);
+            v = (targetCom - JitterMath.ToV(body.Position)) / dt;
+        }
+        body.Velocity = JitterMath.ToJ(v);
+        body.AngularVelocity = JitterMath.ToJ(w);
+        rb.ClearAccumulators();
+    }
+
+    private void WritePoses(float dt)
+    {
+        _writingPose = true;
+        try
+        {
+            for (int i = 0; i < _movers.Count; i++)
+            {
+                BodyLink link = _movers[i];
+                Rigidbody rb = link.Rigidbody!;
+                var body = link.Body!;
+                if (rb.isKinematic)
+                {
+                    if (!rb._hasMovePosition && !rb._hasMoveRotation) continue;
+                    // Land exactly where asked; the velocity only served to push others on the way.
+                    Quaternion r = rb._hasMoveRotation ? rb._moveRotation : JitterMath.ToQ(body.Orientation);
+                    Vector3 p = rb._hasMovePosition ? rb._movePosition : rb.transform.position;
+                    body.Orientation = JitterMath.ToJ(r);
+                    body.Position = JitterMath.ToJ(p + Vector3.Transform(link.CenterOfMass, r));
+                    body.Velocity = default;
+                    body.AngularVelocity = default;
+                    rb._hasMovePosition = rb._hasMoveRotation = false;
+                    rb.transform.SetPositionAndRotation(p, r);
+                    continue;
+                }
+                if (!body.IsActive) continue;
+                Quaternion rot = JitterMath.ToQ(body.Orientation);
+                Vector3 pos = JitterMath.ToV(body.Position) - Vector3.Transform(link.CenterOfMass, rot);
+                rb.transform.SetPositionAndRotation(pos, rot);
+            }
+        }
+        finally
+        {
+            _writingPose = false;
+        }
+    }
+}
