@@ -67,6 +67,8 @@ public sealed partial class EngineRuntime : IDisposable
         if (!ReferenceEquals(_current, this)) return;
         try
         {
+            // As at application quit, everything ends, so run-wide managers let go of their statics.
+            Scenes.UnloadAll();
             Prefs.Flush();
             for (int i = _systems.Count - 1; i >= 0; i--) _systems[i].Dispose();
             _systems.Clear();

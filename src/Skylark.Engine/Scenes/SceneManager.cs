@@ -32,6 +32,9 @@ public sealed class SceneManager
     public Scene activeScene => _active;
     public static Scene GetActiveScene() => Instance._active;
 
+    /// <summary>Raised once a loaded scene is built and awake, after its load operation reports done.</summary>
+    public event Action<Scene>? sceneLoaded;
+
     /// <summary>True from the call of a load until the new scene is awake.</summary>
     public bool isLoading => _pending is not null || _building is not null;
 
@@ -72,6 +75,19 @@ public sealed class SceneManager
     }
 
     internal void Forget(GameObject root) => _survivors.Remove(root);
+
+    /// <summary>The run ends: the scene and every survivor are removed, each behaviour getting OnDisable and OnDestroy.</summary>
+    internal void UnloadAll()
+    {
+        _pending = null;
+        _building?.Dispose();
+        _building = null;
+        _loading = null;
+        _buildingOp = null;
+        _runtime.UnloadScene(_active);
+        _runtime.UnloadScene(survivorScene);
+        _survivors.Clear();
+    }
 
     /// <summary>The scene that new root objects go to: the one being built, else the active one.</summary>
     internal Scene targetScene => _loading ?? _active;
@@ -118,5 +134,6 @@ public sealed class SceneManager
         AsyncOperation finished = _buildingOp!;
         _buildingOp = null;
         finished.Finish();
+        sceneLoaded?.Invoke(done);
     }
 }

@@ -1,0 +1,8 @@
+namespace Skylark.Content.Texts;
+
+/// <summary>Keys of the game's texts; every key has an entry in both the English and the Chinese table.</summary>
+public static class TextKeys
+{
+    public const string Loading = "loading.title";
+    public const string LoadingHint = "loading.hint";
+}

@@ -1,0 +1,120 @@
+using System.Globalization;
+using Skylark.Content.Texts;
+using Skylark.Engine;
+using Skylark.Engine.Objects;
+using Skylark.Engine.Platform;
+using Skylark.Localisation;
+using Skylark.Tests.Core;
+
+namespace Skylark.Tests.Localisation;
+
+public class LanguageTests
+{
+    [Theory]
+    [InlineData("zh-TW", Language.Chinese)]
+    [InlineData("zh-Hant-HK", Language.Chinese)]
+    [InlineData("zh-CN", Language.Chinese)]
+    [InlineData("ja-JP", Language.English)]
+    [InlineData("en-GB", Language.English)]
+    [InlineData("de-DE", Language.English)]
+    public void SystemLanguage_ChoosesChineseOnlyForChinese(string culture, Language expected)
+    {
+        Assert.Equal(expected, LanguageManager.FromSystemLanguage(DeviceFacts.FromCulture(new CultureInfo(culture))));
+    }
+
+    [Theory]
+    [InlineData("zh", Language.Chinese)]
+    [InlineData("en", Language.English)]
+    public void LangOption_SetsTheLanguageAtStart(string code, Language expected)
+    {
+        using var game = new HeadlessGame(language: code);
+        game.Create<LanguageManager>();
+        Assert.Equal(expected, LanguageManager.mLanguage);
+    }
+
+    [Fact]
+    public void ASecondManager_RemovesItselfAndTheFirstStays()
+    {
+        using var game = new HeadlessGame(language: "zh");
+        LanguageManager first = game.Create<LanguageManager>();
+        LanguageManager second = game.Create<LanguageManager>();
+        game.Step();
+        Assert.True(first);
+        Assert.False(second);
+        Assert.True(LanguageManager.isLoad);
+    }
+
+    [Theory]
+    [InlineData(Language.English, "Take off*and land", "Take off\nand land")]
+    [InlineData(Language.English, "one\\ntwo", "one\ntwo")]
+    [InlineData(Language.Chinese, "加载", "加载中")]
+    [InlineData(Language.Chinese, "对", "确定")]
+    [InlineData(Language.Chinese, "范围", "开始射击")]
+    [InlineData(Language.Chinese, "起飞*降落", "起飞\n降落")]
+    public void TextComponent_ShowsTheVariantOfTheLanguageWithBreaksAndCorrections(Language language, string text, string shown)
+    {
+        using var game = new HeadlessGame(language: language == Language.Chinese ? "zh" : "en");
+        game.Create<LanguageManager>();
+        LanguageTextComponent c = game.Create<LanguageTextComponent>(t =>
+        {
+            t.EnglishText = language == Language.English ? text : "Loading";
+            t.ChineseText = language == Language.Chinese ? text : "中文";
+        });
+        Assert.Equal(shown, c.shownText);
+    }
+
+    [Fact]
+    public void TextComponent_WithTheShortLoadingText_ShowsItsEnglishTextInEnglish()
+    {
+        using var game = new HeadlessGame(language: "en");
+        game.Create<LanguageManager>();
+        LanguageTextComponent c = game.Create<LanguageTextComponent>(t =>
+        {
+            t.ChineseText = "加载";
+            t.EnglishText = "Loading";
+        });
+        Assert.Equal("Loading", c.shownText);
+        c.ChangLanguage(Language.Chinese);
+        Assert.Equal("加载中", c.shownText);
+    }
+
+    [Fact]
+    public void SceneLoad_RefreshesEveryLanguageComponent()
+    {
+        using var game = new HeadlessGame(language: "en");
+        game.Runtime.Scenes.Register(1, "Menu", _ => { });
+        game.Create<LanguageManager>();
+        LanguageTextComponent text = game.Create<LanguageTextComponent>(t => { t.EnglishText = "Play"; t.ChineseText = "开始"; });
+        LanguageTextMeshComponent world = game.Create<LanguageTextMeshComponent>(t => { t.EnglishText = "Tower"; t.ChineseText = "塔台"; });
+        LanguageImageComponent image = game.Create<LanguageImageComponent>(i => { i.EnglishSprite = "title-en"; i.ChineseSprite = "title-zh"; });
+        foreach (Component c in new Component[] { text, world, image }) EngineObject.DontDestroyOnLoad(c);
+        Assert.Equal("Play", text.shownText);
+
+        LanguageManager.mLanguage = Language.Chinese;
+        Skylark.Engine.Scenes.SceneManager.LoadScene(1);
+        game.Step();
+
+        Assert.Equal("开始", text.shownText);
+        Assert.Equal("塔台", world.shownText);
+        Assert.Equal("title-zh", image.shownSprite);
+    }
+
+    [Fact]
+    public void TextTables_HaveTheSameKeysAndNoEmptyTexts()
+    {
+        Assert.Equal(EnglishTexts.Table.Keys.OrderBy(k => k), ChineseTexts.Table.Keys.OrderBy(k => k));
+        Assert.All(GameTexts.AllStrings(), s => Assert.False(string.IsNullOrWhiteSpace(s)));
+        // Every Chinese text holds Chinese characters, so none was left in English by mistake.
+        Assert.All(ChineseTexts.Table.Values, s => Assert.Contains(s, ch => ch >= '\u4e00' && ch <= '\u9fff'));
+    }
+
+    [Fact]
+    public void GameTexts_PicksTheCurrentLanguage()
+    {
+        using var game = new HeadlessGame(language: "zh");
+        game.Create<LanguageManager>();
+        Assert.Equal("加载中", GameTexts.Get(TextKeys.Loading));
+        Assert.Equal("Loading", GameTexts.Get(TextKeys.Loading, Language.English));
+        Assert.Throws<KeyNotFoundException>(() => GameTexts.Get("no.such.text"));
+    }
+}
