@@ -265,6 +265,17 @@ public sealed class AircraftModelBuilder
         }
         b.transform = Matrix4x4.Identity;
 
+        // High-wing light aircraft brace the wing with a strut from the lower fuselage on each side.
+        if (_d.Wing == WingPlacement.High && !_jet && _d.Span < 20f)
+        {
+            b.color = _c.Base * 0.9f;
+            for (int side = -1; side <= 1; side += 2)
+            {
+                float xs = _xRoot + _halfSpan * 0.55f;
+                Strut(b, new Vector3(side * _R * 0.85f, -_Ry * 0.55f, _zWing - _d.RootChord * 0.3f), new Vector3(side * xs, WingYAt(xs) - 0.05f, LeadAt(xs) - ChordAt(xs) * 0.3f), 0.05f);
+            }
+        }
+
         // Hinged trailing edge: fixed flaps inboard (in the body), ailerons outboard as their own objects.
         float flapShare = 1f - mainShare;
         for (int side = -1; side <= 1; side += 2)
@@ -365,7 +376,8 @@ public sealed class AircraftModelBuilder
                 break;
             case TailLayout.TTail:
                 Fin(0f, 0f, "Rudder");
-                Stabiliser(b, body, finBaseY + _d.FinHeight * 0.96f, zEnd + finRoot * 0.02f - MathF.Tan(finSweep * MathF.PI / 180f) * _d.FinHeight, 0f, vee: false);
+                // On top of the fin, its trailing edge level with the fin tip's.
+                Stabiliser(b, body, finBaseY + _d.FinHeight * 0.97f, zEnd + finRoot - MathF.Tan(finSweep * MathF.PI / 180f) * _d.FinHeight - finTip, 0f, vee: false);
                 break;
             default:
                 Fin(0f, 0f, "Rudder");
@@ -458,7 +470,7 @@ public sealed class AircraftModelBuilder
                     {
                         float x = _xRoot + f * _halfSpan;
                         float len = _L * 0.12f, rn = _R * (at.Length > 1 ? 0.4f : 0.46f);
-                        float y = WingYAt(x) - rn * 1.45f, zFront = LeadAt(x) + len * 0.55f;
+                        float y = WingYAt(x) - rn * 1.25f, zFront = LeadAt(x) + len * 0.55f;
                         Nacelle(b, new Vector3(side * x, y, zFront), len, rn, jet: true);
                         b.color = _c.Base * 0.85f;
                         Strut(b, new Vector3(side * x, y + rn * 0.7f, zFront - len * 0.45f), new Vector3(side * x, WingYAt(x), zFront - len * 0.6f), rn * 0.35f);
