@@ -11,13 +11,13 @@ public static class AircraftTunings
 {
     /// <summary>
     /// Wheel and suspension values for a mass: the springs hold the aircraft about a third of the
-    /// way into their travel, the motor pushes it to taxi speed at about 2 per second squared,
+    /// way into their travel, the motors push it toward take-off speed at about 4 per second squared,
     /// and the brakes stop it at about 5.
     /// </summary>
     public static AircraftTuning Wheels(this AircraftTuning t, float mass) => t with
     {
         Mass = mass,
-        WheelTorque = 0.3f * mass,
+        WheelTorque = 0.6f * mass,
         BrakeTorque = 0.8f * mass,
         SuspensionSpring = 35f * mass,
         SuspensionDamper = 4.5f * mass,
