@@ -135,8 +135,10 @@ public sealed class InputController : Behaviour
         _subscribed = false;
     }
 
+    protected override void FixedUpdate() => PhysicsStep();
+
     /// <summary>The per-physics-step mapping: axes, swipe roll, angle shaping, Move, danger, ceiling.</summary>
-    protected override void FixedUpdate()
+    public void PhysicsStep()
     {
         // PERF: every physics step; axis reads are dictionary look-ups, nothing allocates.
         AeroplaneCustomeController? plane = _aeroplaneController;
