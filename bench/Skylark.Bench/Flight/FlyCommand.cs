@@ -12,7 +12,7 @@ namespace Skylark.Bench.Flight;
 /// <summary>Opens a window with catalogue aircraft K on the main runway, flown with the keyboard, mouse or gamepad.</summary>
 public static class FlyCommand
 {
-    [BenchCommand("fly", "fly K [--seconds S] [--screenshot FILE] [--pilot takeoff|circuit]: aircraft K on the main runway in a window")]
+    [BenchCommand("fly", "fly K [--seconds S] [--screenshot FILE] [--pilot takeoff|circuit] [--tilt]: aircraft K on the main runway in a window")]
     public static int Run(string[] args)
     {
         if (args.Length == 0 || !int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int k) || k < 0 || k >= AircraftCatalog.Aeroplanes.Count)
@@ -23,6 +23,7 @@ public static class FlyCommand
         float seconds = 0f;
         string? screenshot = null;
         PilotPlan? plan = null;
+        bool tilt = false;
         for (int i = 1; i < args.Length; i++)
         {
             switch (args[i])
@@ -31,6 +32,8 @@ public static class FlyCommand
                     seconds = s; i++; break;
                 case "--screenshot" when i + 1 < args.Length:
                     screenshot = args[++i]; break;
+                case "--tilt":
+                    tilt = true; break;
                 case "--pilot" when i + 1 < args.Length && args[i + 1] is "takeoff" or "circuit":
                     plan = args[++i] == "takeoff" ? PilotPlan.Takeoff : PilotPlan.Circuit; break;
                 default:
@@ -44,7 +47,7 @@ public static class FlyCommand
         {
             using var runtime = new EngineRuntime(new EngineSettings { DataFolder = dir, Seed = 1 });
             FlyScene scene;
-            using (runtime.BeginBuild()) scene = FlyScene.Build(AircraftCatalog.Aeroplanes[k]);
+            using (runtime.BeginBuild()) scene = FlyScene.Build(AircraftCatalog.Aeroplanes[k], tilt);
             if (plan is { } p)
             {
                 var pilot = new GameObject("Pilot").AddComponent<ScriptedPilot>();

@@ -45,6 +45,7 @@ public sealed class FlyOverlay : IOverlayRenderer
     private void DrawStick(int h)
     {
         JoyStick s = _scene.Stick;
+        if (!s.gameObject.activeInHierarchy) return;
         Vector2 rest = s.restPosition;
         Raylib.DrawCircleLines((int)rest.X, h - (int)rest.Y, s.MovementRange, new Color(255, 255, 255, 160));
         Vector2 k = s.knobPosition;

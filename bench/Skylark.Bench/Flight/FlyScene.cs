@@ -28,13 +28,14 @@ public sealed class FlyScene
     public GamePlayUITouchManager BrakeButton { get; private set; } = null!;
     public Runway Runway => WorldMap.Main.Runway;
 
-    public static FlyScene Build(AircraftCatalogEntry entry)
+    /// <summary>Builds the scene (inside a build scope, so fields are set before the components wake); with <paramref name="tilt"/> the tilt controls replace the stick, as the tilt scheme does.</summary>
+    public static FlyScene Build(AircraftCatalogEntry entry, bool tilt = false)
     {
         var s = new FlyScene();
         new GameObject("Events").AddComponent<Events>();
         s.BuildGround();
         s.BuildAircraft(entry);
-        s.BuildControls();
+        s.BuildControls(tilt);
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.transform.rotation = QuaternionExt.Euler(50f, 30f, 0f);
         RenderSettings.fog = true;
@@ -92,7 +93,7 @@ public sealed class FlyScene
         model.transform.SetPositionAndRotation(start.Position + Vector3.UnitY * (-lowest + 0.1f), QuaternionExt.Euler(0f, start.Heading, 0f));
     }
 
-    private void BuildControls()
+    private void BuildControls(bool tilt)
     {
         new GameObject("EventSystem").AddComponent<EventSystem>();
         var canvasGo = new GameObject("Canvas");
@@ -143,8 +144,24 @@ public sealed class FlyScene
         desk.brakeButton = BrakeButton;
         desk.speedButton = mode;
 
+        if (tilt)
+        {
+            // The tilt set: sideways tilt banks, forward tilt pitches; the stick is switched off.
+            Stick.gameObject.SetActive(false);
+            Tilt("Tilt sideways", InputController.HorizontalAxis, AxisOptions.ForwardAxis);
+            Tilt("Tilt forward", InputController.PitchAxis, AxisOptions.SidewaysAxis);
+            desk.tiltScheme = true;
+        }
+
         SpeedMeter meter = new GameObject("Speed meter").AddComponent<SpeedMeter>();
         Aircraft.Input.m_SpeedMeter = meter;
+    }
+
+    private static void Tilt(string name, string axis, AxisOptions around)
+    {
+        TilltController t = new GameObject(name).AddComponent<TilltController>();
+        t.tiltAroundAxis = around;
+        t.mapping = new AxisMapping { type = MappingType.NamedAxis, axisName = axis };
     }
 
     private static GamePlayUITouchManager Button(RectTransform canvas, string name, Vector2 position)
