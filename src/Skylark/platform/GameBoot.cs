@@ -1,5 +1,6 @@
 using Skylark.Content;
 using Skylark.Content.Aircraft;
+using Skylark.Content.UI;
 using Skylark.Engine;
 using Skylark.Engine.Hosting;
 using Skylark.Engine.Storage;
@@ -56,6 +57,7 @@ public static class GameBoot
             return 1;
         }
         var report = new RunReport();
+        UiFonts.Prepare();
         GameScenes.Register(runtime.Scenes);
         runtime.Scenes.Load(GameScenes.Start);
 
