@@ -29,8 +29,8 @@ public sealed class ShortTaskImplement : Behaviour
 
     /// <summary>Where the player's aircraft comes from (the gameplay manager); set with the scene.</summary>
     public IPlayerAircraftSource? aircraftSource;
-    /// <summary>The flight's events (the event hub); set with the scene.</summary>
-    public ITaskEventSource? eventSource;
+    /// <summary>The flight's events: the event hub and the landing seam unless the scene sets another source.</summary>
+    public ITaskEventSource? eventSource = HubTaskEvents.Instance;
 
     private bool _hasPosition;
     // The stored distance takes whole units; the fractions are carried so that slow or short

@@ -1,0 +1,39 @@
+using Skylark.Core;
+
+namespace Skylark.Tasks;
+
+/// <summary>
+/// The recorder's handlers on the scene's event hub (aircraft destroyed, enemy destroyed, the
+/// flip buttons) and on the flight model's landing seam. The hub registers first in the gameplay
+/// scene, so it is there when the recorder is enabled.
+/// </summary>
+public sealed class HubTaskEvents : ITaskEventSource
+{
+    public static readonly HubTaskEvents Instance = new();
+
+    public void AddHandlers(ShortTaskImplement recorder)
+    {
+        Events? hub = Events._Instance;
+        if (hub is not null)
+        {
+            hub._planeDestroyed += recorder.Crash;
+            hub._enemyDestroy += recorder.EnemyDistroy;
+            hub._flipUp += recorder.Flip;
+            hub._flipDown += recorder.Flip;
+        }
+        TaskTrackerSeam.Landing += recorder.Landing;
+    }
+
+    public void RemoveHandlers(ShortTaskImplement recorder)
+    {
+        Events? hub = Events._Instance;
+        if (hub is not null)
+        {
+            hub._planeDestroyed -= recorder.Crash;
+            hub._enemyDestroy -= recorder.EnemyDistroy;
+            hub._flipUp -= recorder.Flip;
+            hub._flipDown -= recorder.Flip;
+        }
+        TaskTrackerSeam.Landing -= recorder.Landing;
+    }
+}
