@@ -1,0 +1,16 @@
+namespace Skylark.Engine.Raylib;
+
+/// <summary>
+/// Draws on top of every camera in 2D screen space (the screen interface, debug text). The host
+/// calls each registered overlay once a frame, by ascending <see cref="Order"/>, inside the frame's
+/// drawing and before a screenshot is taken. Coordinates are pixels from the top-left corner, as
+/// Raylib's 2D calls expect.
+/// </summary>
+public interface IOverlayRenderer
+{
+    /// <summary>Lower draws first (further back).</summary>
+    int Order { get; }
+
+    /// <summary>Draws with Raylib 2D calls; must not allocate per frame.</summary>
+    void Draw(int screenWidth, int screenHeight);
+}

@@ -1,0 +1,7 @@
+namespace Skylark.Engine.Rendering;
+
+public enum TextureWrapMode
+{
+    Repeat,
+    Clamp,
+}

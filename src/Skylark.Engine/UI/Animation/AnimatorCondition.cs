@@ -1,0 +1,23 @@
+namespace Skylark.Engine.UI.Animation;
+
+public enum AnimatorConditionMode
+{
+    /// <summary>Bool or trigger is set.</summary>
+    If,
+    IfNot,
+    Greater,
+    Less,
+    Equals,
+    NotEqual,
+}
+
+/// <summary>One test of a parameter that a transition needs.</summary>
+public readonly record struct AnimatorCondition(string parameter, AnimatorConditionMode mode, float threshold = 0f)
+{
+    public static AnimatorCondition If(string p) => new(p, AnimatorConditionMode.If);
+    public static AnimatorCondition IfNot(string p) => new(p, AnimatorConditionMode.IfNot);
+    public static AnimatorCondition Greater(string p, float v) => new(p, AnimatorConditionMode.Greater, v);
+    public static AnimatorCondition Less(string p, float v) => new(p, AnimatorConditionMode.Less, v);
+    public static AnimatorCondition EqualTo(string p, float v) => new(p, AnimatorConditionMode.Equals, v);
+    public static AnimatorCondition NotEqualTo(string p, float v) => new(p, AnimatorConditionMode.NotEqual, v);
+}

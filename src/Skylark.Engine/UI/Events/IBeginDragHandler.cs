@@ -1,0 +1,7 @@
+namespace Skylark.Engine.UI.Events;
+
+/// <summary>Called when a pressed pointer has moved past the drag threshold.</summary>
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEventData eventData);
+}

@@ -1,0 +1,14 @@
+namespace Skylark.Diagnostics.Pilots;
+
+/// <summary>Where the scripted pilot is in its plan.</summary>
+public enum PilotPhase
+{
+    TakeoffRoll,
+    Climb,
+    Pattern,
+    Final,
+    Flare,
+    Rollout,
+    /// <summary>The plan is flown: level at the take-off height, or stopped on the runway.</summary>
+    Done,
+}

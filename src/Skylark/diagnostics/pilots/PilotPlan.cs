@@ -1,0 +1,10 @@
+namespace Skylark.Diagnostics.Pilots;
+
+/// <summary>What the scripted pilot flies.</summary>
+public enum PilotPlan
+{
+    /// <summary>Roll, lift off, climb to 150 above the sea and hold the runway heading.</summary>
+    Takeoff,
+    /// <summary>Take off, fly a left-hand rectangular pattern, land on the same runway and stop.</summary>
+    Circuit,
+}

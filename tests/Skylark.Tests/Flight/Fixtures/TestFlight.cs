@@ -1,0 +1,46 @@
+using System.Numerics;
+using Skylark.Content.Aircraft;
+using Skylark.Content.World;
+using Skylark.Diagnostics.Pilots;
+using Skylark.Engine.Objects;
+using Skylark.Flight;
+
+namespace Skylark.Tests.Flight.Fixtures;
+
+/// <summary>One aircraft of a class, its test model and its runway, ready to fly on the test airfield.</summary>
+public sealed record TestFlight(string Name, TestAircraftSpec Spec, AircraftTuning Tuning, AircraftRigOptions Options, bool OnWater)
+{
+    public static readonly TestFlight Trainer = new("Trainer", TestAircraftSpec.Trainer, AircraftTunings.Trainer, new AircraftRigOptions(), false);
+    public static readonly TestFlight Stunt = new("Stunt", TestAircraftSpec.Stunt, AircraftTunings.Stunt, new AircraftRigOptions(), false);
+    public static readonly TestFlight Seaplane = new("Seaplane", TestAircraftSpec.Seaplane, AircraftTunings.Seaplane, new AircraftRigOptions(), true);
+    public static readonly TestFlight Airliner = new("Airliner", TestAircraftSpec.Airliner, AircraftTunings.Airliner, new AircraftRigOptions { RetractableGear = true, Jet = true }, false);
+    public static readonly TestFlight Cargo = new("Cargo", TestAircraftSpec.Cargo, AircraftTunings.Cargo, new AircraftRigOptions { RetractableGear = true }, false);
+    public static readonly TestFlight Fighter = new("Fighter", TestAircraftSpec.Fighter, AircraftTunings.Fighter, new AircraftRigOptions { RetractableGear = true, Fighter = true, Jet = true }, false);
+
+    public static readonly IReadOnlyList<TestFlight> All = new[] { Trainer, Stunt, Seaplane, Airliner, Cargo, Fighter };
+    public static TestFlight Named(string name) => All.Single(f => f.Name == name);
+
+    public Runway Runway => OnWater ? TestAirfield.WaterLane : TestAirfield.Runway;
+
+    /// <summary>Builds the airfield and the aircraft at the start of its runway, wheels on the ground.</summary>
+    public FittedAircraft Spawn()
+    {
+        TestAirfield.Build();
+        Runway r = Runway;
+        Vector3 start = r.TakeOffStart.Position + Vector3.UnitY * (Spec.GroundClearance + 0.05f);
+        GameObject model = TestAircraftModel.Build(Spec, start, r.Heading);
+        return AircraftRig.Fit(model, Tuning, Options);
+    }
+
+    public ScriptedPilot AddPilot(FittedAircraft a, PilotPlan plan)
+    {
+        var go = new GameObject("Pilot");
+        ScriptedPilot p = go.AddComponent<ScriptedPilot>();
+        p.aircraft = a.Controller;
+        p.runway = Runway;
+        p.plan = plan;
+        return p;
+    }
+
+    public override string ToString() => Name;
+}
