@@ -1,4 +1,6 @@
 using Skylark.Engine;
+using Skylark.Engine.Raylib;
+using Skylark.Engine.Rendering.Demo;
 using Skylark.Platform;
 
 namespace Skylark;
@@ -25,6 +27,23 @@ public static class Program
             return 2;
         }
         Log.EchoInfo = !options.Headless;
-        return GameBoot.Run(options);
+        return GameBoot.Run(options, options.Headless ? null : WindowedHost(options));
+    }
+
+    private static RaylibHost WindowedHost(LaunchOptions o)
+    {
+        (int w, int h) = o.Window ?? (1280, 720);
+        var host = new RaylibHost(new HostOptions
+        {
+            Width = w,
+            Height = h,
+            Fullscreen = o.Fullscreen,
+            Uncapped = o.Uncapped,
+            Mute = o.Mute,
+            ScreenshotPath = o.Screenshot,
+        });
+        // TODO(#9): until the game's scenes have cameras, the engine's showcase keeps the window from being blank.
+        host.BeforeFrame = ShowcaseScene.ShowWhenNoCamera;
+        return host;
     }
 }

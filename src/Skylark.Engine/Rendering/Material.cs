@@ -23,7 +23,9 @@ public sealed class Material
     public bool unlit;
     /// <summary>Fog applies (off for things meant to stand out through haze).</summary>
     public bool receiveFog = true;
-    /// <summary>Opaque materials with the same queue draw together; higher draws later among transparent ones.</summary>
+    /// <summary>Strength 0..1 of the sun's glint (water, canopies, polished metal).</summary>
+    public float specular;
+    /// <summary>Among transparent materials, a higher queue draws later (on top).</summary>
     public int renderQueue;
 
     public Material() { }
@@ -43,5 +45,6 @@ public sealed class Material
         unlit = other.unlit;
         receiveFog = other.receiveFog;
         renderQueue = other.renderQueue;
+        specular = other.specular;
     }
 }

@@ -14,8 +14,7 @@ public static class GameBoot
         if (o.Mission.HasValue) return "--mission is not available yet: the gameplay scene is not built";
         if (o.Pilot is not null) return "--pilot is not available yet: there is no scripted pilot";
         if (o.ListAircraft) return "--list-aircraft is not available yet: there is no aircraft catalogue";
-        if (!o.Headless) return "the window is not available yet in this build; run with --headless";
-        if (o.Screenshot is not null) return "--screenshot needs the window, which is not available yet";
+        if (o.Headless && o.Screenshot is not null) return "--screenshot needs the window; leave out --headless";
         return null;
     }
 

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Skylark.Engine.Raylib;
+
+/// <summary>
+/// Camera-facing quads (particles, sprite lights, trails, lines) gathered into one dynamic mesh
+/// and drawn in as few calls as possible: a flush happens only when the texture or blend changes
+/// or the batch is full.
+/// </summary>
+internal sealed unsafe class QuadBatch : IDisposable
+{
+    public const int Capacity = 4096;
+
+    private Raylib_cs.Mesh _mesh;
+    private Material _material;
+    private readonly Shader _shader;
+    private readonly int _locAdditive;
+    private int _count;
+    private Raylib_cs.Texture2D _texture;
+    private bool _additive;
+
+    public QuadBatch(Shader shader)
+    {
+        _shader = shader;
+        _locAdditive = Raylib_cs.Raylib.GetShaderLocation(shader, "additive");
+        _mesh = new Raylib_cs.Mesh(Capacity * 4, Capacity * 2);
+        _mesh.Vertices = (float*)GpuMesh.Alloc(Capacity * 4 * 3 * sizeof(float));
+        _mesh.TexCoords = (float*)GpuMesh.Alloc(Capacity * 4 * 2 * sizeof(float));
+        _mesh.Colors = (byte*)GpuMesh.Alloc(Capacity * 4 * 4);
+        _mesh.Indices = (ushort*)GpuMesh.Alloc(Capacity * 6 * sizeof(ushort));
+        ushort* idx = _mesh.Indices;
+        float* uv = _mesh.TexCoords;
+        for (int q = 0; q < Capacity; q++)
+        {
+            int v = q * 4;
+            idx[q * 6] = (ushort)v; idx[q * 6 + 1] = (ushort)(v + 1); idx[q * 6 + 2] = (ushort)(v + 2);
+            idx[q * 6 + 3] = (ushort)v; idx[q * 6 + 4] = (ushort)(v + 2); idx[q * 6 + 5] = (ushort)(v + 3);
+            uv[v * 2] = 0f; uv[v * 2 + 1] = 0f;
+            uv[v * 2 + 2] = 1f; uv[v * 2 + 3] = 0f;
+            uv[v * 2 + 4] = 1f; uv[v * 2 + 5] = 1f;
+            uv[v * 2 + 6] = 0f; uv[v * 2 + 7] = 1f;
+        }
+        fixed (Raylib_cs.Mesh* m = &_mesh) Raylib_cs.Raylib.UploadMesh(m, true);
+        _material = Raylib_cs.Raylib.LoadMaterialDefault();
+        _material.Shader = shader;
+    }
+
+    public void Begin(Raylib_cs.Texture2D texture, bool additive)
+    {
+        if (_count > 0 && (texture.Id != _texture.Id || additive != _additive)) Flush();
+        _texture = texture;
+        _additive = additive;
+    }
+
+    /// <summary>A quad a-b-c-d (any winding; culling is off for billboards), uvs (0,0) (1,0) (1,1) (0,1).</summary>
+    public void Add(Vector3 a, Vector3 b, Vector3 c, Vector3 d, uint rgba)
+        => Add(a, b, c, d, rgba, rgba, rgba, rgba);
+
+    public void Add(Vector3 a, Vector3 b, Vector3 c, Vector3 d, uint ca, uint cb, uint cc, uint cd)
+    {
+        if (_count == Capacity) Flush();
+        int v = _count * 4;
+        float* p = _mesh.Vertices + v * 3;
+        p[0] = a.X; p[1] = a.Y; p[2] = a.Z;
+        p[3] = b.X; p[4] = b.Y; p[5] = b.Z;
+        p[6] = c.X; p[7] = c.Y; p[8] = c.Z;
+        p[9] = d.X; p[10] = d.Y; p[11] = d.Z;
+        uint* col = (uint*)_mesh.Colors + v;
+        col[0] = ca; col[1] = cb; col[2] = cc; col[3] = cd;
+        _count++;
+    }
+
+    /// <summary>A camera-facing square of half-size h around a centre.</summary>
+    public void AddBillboard(Vector3 centre, Vector3 right, Vector3 up, float h, uint rgba)
+    {
+        Vector3 r = right * h, u = up * h;
+        Add(centre - r - u, centre + r - u, centre + r + u, centre - r + u, rgba);
+    }
+
+    public void Flush()
+    {
+        if (_count == 0) return;
+        int verts = _count * 4;
+        Raylib_cs.Raylib.UpdateMeshBuffer(_mesh, 0, _mesh.Vertices, verts * 12, 0);
+        Raylib_cs.Raylib.UpdateMeshBuffer(_mesh, 3, _mesh.Colors, verts * 4, 0);
+        Raylib_cs.Mesh draw = _mesh;
+        draw.VertexCount = verts;
+        draw.TriangleCount = _count * 2;
+        _material.Maps[0].Texture = _texture;
+        _material.Maps[0].Color = new Raylib_cs.Color(255, 255, 255, 255);
+        float add = _additive ? 1f : 0f;
+        Raylib_cs.Raylib.SetShaderValue(_shader, _locAdditive, add, ShaderUniformDataType.Float);
+        Rlgl.SetBlendMode(_additive ? BlendMode.Additive : BlendMode.Alpha);
+        Raylib_cs.Raylib.DrawMesh(draw, _material, Matrix4x4.Identity);
+        _count = 0;
+    }
+
+    public void Dispose()
+    {
+        Raylib_cs.Raylib.UnloadMesh(_mesh);
+        _mesh = default;
+    }
+}

@@ -1,0 +1,199 @@
+namespace Skylark.Engine.Raylib;
+
+/// <summary>GLSL 330 sources: lit surfaces, the sky and billboards. Fog and the sun work in engine world space.</summary>
+internal static class Shaders
+{
+    private const string FogFunction = @"
+uniform vec4 fogColor;
+uniform vec4 fogParams; // mode (0 off, 1 linear, 2 exp, 3 exp2), density, start, end
+float fogAmount(float d)
+{
+    if (fogParams.x < 0.5) return 0.0;
+    float f;
+    if (fogParams.x < 1.5) f = (d - fogParams.z) / max(fogParams.w - fogParams.z, 0.001);
+    else if (fogParams.x < 2.5) f = 1.0 - exp(-fogParams.y * d);
+    else { float k = fogParams.y * d; f = 1.0 - exp(-k * k); }
+    return clamp(f, 0.0, 1.0);
+}
+";
+
+    public const string LitVertex = @"#version 330
+in vec3 vertexPosition;
+in vec2 vertexTexCoord;
+in vec3 vertexNormal;
+in vec4 vertexColor;
+uniform mat4 mvp;
+uniform mat4 matModel;
+uniform mat4 matNormal;
+uniform vec4 uvTransform;
+out vec3 fragPos;
+out vec2 fragTexCoord;
+out vec3 fragNormal;
+out vec4 fragColor;
+void main()
+{
+    fragPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
+    fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+    fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+    fragColor = vertexColor;
+    gl_Position = mvp * vec4(vertexPosition, 1.0);
+}
+";
+
+    public const string LitFragment = @"#version 330
+in vec3 fragPos;
+in vec2 fragTexCoord;
+in vec3 fragNormal;
+in vec4 fragColor;
+uniform sampler2D texture0;
+uniform vec4 colDiffuse;
+uniform vec3 viewPos;
+uniform vec3 sunDir;      // the way sunlight travels
+uniform vec3 sunColor;
+uniform vec3 ambient;
+uniform vec4 emission;
+uniform vec4 flags;       // unlit, double-sided, fog, specular
+uniform vec4 pointPos[4]; // xyz, range
+uniform vec4 pointColor[4];
+uniform int pointCount;
+uniform float exposure;
+" + FogFunction + @"
+out vec4 finalColor;
+void main()
+{
+    vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+    vec3 col;
+    vec3 toEye = viewPos - fragPos;
+    float dist = length(toEye);
+    if (flags.x > 0.5)
+    {
+        col = base.rgb;
+    }
+    else
+    {
+        vec3 n = normalize(fragNormal);
+        // GL's front is the engine's back (see GlFrame): a back side seen by the camera faces gl_FrontFacing.
+        if (flags.y > 0.5 && gl_FrontFacing) n = -n;
+        float ndl = max(dot(n, -sunDir), 0.0);
+        vec3 light = ambient + sunColor * ndl;
+        for (int i = 0; i < 4; i++)
+        {
+            if (i >= pointCount) break;
+            vec3 d = pointPos[i].xyz - fragPos;
+            float dl = length(d);
+            float att = clamp(1.0 - dl / pointPos[i].w, 0.0, 1.0);
+            light += pointColor[i].rgb * att * att * max(dot(n, d / max(dl, 0.0001)), 0.0);
+        }
+        col = base.rgb * light;
+        if (flags.w > 0.0)
+        {
+            vec3 h = normalize(-sunDir + toEye / max(dist, 0.0001));
+            col += sunColor * flags.w * pow(max(dot(n, h), 0.0), 80.0);
+        }
+        col *= exposure;
+    }
+    col += emission.rgb;
+    if (flags.z > 0.5) col = mix(col, fogColor.rgb, fogAmount(dist));
+    finalColor = vec4(col, base.a);
+}
+";
+
+    public const string SkyVertex = @"#version 330
+in vec3 vertexPosition;
+uniform mat4 mvp;
+out vec3 dir;
+void main()
+{
+    dir = vertexPosition;
+    vec4 p = mvp * vec4(vertexPosition, 1.0);
+    gl_Position = p.xyww; // on the far plane, never clipped by it
+}
+";
+
+    public const string SkyFragment = @"#version 330
+in vec3 dir;
+uniform vec3 zenith;
+uniform vec3 horizon;
+uniform vec3 ground;
+uniform vec3 toSun;
+uniform vec3 sunColor;
+uniform vec4 sunParams;   // cos of the disc radius, glow, exposure, time
+uniform vec4 cloudParams; // cover, scale, offset x, offset y
+uniform vec3 cloudColor;
+" + FogFunction + @"
+out vec4 finalColor;
+float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+float vnoise(vec2 p)
+{
+    vec2 i = floor(p), f = fract(p);
+    vec2 u = f * f * (3.0 - 2.0 * f);
+    return mix(mix(hash(i), hash(i + vec2(1, 0)), u.x), mix(hash(i + vec2(0, 1)), hash(i + vec2(1, 1)), u.x), u.y);
+}
+float fbm(vec2 p)
+{
+    float s = 0.0, a = 0.5;
+    for (int i = 0; i < 4; i++) { s += vnoise(p) * a; p = p * 2.03 + vec2(1.7, 9.2); a *= 0.5; }
+    return s / 0.9375;
+}
+void main()
+{
+    vec3 d = normalize(dir);
+    float h = d.y;
+    vec3 sky = h >= 0.0 ? mix(horizon, zenith, pow(h, 0.6)) : mix(horizon, ground, pow(min(-h * 6.0, 1.0), 0.5));
+    float sd = dot(d, toSun);
+    sky += sunColor * (pow(max(sd, 0.0), 12.0) * 0.18 + pow(max(sd, 0.0), 200.0) * 0.35) * sunParams.y;
+    if (h > 0.0 && cloudParams.x > 0.0)
+    {
+        vec2 uv = d.xz / (h + 0.12) * cloudParams.y + cloudParams.zw;
+        float n = fbm(uv);
+        float cover = cloudParams.x;
+        float c = smoothstep(1.0 - cover - 0.05, 1.0 - cover + 0.3, n) * smoothstep(0.0, 0.18, h);
+        float shade = 0.78 + 0.22 * smoothstep(0.45, 0.85, n);
+        vec3 cc = cloudColor * shade * (0.85 + 0.25 * max(sd, 0.0));
+        sky = mix(sky, cc, c * 0.92);
+    }
+    float disc = smoothstep(sunParams.x - 0.00008, sunParams.x + 0.00008, sd);
+    sky = mix(sky, sunColor * 1.6, disc * step(-0.02, h));
+    if (fogParams.x > 0.5) sky = mix(sky, fogColor.rgb, (1.0 - smoothstep(0.0, 0.22, abs(h))) * 0.8);
+    finalColor = vec4(sky * sunParams.z, 1.0);
+}
+";
+
+    public const string BillboardVertex = @"#version 330
+in vec3 vertexPosition;
+in vec2 vertexTexCoord;
+in vec4 vertexColor;
+uniform mat4 mvp;
+out vec2 fragTexCoord;
+out vec4 fragColor;
+out vec3 fragPos;
+void main()
+{
+    fragTexCoord = vertexTexCoord;
+    fragColor = vertexColor;
+    fragPos = vertexPosition;
+    gl_Position = mvp * vec4(vertexPosition, 1.0);
+}
+";
+
+    public const string BillboardFragment = @"#version 330
+in vec2 fragTexCoord;
+in vec4 fragColor;
+in vec3 fragPos;
+uniform sampler2D texture0;
+uniform vec4 colDiffuse;
+uniform vec3 viewPos;
+uniform float additive;
+" + FogFunction + @"
+out vec4 finalColor;
+void main()
+{
+    vec4 c = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+    float f = fogAmount(length(viewPos - fragPos));
+    // Lights shine through haze better than smoke does.
+    if (additive > 0.5) c.rgb *= 1.0 - f * 0.6;
+    else c.rgb = mix(c.rgb, fogColor.rgb, f);
+    finalColor = c;
+}
+";
+}

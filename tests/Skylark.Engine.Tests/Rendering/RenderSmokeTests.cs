@@ -1,0 +1,99 @@
+using System.Numerics;
+using Skylark.Engine.Hosting;
+using Skylark.Engine.Mathematics;
+using Skylark.Engine.Meshes;
+using Skylark.Engine.Objects;
+using Skylark.Engine.Raylib;
+using Skylark.Engine.Rendering;
+
+namespace Skylark.Engine.Tests.Rendering;
+
+/// <summary>Opens a real window, draws a known scene and checks colours where they must be.</summary>
+public sealed class RenderSmokeTests : IDisposable
+{
+    private const int W = 320, H = 240;
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "skylark-render-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+
+    [DisplayFact]
+    public void KnownScene_DrawsLitBoxGroundFogSpriteLightAndParticles()
+    {
+        FramePixels frame;
+        using (var runtime = new EngineRuntime(new EngineSettings { DataFolder = _dir, Headless = false, Seed = 1 }))
+        {
+            using (runtime.BeginBuild())
+            {
+                RenderEnvironment env = RenderWorld.Current.Environment;
+                env.fog = true;
+                env.fogMode = FogMode.Linear;
+                env.fogStartDistance = 30f;
+                env.fogEndDistance = 120f;
+                env.fogColor = new Color(0.8f, 0.2f, 0.8f); // magenta haze, impossible to mistake
+                env.ambientLight = new Color(0.2f, 0.2f, 0.2f);
+                env.cloudCover = 0f;
+
+                var sun = new GameObject("Sun").AddComponent<Light>();
+                sun.transform.rotation = QuaternionExt.LookRotation(new Vector3(0.3f, -1f, 0.6f));
+
+                var ground = new GameObject("Ground").AddComponent<MeshRenderer>();
+                ground.mesh = new MeshBuilder().PlaneGrid(400f, 400f, 4, 4).ToMesh("Ground");
+                ground.material = new Material(new Color(0.1f, 0.7f, 0.1f));
+
+                var box = new GameObject("Box").AddComponent<MeshRenderer>();
+                box.transform.position = new Vector3(0f, 1f, 0f);
+                box.mesh = new MeshBuilder().Box(new Vector3(2f, 2f, 2f)).ToMesh("Box");
+                box.material = new Material(new Color(0.9f, 0.1f, 0.1f));
+
+                var light = new GameObject("Lamp").AddComponent<SpriteLight>();
+                light.transform.position = new Vector3(-3.5f, 3.5f, 0f);
+                light.color = new Color(0.2f, 0.4f, 1f);
+                light.size = 1.5f;
+                light.intensity = 2f;
+
+                var burst = new GameObject("Burst").AddComponent<ParticleSystem>();
+                burst.transform.position = new Vector3(3.5f, 3.5f, 0f);
+                burst.playOnAwake = false;
+                burst.emissionRate = 0f;
+                burst.startSpeed = 0f;
+                burst.startSize = 1.2f;
+                burst.startLifetime = 100f;
+                burst.shape = ParticleShape.Point;
+                burst.startColor = new Color(1f, 1f, 0f);
+                burst.blend = ParticleBlend.Additive;
+
+                var cam = new GameObject("Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+                cam.transform.position = new Vector3(0f, 3f, -10f);
+                cam.transform.LookAt(new Vector3(0f, 1.5f, 0f));
+                cam.farClipPlane = 500f;
+            }
+            EngineObject.FindObjectOfType<ParticleSystem>()!.Emit(20);
+
+            var host = new RaylibHost(new HostOptions { Width = W, Height = H, Mute = true, Uncapped = true, CaptureLastFrame = true, ScreenshotPath = Path.Combine(_dir, "smoke.png") });
+            int code = host.Run(runtime, new RunLimits { Frames = 5 }, new RunStats(8));
+            Assert.Equal(0, code);
+            frame = host.LastFrame ?? throw new Xunit.Sdk.XunitException("no frame was captured");
+            Camera c = Camera.main!;
+            Assert.Equal(W, frame.Width);
+
+            // Where each object must appear, from the engine's own projection.
+            AssertColour(frame, c, new Vector3(0f, 1f, -1f), "box", p => p.R > 120 && p.G < 80 && p.B < 80);
+            AssertColour(frame, c, new Vector3(0f, 0f, -5f), "near ground", p => p.G > 90 && p.R < 90 && p.B < 90);
+            AssertColour(frame, c, new Vector3(0f, 0f, 110f), "far ground under fog", p => p.R > 120 && p.B > 120 && p.G < 110);
+            AssertColour(frame, c, new Vector3(-3.5f, 3.5f, 0f), "sprite light", p => p.B > 200 && p.B >= p.R);
+            AssertColour(frame, c, new Vector3(3.5f, 3.5f, 0f), "particle burst", p => p.R > 200 && p.G > 200 && p.B < p.R - 20);
+        }
+        Assert.True(File.Exists(Path.Combine(_dir, "smoke.png")), "the screenshot was not written");
+    }
+
+    private static void AssertColour(FramePixels f, Camera cam, Vector3 world, string what, Func<(byte R, byte G, byte B, byte A), bool> ok)
+    {
+        Vector3 s = cam.WorldToScreenPoint(world);
+        int x = (int)s.X, yTop = f.Height - 1 - (int)s.Y;
+        var p = f.GetPixel(x, yTop);
+        Assert.True(ok(p), $"{what} at pixel ({x}, {yTop}) is RGB({p.R}, {p.G}, {p.B})");
+    }
+}
