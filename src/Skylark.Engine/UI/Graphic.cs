@@ -20,6 +20,9 @@ public abstract class Graphic : Behaviour
     /// <summary>Tint of the whole graphic (alpha included).</summary>
     public UiColor color { get; set; } = UiColor.White;
 
+    /// <summary>Multiplies the colour: the look of a button's state (hover, pressed, disabled), kept apart so animators can own the colour.</summary>
+    public UiColor stateTint { get; set; } = UiColor.White;
+
     /// <summary>Whether the pointer can hit this graphic.</summary>
     public bool raycastTarget { get; set; } = true;
 
@@ -66,11 +69,12 @@ public abstract class Graphic : Behaviour
     {
         RectTransform rt = _rect;
         float alpha = rt._groupAlpha;
-        if (alpha <= 0f || color.a <= 0f) return;
+        UiColor tint = color * stateTint;
+        if (alpha <= 0f || tint.a <= 0f) return;
         Matrix3x2 m = rt._toScreen;
         float scale = ScreenScale(m, rt._canvas);
         UiMesh mesh = GetMesh(scale);
-        list.Append(mesh, m, color, alpha, rt._clipped, rt._clip, DrawOffset(m));
+        list.Append(mesh, m, tint, alpha, rt._clipped, rt._clip, DrawOffset(m));
     }
 
     /// <summary>True when a screen point hits this graphic (its rectangle, within any mask).</summary>

@@ -87,7 +87,8 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (content is null || !view.ScreenToLocal(eventData.position, out _pointerStart)) return;
+        // From the press point, so the content keeps up with the finger through the drag threshold.
+        if (content is null || !view.ScreenToLocal(eventData.pressPosition, out _pointerStart)) return;
         _contentStart = content.anchoredPosition;
         _dragging = true;
         _velocity = Vector2.Zero;

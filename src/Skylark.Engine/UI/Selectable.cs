@@ -6,7 +6,8 @@ namespace Skylark.Engine.UI;
 
 /// <summary>
 /// Base of the widgets the pointer works: it tracks hover and press, and shows its state by tinting
-/// its target graphic (and, when given, swapping its sprite). Fades run on real time, so menus
+/// its target graphic (the state colour multiplies the graphic's own colour) and, when given,
+/// swapping its sprite. Fades run on real time, so menus
 /// behind a frozen game still respond.
 /// </summary>
 public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
@@ -69,7 +70,7 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
         {
             float d = colors.fadeDuration;
             _fadeT = d <= 0f ? 1f : MathF.Min(1f, _fadeT + Time.unscaledDeltaTime / d);
-            targetGraphic.color = UiColor.Lerp(_from, _to, _fadeT);
+            targetGraphic.stateTint = UiColor.Lerp(_from, _to, _fadeT);
         }
     }
 
@@ -86,10 +87,10 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
             SelectionState.Disabled => colors.disabledColor,
             _ => colors.normalColor,
         };
-        _from = targetGraphic.color;
+        _from = targetGraphic.stateTint;
         _to = target;
         _fadeT = instant ? 1f : 0f;
-        if (instant) targetGraphic.color = target;
+        if (instant) targetGraphic.stateTint = target;
         if (targetGraphic is Image img && (highlightedSprite is not null || pressedSprite is not null || disabledSprite is not null))
         {
             _normalSprite ??= img.sprite;

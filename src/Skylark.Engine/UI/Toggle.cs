@@ -1,3 +1,4 @@
+using Skylark.Engine.Objects;
 using Skylark.Engine.UI.Events;
 
 namespace Skylark.Engine.UI;
@@ -10,6 +11,9 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     /// <summary>Shown while on (a check mark, a knob), hidden while off.</summary>
     public Graphic? graphic { get; set; }
+    /// <summary>Whole looks for composite switches: the first is active while on, the second while off.</summary>
+    public GameObject? onState { get; set; }
+    public GameObject? offState { get; set; }
     public UiEvent<bool> onValueChanged { get; } = new();
 
     public ToggleGroup? group
@@ -58,6 +62,8 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     private void ShowGraphic()
     {
         if (graphic is not null) graphic.enabled = _isOn;
+        onState?.SetActive(_isOn);
+        offState?.SetActive(!_isOn);
     }
 
     protected internal override void OnEnable()

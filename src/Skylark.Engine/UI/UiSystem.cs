@@ -91,7 +91,8 @@ public sealed class UiSystem : EngineSystem
     // PERF: called every drawn frame; reuses the draw list's buffers and each graphic's kept mesh.
     public UiDrawList BuildDrawList(int width, int height)
     {
-        Layout(width, height);
+        // Always fresh: Update and LateUpdate move and fade elements after the pointer pass laid them out.
+        Layout(width, height, force: true);
         _drawList.Begin(width, height);
         for (int c = 0; c < _canvases.Count; c++)
         {

@@ -37,6 +37,10 @@ public sealed class TextGenerator
     public int lineCount => _lineCount;
     /// <summary>Size of the laid-out block in canvas units.</summary>
     public Vector2 size { get; private set; }
+    /// <summary>The first character of a laid-out line (0 for an empty line).</summary>
+    public int LineFirstCodepoint(int line) =>
+        (uint)line < (uint)_lineCount && _lines[line].start < _lines[line].end ? _run[_lines[line].start].codepoint : 0;
+
     /// <summary>Characters that no face could draw in the last layout.</summary>
     public int missingGlyphs { get; private set; }
 
@@ -123,7 +127,9 @@ public sealed class TextGenerator
             rc.isSpace = cp == ' ' || cp == '\t' || cp == 0x3000;
             bool cjk = IsCjk(cp);
             rc.breakAfter = rc.isSpace || cp == '-' || cjk;
-            rc.breakBefore = cjk && !IsClosingPunctuation(cp);
+            bool closing = IsClosingPunctuation(cp);
+            rc.breakBefore = cjk && !closing;
+            if (closing && _runCount > 1) _run[_runCount - 2].breakAfter = false;
             float adv = cp == '\n' ? 0f : face.Advance(cp) * face.ScaleFor(px);
             if (fake) adv += MathF.Max(1f, px / 24f);
             rc.advance = adv;

@@ -1,0 +1,9 @@
+namespace Skylark.Content.UI;
+
+public enum ArrowDirection
+{
+    Right,
+    Up,
+    Left,
+    Down,
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Skylark.Engine.UI;
+using Skylark.Engine.UI.Drawing;
+
+namespace Skylark.Engine.Tests.UI;
+
+public class ImageAndDrawListTests
+{
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    private static float Area(UiMesh m)
+    {
+        ReadOnlySpan<UiMesh.Vertex> v = m.vertices;
+        ReadOnlySpan<int> idx = m.indices;
+        float a = 0f;
+        for (int i = 0; i < idx.Length; i += 3)
+        {
+            Vector2 p = v[idx[i]].position, q = v[idx[i + 1]].position, r = v[idx[i + 2]].position;
+            a += MathF.Abs((q.X - p.X) * (r.Y - p.Y) - (r.X - p.X) * (q.Y - p.Y)) / 2f;
+        }
+        return a;
+    }
+
+    [Theory]
+    [InlineData(FillMethod.Horizontal, FillOrigin.Left, 0.25f)]
+    [InlineData(FillMethod.Vertical, FillOrigin.Top, 0.6f)]
+    [InlineData(FillMethod.Radial360, FillOrigin.Top, 0.25f)]
+    // Radial fills go by angle; on a square, eighths of a turn are also eighths of the area.
+    [InlineData(FillMethod.Radial360, FillOrigin.Bottom, 0.625f)]
+    [InlineData(FillMethod.Radial360, FillOrigin.Left, 0.875f)]
+    [InlineData(FillMethod.Radial360, FillOrigin.Right, 0f)]
+    public void FilledImage_CoversItsFillAmountOfTheRect(FillMethod method, FillOrigin origin, float amount)
+    {
+        using var f = new UiFixture();
+        Image img = f.Box("gauge", null, Centre, new Vector2(200, 200));
+        img.type = ImageType.Filled;
+        img.fillMethod = method;
+        img.fillOrigin = origin;
+        img.fillAmount = amount;
+        f.Layout();
+        UiMesh m = img.GetMesh(1f);
+        Assert.Equal(200f * 200f * amount, Area(m), 1f);
+    }
+
+    [Theory]
+    [InlineData(FillOrigin.Top, true, 1f, 1f)]    // clockwise from twelve o'clock: the top-right quarter
+    [InlineData(FillOrigin.Top, false, -1f, 1f)]  // counter-clockwise: the top-left quarter
+    [InlineData(FillOrigin.Right, true, 1f, -1f)] // clockwise from three o'clock: the bottom-right quarter
+    public void RadialFill_SweepsFromItsOriginInItsDirection(FillOrigin origin, bool clockwise, float sx, float sy)
+    {
+        using var f = new UiFixture();
+        Image img = f.Box("ring", null, Centre, new Vector2(200, 200));
+        img.type = ImageType.Filled;
+        img.fillMethod = FillMethod.Radial360;
+        img.fillOrigin = origin;
+        img.fillClockwise = clockwise;
+        img.fillAmount = 0.25f;
+        f.Layout();
+        ReadOnlySpan<UiMesh.Vertex> v = img.GetMesh(1f).vertices;
+        for (int i = 0; i < v.Length; i++)
+        {
+            Assert.True(v[i].position.X * sx >= -0.01f, $"x {v[i].position.X}");
+            Assert.True(v[i].position.Y * sy >= -0.01f, $"y {v[i].position.Y}");
+        }
+    }
+
+    [Fact]
+    public void SlicedImage_KeepsCorners_AndCanLeaveTheCentreOpen()
+    {
+        using var f = new UiFixture();
+        var tex = new UiTexture(64, 64, UiPixelFormat.Rgba32);
+        var sprite = new Sprite("panel", tex, new Vector4(16, 16, 16, 16));
+        Image img = f.Box("panel", null, Centre, new Vector2(400, 100));
+        img.sprite = sprite;
+        img.type = ImageType.Sliced;
+        f.Layout();
+        UiMesh m = img.GetMesh(1f);
+        Assert.Equal(9 * 4, m.vertexCount);
+        // Bottom-left corner cell: 16 × 16 units, texture from (0, 48/64) to (16/64, 1).
+        ReadOnlySpan<UiMesh.Vertex> v = m.vertices;
+        Assert.Equal(new Vector2(-200, -50), v[0].position);
+        Assert.Equal(new Vector2(-184, -34), v[2].position);
+        Assert.Equal(new Vector2(0.25f, 0.75f), v[2].uv);
+
+        img.pixelsPerUnitMultiplier = 0.5f; // corners twice as big
+        Assert.Equal(new Vector2(-168, -18), img.GetMesh(1f).vertices[2].position);
+        img.fillCenter = false;
+        Assert.Equal(8 * 4, img.GetMesh(1f).vertexCount);
+        img.rectTransform.sizeDelta = new Vector2(20, 20); // smaller than the corners: they shrink to fit
+        f.Layout();
+        Assert.Equal(new Vector2(0, 0), img.GetMesh(1f).vertices[2].position);
+    }
+
+    [Fact]
+    public void DrawList_FollowsHierarchyOrder_GroupAlpha_MaskClip_AndScreenOrientation()
+    {
+        using var f = new UiFixture(1280, 720);
+        RectTransform panel = f.Rect("panel", null, new Vector2(0f, 1f), new Vector2(600, 300), Vector2.Zero); // top-left corner on the canvas's
+        var group = panel.gameObject.AddComponent<CanvasGroup>();
+        group.alpha = 0.5f;
+        panel.gameObject.AddComponent<RectMask>();
+        Image back = panel.gameObject.AddComponent<Image>();
+        back.color = new UiColor(1f, 0f, 0f, 1f);
+        Image child = f.Box("child", panel, Centre, new Vector2(100, 100));
+        child.color = new UiColor(0f, 1f, 0f, 0.5f);
+
+        UiDrawList list = f.Ui.BuildDrawList(1280, 720);
+        ReadOnlySpan<UiVertex> v = list.vertices;
+        Assert.Equal(8, v.Length);
+        // The panel first (behind), red at half alpha; then the child, green at a quarter.
+        Assert.Equal(UiColor.Pack(1f, 0f, 0f, 0.5f), v[0].color);
+        Assert.Equal(UiColor.Pack(0f, 1f, 0f, 0.25f), v[4].color);
+        // Top-left anchored panel: y is measured down from the top in the draw list.
+        float s = 720f / 1080f;
+        Assert.Equal(300 * s, v[0].position.Y, 0.01f); // panel's bottom-left corner
+        Assert.Equal(0f, v[0].position.X, 0.01f);
+        UiDrawCommand last = list.commands[^1];
+        Assert.True(last.clipped);
+        Assert.Equal((0, 0, 400, 200), (last.clipX, last.clipY, last.clipWidth, last.clipHeight));
+
+        group.alpha = 0f;
+        Assert.Equal(0, f.Ui.BuildDrawList(1280, 720).vertices.Length);
+    }
+
+    [Fact]
+    public void ProceduralSprite_PaintsEachResolutionOnce()
+    {
+        int painted = 0;
+        var sprite = new ProceduralSprite("dot", new Vector2(32, 32), (px, w, h) => { painted++; px.Fill(255); });
+        SpriteFrame a = sprite.GetFrame(1f), b = sprite.GetFrame(0.9f), c = sprite.GetFrame(3f);
+        Assert.Same(a.texture, b.texture);
+        Assert.Equal(32, a.texture.width);
+        Assert.Equal(128, c.texture.width); // next power of two above 3 pixels per unit
+        Assert.Equal(2, painted);
+        Assert.Same(c.texture, sprite.GetFrame(3.5f).texture);
+        Assert.Equal(2048, sprite.GetFrame(500f).texture.width); // capped
+    }
+}
