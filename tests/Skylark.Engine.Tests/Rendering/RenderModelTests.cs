@@ -80,7 +80,7 @@ public sealed class RenderModelTests : IDisposable
         Camera cam;
         using (_runtime.BeginBuild()) cam = new GameObject("cam").AddComponent<Camera>();
         cam.transform.position = new Vector3(1f, 2f, -3f);
-        cam.transform.rotation = Mathematics.QuaternionExt.Euler(10f, 20f, 0f);
+        cam.transform.rotation = Skylark.Engine.Mathematics.QuaternionExt.Euler(10f, 20f, 0f);
         var world = new Vector3(x, y, z);
         Vector3 s = cam.WorldToScreenPoint(world);
         cam.ScreenPointToRay(new Vector2(s.X, s.Y), out Vector3 o, out Vector3 d);
