@@ -1,0 +1,72 @@
+using Skylark.Audio;
+using Skylark.Engine.Audio;
+using Skylark.Tests.Audio.Fixtures;
+
+namespace Skylark.Tests.Audio;
+
+public class AircraftEngineSoundTests
+{
+    [Fact]
+    public void EngineNote_RisesWithThrottle_WithinItsPitchRange()
+    {
+        using var s = new SoundScene();
+        AircraftEngineSound[] notes = { s.Jet, s.Propeller };
+        // 60 fps first frame: the top engine speed is 2000 × 1/60 × 60.
+        foreach (AircraftEngineSound n in notes) Assert.Equal(2000f, n.maxRotateValue, 2);
+        s.Step(60);
+        foreach (AircraftEngineSound n in notes)
+        {
+            Assert.Equal(200f, n.rotateValue); // idle floor
+            Assert.Equal(0.41f, n._audioSource!.pitch, 3);
+        }
+
+        s.JetPlane.Throttle = 1f;
+        s.PropPlane.Throttle = 1f;
+        s.Scene.StepSeconds(200f);
+        foreach (AircraftEngineSound n in notes)
+        {
+            Assert.InRange(n.rotateValue, 1900f, 2000f);
+            Assert.InRange(n._audioSource!.pitch, 0.49f, 0.5f);
+        }
+        Assert.InRange(s.Propeller.EngineSpeedFraction, 0.95f, 1f);
+    }
+
+    [Fact]
+    public void CockpitView_QuietensTheEngine_AndStartsTheAmbience_LeavingRestoresIt()
+    {
+        using var s = new SoundScene();
+        AudioSource engine = s.Jet._audioSource!, cockpit = s.Jet._audioSource2!;
+        Assert.False(cockpit.enabled);
+        s.Scene.Hub.intriorSoundOn?.Invoke();
+        Assert.Equal(0.3f, engine.volume);
+        Assert.True(cockpit.enabled && cockpit.isPlaying);
+        Assert.Equal(0.3f, s.Propeller._audioSource!.volume);
+        s.Scene.Hub.intriorSoundOFF?.Invoke();
+        Assert.Equal(1f, engine.volume);
+        Assert.False(cockpit.enabled);
+    }
+
+    [Fact]
+    public void PauseEvents_SwitchTheEngineSourcesOffAndOn()
+    {
+        using var s = new SoundScene();
+        s.Scene.Hub.aeroplaneSoundOFF?.Invoke();
+        Assert.False(s.Jet._audioSource!.enabled);
+        Assert.False(s.Propeller._audioSource!.isPlaying);
+        Assert.True(s.JetAudio.m_EngineSoundSource!.mute);
+        s.Scene.Hub.aeroplaneSoundOn?.Invoke();
+        Assert.True(s.Jet._audioSource.isPlaying);
+        Assert.True(s.Propeller._audioSource.isPlaying);
+        Assert.False(s.JetAudio.m_EngineSoundSource.mute);
+    }
+
+    [Fact]
+    public void DisabledListener_IsNoLongerCalled()
+    {
+        using var s = new SoundScene();
+        s.Jet.enabled = false;
+        s.Scene.Hub.intriorSoundOn?.Invoke();
+        Assert.Equal(1f, s.Jet._audioSource!.volume);
+        Assert.Equal(0.3f, s.Propeller._audioSource!.volume);
+    }
+}
