@@ -38,6 +38,8 @@ public sealed class AeroplaneAudioManager : Behaviour
     public float m_WindSpeedPitchFactor = 0.004f;
     public float m_WindMaxSpeedVolume = 100f;
     public AdvancedSetttings m_AdvancedSetttings = new();
+    /// <summary>Both sources' share of the aircraft's mix, over the design's volume rules.</summary>
+    public float m_MixLevel = 1f;
     public AudioSource? m_EngineSoundSource;
     public AudioSource? m_WindSoundSource;
     public AeroplaneCustomeController? m_Plane;
@@ -47,17 +49,37 @@ public sealed class AeroplaneAudioManager : Behaviour
     private bool _subscribed;
     private Sounds? _onSoundState, _onSoundOn, _onSoundOff;
 
+    /// <summary>The two sources are made at once; they take their clips and start at Start, once the scene has set the clips.</summary>
     protected override void Awake()
     {
         m_Plane ??= GetComponent<AeroplaneCustomeController>();
         m_Rigidbody ??= GetComponent<Rigidbody>();
         AdvancedSetttings s = m_AdvancedSetttings;
-        m_EngineSoundSource = AddLoop(m_EngineSound, s.engineMinDistance, s.engineMaxDistance, s.engineDopplerLevel);
-        m_WindSoundSource = AddLoop(m_WindSound, s.windMinDistance, s.windMaxDistance, s.windDopplerLevel);
+        m_EngineSoundSource = AddLoop(s.engineMinDistance, s.engineMaxDistance, s.engineDopplerLevel);
+        m_WindSoundSource = AddLoop(s.windMinDistance, s.windMaxDistance, s.windDopplerLevel);
+    }
+
+    protected override void Start()
+    {
+        if (m_EngineSoundSource is null || m_WindSoundSource is null) return;
+        m_EngineSoundSource.clip = m_EngineSound;
+        m_WindSoundSource.clip = m_WindSound;
         Update();
         m_EngineSoundSource.Play();
         if (isWindPlay) m_WindSoundSource.Play();
         soundStateChange();
+    }
+
+    private AudioSource AddLoop(float min, float max, float doppler)
+    {
+        AudioSource a = gameObject.AddComponent<AudioSource>();
+        a.playOnAwake = false;
+        a.loop = true;
+        a.spatialBlend = 1f;
+        a.minDistance = min;
+        a.maxDistance = max;
+        a.dopplerLevel = doppler;
+        return a;
     }
 
     protected override void OnEnable()
@@ -114,9 +136,9 @@ public sealed class AeroplaneAudioManager : Behaviour
         if (plane is null || m_EngineSoundSource is null || m_WindSoundSource is null) return;
         float speed = m_Rigidbody?.velocity.Length() ?? 0f;
         m_EngineSoundSource.pitch = EnginePitch(plane.EnginePower, plane.m_MaxEnginePower, plane.ForwardSpeed);
-        m_EngineSoundSource.volume = EngineVolume(plane.EnginePower, plane.m_MaxEnginePower);
+        m_EngineSoundSource.volume = EngineVolume(plane.EnginePower, plane.m_MaxEnginePower) * m_MixLevel;
         m_WindSoundSource.pitch = WindPitch(speed);
-        m_WindSoundSource.volume = WindVolume(speed);
+        m_WindSoundSource.volume = WindVolume(speed) * m_MixLevel;
     }
 
     public float EnginePitch(float enginePower, float maxEnginePower, float forwardSpeed)

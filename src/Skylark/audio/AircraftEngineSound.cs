@@ -20,6 +20,8 @@ public abstract class AircraftEngineSound : Behaviour
     public const float MinRotateValue = 200f;
     public const float InteriorEngineVolume = 0.3f;
 
+    /// <summary>This note's share of the aircraft's mix; the cockpit and outside volumes (0.3 and 1) are scaled by it.</summary>
+    public float mixLevel = 1f;
     public float m_MaxRpm = 2000f;
     public float minimumPitch = 0.4f;
     public float maximumPitch = 0.5f;
@@ -41,6 +43,7 @@ public abstract class AircraftEngineSound : Behaviour
         float dt = Time.deltaTime > 0f ? Time.deltaTime : 1f / 60f;
         maxRotateValue = m_MaxRpm * dt * k_RpmToDps;
         rotateValue = MinRotateValue;
+        if (_audioSource is not null) _audioSource.volume = mixLevel;
         soundStateChange();
     }
 
@@ -97,7 +100,7 @@ public abstract class AircraftEngineSound : Behaviour
 
     public void InteriorSoundOn()
     {
-        if (_audioSource is not null) _audioSource.volume = InteriorEngineVolume;
+        if (_audioSource is not null) _audioSource.volume = InteriorEngineVolume * mixLevel;
         if (_audioSource2 is null) return;
         _audioSource2.enabled = true;
         _audioSource2.Play();
@@ -105,7 +108,7 @@ public abstract class AircraftEngineSound : Behaviour
 
     public void InteriorSoundOff()
     {
-        if (_audioSource is not null) _audioSource.volume = 1f;
+        if (_audioSource is not null) _audioSource.volume = mixLevel;
         if (_audioSource2 is not null) _audioSource2.enabled = false;
     }
 

@@ -11,6 +11,9 @@ public static class AircraftSounds
 {
     public const string EngineSoundObject = "EngineSound";
     public const string CockpitSoundObject = "CockpitSound";
+    /// <summary>Mix levels: engine, wind and note together stay clear of the output's limit at full power.</summary>
+    public const float EngineMixLevel = 0.65f;
+    public const float NoteMixLevel = 0.35f;
 
     /// <summary>Adds the sound components; jets get the jet loop, propeller aircraft the piston engine.</summary>
     public static AircraftEngineSound Fit(GameObject aircraft, AircraftTuning tuning, bool jet, bool windPlay = true)
@@ -22,6 +25,7 @@ public static class AircraftSounds
             manager.m_EngineSound = engine;
             manager.m_WindSound = SoundClips.Get(SoundId.Wind);
             manager.isWindPlay = windPlay;
+            manager.m_MixLevel = EngineMixLevel;
 
             AudioSource engineNote = Loop(new GameObject(EngineSoundObject, aircraft.transform), engine, placed: true);
             engineNote.minDistance = 50f;
@@ -30,6 +34,8 @@ public static class AircraftSounds
             cockpit.enabled = false;
 
             AircraftEngineSound sound = jet ? aircraft.AddComponent<AeroplaneJetSounds>() : aircraft.AddComponent<AeroplanePropellerSound>();
+            // The note sits under the power-following engine of the manager so that the two never clip together.
+            sound.mixLevel = NoteMixLevel;
             sound.m_MaxRpm = tuning.MaxRpm;
             sound.minimumPitch = tuning.MinimumPitch;
             sound.maximumPitch = tuning.MaximumPitch;

@@ -32,11 +32,32 @@ public class AircraftEngineSoundTests
     }
 
     [Fact]
+    public void EngineAndWind_PlayTheirClips_AndFollowTheFlight()
+    {
+        using var s = new SoundScene();
+        AudioSource engine = s.JetAudio.m_EngineSoundSource!, wind = s.JetAudio.m_WindSoundSource!;
+        Assert.True(engine.isPlaying && engine.clip is not null && engine.loop);
+        Assert.True(wind.isPlaying && wind.clip is not null && wind.loop);
+        Assert.Equal(0.4f, engine.pitch, 4);
+        Assert.Equal(0f, engine.volume);
+
+        s.JetPlane.EnginePower = 0.5f * s.JetPlane.m_MaxEnginePower;
+        s.JetPlane.ForwardSpeed = 50f;
+        s.JetPlane.m_Rigidbody!.velocity = new System.Numerics.Vector3(0f, 0f, 50f);
+        s.Step();
+        Assert.Equal(1f, engine.volume);
+        Assert.Equal(1.3f, engine.pitch, 2);
+        Assert.InRange(wind.volume, 0.2f, 0.3f);
+    }
+
+    [Fact]
     public void CockpitView_QuietensTheEngine_AndStartsTheAmbience_LeavingRestoresIt()
     {
         using var s = new SoundScene();
         AudioSource engine = s.Jet._audioSource!, cockpit = s.Jet._audioSource2!;
         Assert.False(cockpit.enabled);
+        // Tested at full mix level, where the design's 0.3 and 1 read as they stand.
+        s.Jet.mixLevel = s.Propeller.mixLevel = 1f;
         s.Scene.Hub.intriorSoundOn?.Invoke();
         Assert.Equal(0.3f, engine.volume);
         Assert.True(cockpit.enabled && cockpit.isPlaying);
@@ -64,6 +85,8 @@ public class AircraftEngineSoundTests
     public void DisabledListener_IsNoLongerCalled()
     {
         using var s = new SoundScene();
+        s.Jet.mixLevel = s.Propeller.mixLevel = 1f;
+        s.Scene.Hub.intriorSoundOFF?.Invoke();
         s.Jet.enabled = false;
         s.Scene.Hub.intriorSoundOn?.Invoke();
         Assert.Equal(1f, s.Jet._audioSource!.volume);
