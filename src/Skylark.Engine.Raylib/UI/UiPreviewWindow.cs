@@ -13,6 +13,7 @@ public sealed class UiPreviewWindow : IDisposable
 {
     private readonly EngineRuntime _runtime;
     private readonly UiOverlayRenderer _renderer;
+    private readonly string _title;
 
     public UiOverlayRenderer renderer => _renderer;
     public Color clearColor { get; set; } = Color.Black;
@@ -20,6 +21,7 @@ public sealed class UiPreviewWindow : IDisposable
     public UiPreviewWindow(EngineRuntime runtime, int width, int height, string title)
     {
         _runtime = runtime;
+        _title = title;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.InitWindow(width, height, title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window did not open.");
@@ -77,6 +79,8 @@ public sealed class UiPreviewWindow : IDisposable
     /// </summary>
     public void ClickWithXdotool(Vector2 bottomLeftPixels)
     {
+        // Another test's window on the same display may lie on top; bring this one up first.
+        Xdotool("search", "--name", "^" + System.Text.RegularExpressions.Regex.Escape(_title) + "$", "windowraise");
         Vector2 origin = position;
         int x = (int)(origin.X + bottomLeftPixels.X), y = (int)(origin.Y + RL.GetScreenHeight() - bottomLeftPixels.Y);
         Xdotool("mousemove", "--sync", x.ToString(System.Globalization.CultureInfo.InvariantCulture), y.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -94,6 +98,28 @@ public sealed class UiPreviewWindow : IDisposable
         if (!p.HasExited) throw new TimeoutException("xdotool " + string.Join(' ', args) + " did not finish.");
         if (p.ExitCode != 0) throw new InvalidOperationException("xdotool " + string.Join(' ', args) + ": " + p.StandardError.ReadToEnd());
         Frames(4);
+    }
+
+    /// <summary>
+    /// Holds the X display for one test that moves the shared pointer, across test processes, so
+    /// two such tests never click into each other's windows. Waits up to a minute.
+    /// </summary>
+    public static IDisposable LockDisplay()
+    {
+        string display = (Environment.GetEnvironmentVariable("DISPLAY") ?? "none").Replace(':', '_').Replace('/', '_');
+        string path = Path.Combine(Path.GetTempPath(), "skylark-pointer" + display + ".lock");
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            try
+            {
+                return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.DeleteOnClose);
+            }
+            catch (IOException) when (clock.Elapsed < TimeSpan.FromMinutes(1))
+            {
+                Thread.Sleep(100);
+            }
+        }
     }
 
     public void Dispose()

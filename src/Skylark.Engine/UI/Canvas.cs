@@ -57,6 +57,7 @@ public sealed class Canvas : Behaviour
             units = new Vector2(screenWidth / _scaleFactor, screenHeight / _scaleFactor);
             _rect.sizeDelta = units;
         }
+        if (_rect._stack is { isActiveAndEnabled: true } rootStack) rootStack.Arrange(_rect);
         _rect.LayoutAsRoot(units, _scaleFactor);
         CanvasGroup? g = _rect._group;
         _rect._groupAlpha = g?.alpha ?? 1f;
@@ -87,6 +88,7 @@ public sealed class Canvas : Behaviour
             // PERF: a short scan of the object's components; no allocation.
             RectTransform? rt = go.GetComponent<RectTransform>();
             if (rt is null) continue;
+            if (rt._stack is { isActiveAndEnabled: true } stack) stack.Arrange(rt);
             rt.LayoutIn(parent);
             CanvasGroup? g = rt._group;
             if (g is null || !g.isActiveAndEnabled)

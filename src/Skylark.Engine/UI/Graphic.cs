@@ -23,6 +23,11 @@ public abstract class Graphic : Behaviour
     /// <summary>Multiplies the colour: the look of a button's state (hover, pressed, disabled), kept apart so animators can own the colour.</summary>
     public UiColor stateTint { get; set; } = UiColor.White;
 
+    /// <summary>A drop shadow drawn under the graphic in one colour (clear for none): HUD text over a bright sky.</summary>
+    public UiColor shadowColor { get; set; } = UiColor.Clear;
+    /// <summary>Shadow offset in canvas units (right and down is (2, −2)).</summary>
+    public System.Numerics.Vector2 shadowOffset { get; set; } = new(2f, -2f);
+
     /// <summary>Whether the pointer can hit this graphic.</summary>
     public bool raycastTarget { get; set; } = true;
 
@@ -74,7 +79,22 @@ public abstract class Graphic : Behaviour
         Matrix3x2 m = rt._toScreen;
         float scale = ScreenScale(m, rt._canvas);
         UiMesh mesh = GetMesh(scale);
-        list.Append(mesh, m, tint, alpha, rt._clipped, rt._clip, DrawOffset(m));
+        Vector2 offset = DrawOffset(m);
+        if (shadowColor.a > 0f)
+        {
+            Vector2 shift = Vector2.TransformNormal(shadowOffset, m);
+            shift = new Vector2(MathF.Round(shift.X), MathF.Round(shift.Y));
+            list.Append(mesh, m, shadowColor, alpha * tint.a, rt._clipped, rt._clip, offset + shift, monochrome: true);
+        }
+        list.Append(mesh, m, tint, alpha, rt._clipped, rt._clip, offset);
+    }
+
+    internal void DrawProjected(UiDrawList list, in System.Numerics.Matrix4x4 toWorld, Func<System.Numerics.Vector3, System.Numerics.Vector3> project, float screenScale)
+    {
+        RectTransform rt = _rect;
+        UiColor tint = color * stateTint;
+        if (rt._groupAlpha <= 0f || tint.a <= 0f) return;
+        list.AppendProjected(GetMesh(screenScale), rt._toScreen, toWorld, project, tint, rt._groupAlpha);
     }
 
     /// <summary>True when a screen point hits this graphic (its rectangle, within any mask).</summary>

@@ -186,16 +186,16 @@ public sealed class Image : Graphic
         }
         int centre = mesh.AddVertex(c, UvAt(r, f, c), UiColor.White);
         int prev = mesh.AddVertex(Edge(c, hw, hh, start), UvAt(r, f, Edge(c, hw, hh, start)), UiColor.White);
+        float after = 0f;
         for (int pass = 0; pass < 4; pass++)
         {
             // Take the corners in increasing sweep distance.
             int best = -1;
             float bestD = float.MaxValue;
-            float after = pass == 0 ? 0f : _lastCorner;
             for (int i = 0; i < 4; i++)
                 if (cornerAt[i] > after && cornerAt[i] < sweep && cornerAt[i] < bestD) { best = i; bestD = cornerAt[i]; }
             if (best < 0) break;
-            _lastCorner = bestD;
+            after = bestD;
             Vector2 p = c + corners[best];
             int v = mesh.AddVertex(p, UvAt(r, f, p), UiColor.White);
             AddFanTriangle(mesh, centre, prev, v, dir);
@@ -205,8 +205,6 @@ public sealed class Image : Graphic
         int last = mesh.AddVertex(e, UvAt(r, f, e), UiColor.White);
         AddFanTriangle(mesh, centre, prev, last, dir);
     }
-
-    private float _lastCorner;
 
     private static void AddFanTriangle(UiMesh mesh, int centre, int a, int b, float dir)
     {

@@ -35,6 +35,7 @@ public sealed class RectTransform : Component
     internal Graphic? _graphic;
     internal CanvasGroup? _group;
     internal RectMask? _mask;
+    internal StackLayout? _stack;
 
     /// <summary>The element's rectangle in its own space (origin at the pivot), from the last layout.</summary>
     public UiRect rect => _rect;
@@ -117,7 +118,7 @@ public sealed class RectTransform : Component
     /// <summary>Local-to-screen transform from the last layout (screen pixels from the bottom-left).</summary>
     public Matrix3x2 localToScreen => _toScreen;
 
-    /// <summary>Screen pixels (from the bottom-left) to this element's local space; false when the element is degenerate.</summary>
+    /// <summary>Screen pixels (from the bottom-left) to this element's local space; false when the element is degenerate. On world-space canvases the input is canvas units instead.</summary>
     public bool ScreenToLocal(Vector2 screen, out Vector2 local)
     {
         if (!Matrix3x2.Invert(_toScreen, out Matrix3x2 inv))

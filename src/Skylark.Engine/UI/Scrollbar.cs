@@ -8,7 +8,7 @@ namespace Skylark.Engine.UI;
 /// A handle of relative size 0..1 sliding in its parent; value 0..1 is the handle's place. Pressing
 /// beside the handle moves it there; dragging keeps the point where it was grabbed.
 /// </summary>
-public sealed class Scrollbar : Selectable, IBeginDragHandler, IDragHandler
+public sealed class Scrollbar : Selectable, IDragHandler
 {
     private float _value, _size = 0.2f;
     private Vector2 _grab;
@@ -90,7 +90,6 @@ public sealed class Scrollbar : Selectable, IBeginDragHandler, IDragHandler
         _grab = new Vector2(along - hs, 0f);
     }
 
-    public void OnBeginDrag(PointerEventData eventData) { }
 
     public void OnDrag(PointerEventData eventData)
     {

@@ -12,11 +12,3 @@ public enum TextAnchor
     LowerCenter,
     LowerRight,
 }
-
-public enum FontStyle
-{
-    Normal,
-    Bold,
-    Italic,
-    BoldAndItalic,
-}

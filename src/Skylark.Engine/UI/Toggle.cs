@@ -72,6 +72,8 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         ShowGraphic();
     }
 
+    protected internal override void OnDestroy() => _group?.Unregister(this);
+
     public void OnPointerClick(PointerEventData eventData)
     {
         if (isActiveAndEnabled && IsInteractable()) isOn = !isOn;

@@ -18,6 +18,19 @@ public sealed class UiSystem : EngineSystem
 
     public IReadOnlyList<Canvas> canvases => _canvases;
 
+    /// <summary>The event system that routes the pointer (the first one woken).</summary>
+    public Events.EventSystem? eventSystem { get; internal set; }
+
+    /// <summary>
+    /// Projects a world point to screen pixels from the bottom-left, with z the distance in front of
+    /// the camera (≤ 0 behind it). Set by whoever owns the main camera; world-space canvases are
+    /// drawn only while it is set.
+    /// </summary>
+    public Func<Vector3, Vector3>? worldToScreen { get; set; }
+
+    /// <summary>Screen pixels per canvas unit world-space canvases are built for (their glyph and sprite resolution).</summary>
+    public float worldCanvasDetail { get; set; } = 2f;
+
     /// <summary>The draw list of the last <see cref="BuildDrawList"/>.</summary>
     public UiDrawList drawList => _drawList;
 
@@ -67,13 +80,16 @@ public sealed class UiSystem : EngineSystem
         _laidOutH = height;
     }
 
-    /// <summary>The front-most graphic under a screen point (pixels from the bottom-left) that takes the pointer, or null.</summary>
+    /// <summary>
+    /// The front-most graphic under a screen point (pixels from the bottom-left) that takes the
+    /// pointer, or null. Screen canvases come first, by sorting order; then world-space canvases
+    /// (while a projection is set), hit by their projected outlines.
+    /// </summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {
         for (int c = _canvases.Count - 1; c >= 0; c--)
         {
             Canvas canvas = _canvases[c];
-            // TODO(issue 5): world-space canvases need the camera's ray to take the pointer.
             if (canvas.renderMode != CanvasRenderMode.ScreenSpaceOverlay) continue;
             List<RectTransform> nodes = canvas._nodes;
             for (int i = nodes.Count - 1; i >= 0; i--)
@@ -84,7 +100,48 @@ public sealed class UiSystem : EngineSystem
                 if (g.Raycast(screenPoint)) return g;
             }
         }
+        Func<Vector3, Vector3>? project = worldToScreen;
+        if (project is null) return null;
+        for (int c = _canvases.Count - 1; c >= 0; c--)
+        {
+            Canvas canvas = _canvases[c];
+            if (canvas.renderMode != CanvasRenderMode.WorldSpace) continue;
+            Matrix4x4 toWorld = CanvasToWorld(canvas);
+            List<RectTransform> nodes = canvas._nodes;
+            for (int i = nodes.Count - 1; i >= 0; i--)
+            {
+                RectTransform rt = nodes[i];
+                Graphic? g = rt._graphic;
+                if (g is null || !g.raycastTarget || !g.isActiveAndEnabled || !rt._blocksRaycasts) continue;
+                if (HitsProjected(rt, toWorld, project, screenPoint)) return g;
+            }
+        }
         return null;
+    }
+
+    // The element's four corners on screen make a convex quad; the point must lie on the inner side of each edge.
+    private static bool HitsProjected(RectTransform rt, in Matrix4x4 toWorld, Func<Vector3, Vector3> project, Vector2 p)
+    {
+        UiRect r = rt._rect;
+        Span<Vector2> q = stackalloc Vector2[4];
+        for (int k = 0; k < 4; k++)
+        {
+            var local = new Vector2(k is 0 or 3 ? r.xMin : r.xMax, k < 2 ? r.yMin : r.yMax);
+            Vector2 units = Vector2.Transform(local, rt._toScreen);
+            Vector3 s = project(Vector3.Transform(new Vector3(units, 0f), toWorld));
+            if (s.Z <= 0f) return false;
+            q[k] = new Vector2(s.X, s.Y);
+        }
+        float sign = 0f;
+        for (int k = 0; k < 4; k++)
+        {
+            Vector2 a = q[k], b = q[(k + 1) & 3];
+            float cross = (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
+            if (cross == 0f) continue;
+            if (sign == 0f) sign = MathF.Sign(cross);
+            else if (MathF.Sign(cross) != sign) return false;
+        }
+        return sign != 0f;
     }
 
     /// <summary>Lays out and builds the draw list of every screen canvas, in drawing order.</summary>
@@ -94,6 +151,24 @@ public sealed class UiSystem : EngineSystem
         // Always fresh: Update and LateUpdate move and fade elements after the pointer pass laid them out.
         Layout(width, height, force: true);
         _drawList.Begin(width, height);
+        // World-space panels first: they belong to the 3D picture, behind every screen canvas.
+        // TODO(issue 5): they are drawn over the 3D scene without depth; occlusion by terrain needs the 3D pass.
+        Func<Vector3, Vector3>? project = worldToScreen;
+        if (project is not null)
+        {
+            for (int c = 0; c < _canvases.Count; c++)
+            {
+                Canvas canvas = _canvases[c];
+                if (canvas.renderMode != CanvasRenderMode.WorldSpace) continue;
+                Matrix4x4 toWorld = CanvasToWorld(canvas);
+                List<RectTransform> nodes = canvas._nodes;
+                for (int i = 0; i < nodes.Count; i++)
+                {
+                    Graphic? g = nodes[i]._graphic;
+                    if (g is not null && g.isActiveAndEnabled) g.DrawProjected(_drawList, toWorld, project, worldCanvasDetail);
+                }
+            }
+        }
         for (int c = 0; c < _canvases.Count; c++)
         {
             Canvas canvas = _canvases[c];
@@ -103,12 +178,13 @@ public sealed class UiSystem : EngineSystem
         return _drawList;
     }
 
-    /// <summary>Builds a world-space canvas's triangles in canvas units (y flipped like the screen lists).</summary>
-    public void BuildWorldCanvas(Canvas canvas, UiDrawList into)
+    /// <summary>Canvas units (from the canvas's bottom-left, y up) to world space: the canvas lies in its object's x-y plane, centred on its pivot.</summary>
+    public static Matrix4x4 CanvasToWorld(Canvas canvas)
     {
-        Vector2 size = canvas.rectTransform.sizeDelta;
-        into.Begin((int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
-        AppendCanvas(canvas, into);
+        RectTransform rt = canvas.rectTransform;
+        Vector2 size = rt.sizeDelta;
+        Matrix4x4 shift = Matrix4x4.CreateTranslation(-size.X * rt.pivot.X, -size.Y * rt.pivot.Y, 0f);
+        return shift * canvas.transform.localToWorldMatrix;
     }
 
     private static void AppendCanvas(Canvas canvas, UiDrawList list)

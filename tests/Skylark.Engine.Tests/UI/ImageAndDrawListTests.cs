@@ -123,6 +123,63 @@ public class ImageAndDrawListTests
     }
 
     [Fact]
+    public void PreserveAspect_FitsTheSpriteInsideTheRect()
+    {
+        using var f = new UiFixture();
+        Image img = f.Box("icon", null, Centre, new Vector2(300, 100));
+        img.sprite = new Sprite("wide", new UiTexture(64, 32, UiPixelFormat.Rgba32));
+        img.preserveAspect = true;
+        f.Layout();
+        ReadOnlySpan<UiMesh.Vertex> v = img.GetMesh(1f).vertices;
+        Assert.Equal(new Vector2(-100, -50), v[0].position); // 2:1 inside 3:1, centred
+        Assert.Equal(new Vector2(100, 50), v[2].position);
+    }
+
+    [Fact]
+    public void Shadow_IsDrawnFirst_InOneColour_Offset()
+    {
+        using var f = new UiFixture();
+        Image img = f.Box("icon", null, Centre, new Vector2(100, 100));
+        img.color = new UiColor(1f, 0.5f, 0f);
+        img.shadowColor = new UiColor(0f, 0f, 0f, 0.5f);
+        img.shadowOffset = new Vector2(3f, -3f);
+        ReadOnlySpan<UiVertex> v = f.Ui.BuildDrawList(1920, 1080).vertices;
+        Assert.Equal(8, v.Length);
+        Assert.Equal(UiColor.Pack(0f, 0f, 0f, 0.5f), v[0].color);
+        Assert.Equal(UiColor.Pack(1f, 0.5f, 0f, 1f), v[4].color);
+        Assert.Equal(v[4].position + new Vector2(3f, 3f), v[0].position); // down is +y in the list
+    }
+
+    [Fact]
+    public void WorldSpaceCanvas_IsProjectedAndHit_AndLeftOutBehindTheCamera()
+    {
+        using var f = new UiFixture();
+        var go = new Skylark.Engine.Objects.GameObject("NameTag");
+        go.AddComponent<RectTransform>().sizeDelta = new Vector2(200, 100);
+        var world = go.AddComponent<Canvas>();
+        world.renderMode = CanvasRenderMode.WorldSpace;
+        go.transform.position = new Vector3(10f, 5f, 20f);
+        go.transform.localScale = new Vector3(0.01f, 0.01f, 0.01f); // 2 × 1 world units
+        Image img = f.Box("tag", world.rectTransform, Centre, new Vector2(200, 100));
+        // A camera at the origin looking along +z: 100 pixels per unit at depth 1, screen centre (960, 540).
+        f.Ui.worldToScreen = p => new Vector3(960f + p.X / p.Z * 100f, 540f + p.Y / p.Z * 100f, p.Z);
+
+        ReadOnlySpan<UiVertex> v = f.Ui.BuildDrawList(1920, 1080).vertices;
+        Assert.Equal(4, v.Length);
+        // Bottom-left corner (9, 4.5, 20) lands at x 960 + 45, y 540 + 22.5 from the bottom.
+        Assert.Equal(1005f, v[0].position.X, 0.01f);
+        Assert.Equal(1080f - 562.5f, v[0].position.Y, 0.01f);
+
+        // The pointer hits it where it is drawn, and misses beside it.
+        Assert.Same(img, f.Ui.Raycast(new Vector2(1010f, 565f)));
+        Assert.Null(f.Ui.Raycast(new Vector2(990f, 565f)));
+
+        go.transform.position = new Vector3(0f, 0f, -5f);
+        Assert.Equal(0, f.Ui.BuildDrawList(1920, 1080).vertices.Length);
+        Assert.Null(f.Ui.Raycast(new Vector2(960f, 540f)));
+    }
+
+    [Fact]
     public void ProceduralSprite_PaintsEachResolutionOnce()
     {
         int painted = 0;

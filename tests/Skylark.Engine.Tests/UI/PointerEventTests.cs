@@ -155,6 +155,19 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void SecondEventSystem_DoesNotDoubleClicks()
+    {
+        using var f = new UiFixture();
+        new GameObject("Another").AddComponent<EventSystem>();
+        var button = f.Box("b", null, Centre, new Vector2(100, 100)).gameObject.AddComponent<Button>();
+        int clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        f.Click(new Vector2(960, 540));
+        Assert.Equal(1, clicks);
+        Assert.Same(f.Events, EventSystem.current);
+    }
+
+    [Fact]
     public void Touches_AreSeparatePointersByFinger()
     {
         using var f = new UiFixture();

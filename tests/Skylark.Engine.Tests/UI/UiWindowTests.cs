@@ -28,6 +28,7 @@ public sealed class UiWindowTests : IDisposable
         SampleScreen s;
         using (runtime.BeginBuild()) s = SampleScreen.Build();
 
+        using IDisposable pointer = UiPreviewWindow.LockDisplay();
         using (var win = new UiPreviewWindow(runtime, W, H, "Skylark interface test"))
         {
             UiOverlayRenderer renderer = win.renderer;

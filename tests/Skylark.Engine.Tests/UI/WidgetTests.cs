@@ -154,6 +154,72 @@ public class WidgetTests
     }
 
     [Fact]
+    public void ScrollRect_FlickCoastsOnAfterRelease_AndComesToRest()
+    {
+        using var f = new UiFixture();
+        RectTransform view = f.Rect("view", null, Centre, new Vector2(400, 300));
+        view.gameObject.AddComponent<Image>();
+        var scroll = view.gameObject.AddComponent<ScrollRect>();
+        RectTransform content = RectTransform.Create("content", view);
+        content.Place(new Vector2(0.5f, 1f), new Vector2(400, 6000), Vector2.Zero);
+        scroll.content = content;
+        scroll.horizontal = false;
+
+        f.Drag(new Vector2(960, 420), new Vector2(960, 660), steps: 6); // fast upward flick
+        float atRelease = content.anchoredPosition.Y;
+        f.Step(10);
+        float coasting = content.anchoredPosition.Y;
+        Assert.True(coasting > atRelease + 50f, $"coasted from {atRelease} to {coasting}");
+        f.Step(600);
+        Assert.Equal(Vector2.Zero, scroll.velocity);
+        float rest = content.anchoredPosition.Y;
+        f.Step(10);
+        Assert.Equal(rest, content.anchoredPosition.Y);
+    }
+
+    [Theory]
+    [InlineData(StackAxis.Vertical)]
+    [InlineData(StackAxis.Horizontal)]
+    public void StackLayout_LinesUpActiveChildren_AndFitsTheList(StackAxis axis)
+    {
+        using var f = new UiFixture();
+        RectTransform list = f.Rect("list", null, new Vector2(0.5f, 1f), new Vector2(400, 400));
+        list.pivot = new Vector2(0.5f, 1f);
+        var stack = list.gameObject.AddComponent<StackLayout>();
+        stack.axis = axis;
+        stack.spacing = 10f;
+        stack.padding = new Vector4(20, 20, 20, 20);
+        float[] lengths = { 100, 50, 80 };
+        var rows = new RectTransform[4];
+        for (int i = 0; i < 4; i++)
+        {
+            float len = i < 3 ? lengths[i] : 999f;
+            rows[i] = f.Rect("row" + i, list, Centre, axis == StackAxis.Vertical ? new Vector2(300, len) : new Vector2(len, 300));
+        }
+        rows[3].gameObject.SetActive(false);
+        f.Layout();
+
+        bool v = axis == StackAxis.Vertical;
+        UiRect b0 = rows[0].ScreenBounds(), b1 = rows[1].ScreenBounds(), b2 = rows[2].ScreenBounds(), all = list.ScreenBounds();
+        if (v)
+        {
+            Assert.Equal(all.yMax - 20f, b0.yMax, 0.01f);
+            Assert.Equal(b0.yMin - 10f, b1.yMax, 0.01f);
+            Assert.Equal(b1.yMin - 10f, b2.yMax, 0.01f);
+            Assert.Equal(all.center.X, b1.center.X, 0.01f);
+            Assert.Equal(20 + 100 + 10 + 50 + 10 + 80 + 20, list.sizeDelta.Y, 0.01f);
+        }
+        else
+        {
+            Assert.Equal(all.xMin + 20f, b0.xMin, 0.01f);
+            Assert.Equal(b0.xMax + 10f, b1.xMin, 0.01f);
+            Assert.Equal(b1.xMax + 10f, b2.xMin, 0.01f);
+            Assert.Equal(all.center.Y, b1.center.Y, 0.01f);
+            Assert.Equal(20 + 100 + 10 + 50 + 10 + 80 + 20, list.sizeDelta.X, 0.01f);
+        }
+    }
+
+    [Fact]
     public void ScrollSnap_SettlesOnTheNearestChild()
     {
         using var f = new UiFixture();

@@ -84,6 +84,7 @@ public sealed class UiKitWindowTests : IDisposable
             UiKit.Icon(card.rectTransform, "LanguageIcon", UiSprites.Language, 50, null, new Vector2(-160, -140));
         }
 
+        using IDisposable pointer = UiPreviewWindow.LockDisplay();
         using var win = new UiPreviewWindow(runtime, 1280, 720, "Skylark interface kit");
         win.Frames(5);
         win.Capture(out int w, out int h, Path.Combine(AppContext.BaseDirectory, "ui-kit-screen.png"));

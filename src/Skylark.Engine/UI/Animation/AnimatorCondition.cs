@@ -1,16 +1,5 @@
 namespace Skylark.Engine.UI.Animation;
 
-public enum AnimatorConditionMode
-{
-    /// <summary>Bool or trigger is set.</summary>
-    If,
-    IfNot,
-    Greater,
-    Less,
-    Equals,
-    NotEqual,
-}
-
 /// <summary>One test of a parameter that a transition needs.</summary>
 public readonly record struct AnimatorCondition(string parameter, AnimatorConditionMode mode, float threshold = 0f)
 {

@@ -13,7 +13,8 @@ namespace Skylark.Engine.UI.Events;
 /// </summary>
 public sealed class EventSystem : Behaviour
 {
-    public static EventSystem? current { get; private set; }
+    /// <summary>The router of the running runtime (kept by its interface system, so it never outlives the runtime).</summary>
+    public static EventSystem? current => EngineRuntime.HasCurrent ? EngineRuntime.Current.FindSystem<UiSystem>()?.eventSystem : null;
 
     private readonly PointerEventData _mouse = new() { pointerId = 0 };
     private readonly Dictionary<int, PointerEventData> _touches = new(10);
@@ -25,13 +26,16 @@ public sealed class EventSystem : Behaviour
 
     protected internal override void Awake()
     {
-        current = this;
         _ui = EngineRuntime.Current.GetSystem<UiSystem>();
+        // One router only, or every click would arrive twice.
+        EventSystem? routing = _ui.eventSystem;
+        if (routing is null || routing.IsDestroyed) _ui.eventSystem = this;
+        else Log.Warn($"A second EventSystem on '{gameObject.name}' is ignored; '{routing.gameObject.name}' routes the pointer.");
     }
 
     protected internal override void OnDestroy()
     {
-        if (ReferenceEquals(current, this)) current = null;
+        if (ReferenceEquals(_ui.eventSystem, this)) _ui.eventSystem = null;
     }
 
     protected internal override void OnDisable()
@@ -51,6 +55,7 @@ public sealed class EventSystem : Behaviour
 
     protected internal override void Update()
     {
+        if (!ReferenceEquals(_ui.eventSystem, this)) return;
         _ui.Layout();
         DeviceInput input = EngineRuntime.Current.Input;
         int touches = input.touchCount;

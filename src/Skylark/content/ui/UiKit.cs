@@ -194,7 +194,7 @@ public static class UiKit
     /// <summary>The rotation of <see cref="UiSprites.GaugeNeedle"/> that points at a value 0..1 of <see cref="UiSprites.GaugeFace"/>.</summary>
     public static float GaugeNeedleAngle(float normalized) => 135f - 270f * Math.Clamp(normalized, 0f, 1f);
 
-    /// <summary>A clipped, scrolling list; add rows to its content.</summary>
+    /// <summary>A clipped, scrolling list; rows added to its content line up with the theme's spacing and the content grows to hold them.</summary>
     public static ScrollRect ScrollList(RectTransform parent, string name, Vector2 size, bool vertical = true, Vector2 position = default)
     {
         RectTransform view = Node(parent, name, size, position);
@@ -205,10 +205,25 @@ public static class UiKit
         RectTransform content = RectTransform.Create("Content", view);
         if (vertical) content.Place(new Vector2(0.5f, 1f), new Vector2(size.X, size.Y), Vector2.Zero);
         else content.Place(new Vector2(0f, 0.5f), new Vector2(size.X, size.Y), Vector2.Zero);
+        var stack = content.gameObject.AddComponent<StackLayout>();
+        stack.axis = vertical ? StackAxis.Vertical : StackAxis.Horizontal;
+        stack.spacing = UiTheme.SpaceS;
+        stack.padding = new Vector4(UiTheme.SpaceS);
         scroll.content = content;
         scroll.horizontal = !vertical;
         scroll.vertical = vertical;
         return scroll;
+    }
+
+    /// <summary>A bare HUD text over the 3D picture, with a soft shadow so it reads over bright sky and snow.</summary>
+    public static Text HudLabel(RectTransform parent, string name, string text, float size = UiTheme.HudSize, Vector2? anchor = null, Vector2 position = default, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        Text t = Label(parent, name, text, size, UiTheme.HudText, alignment, new Vector2(800, size * 1.6f), position);
+        if (anchor is { } a) t.rectTransform.anchorMin = t.rectTransform.anchorMax = a;
+        t.fontStyle = FontStyle.Bold;
+        t.shadowColor = new UiColor(0f, 0f, 0f, 0.55f);
+        t.shadowOffset = new Vector2(2f, -3f);
+        return t;
     }
 
     /// <summary>A HUD read-out: a dark glass pill with a large number and a small unit, for speed, height and clocks.</summary>

@@ -1,0 +1,9 @@
+namespace Skylark.Engine.UI;
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+    /// <summary>A sweep around the centre, like a clock hand.</summary>
+    Radial360,
+}
