@@ -20,6 +20,7 @@ public static class Program
             Console.Out.WriteLine(LaunchOptions.Usage);
             return 0;
         }
+        if (options.ListAircraft) return GameBoot.ListAircraft(Console.Out);
         string? unavailable = GameBoot.Unavailable(options);
         if (unavailable is not null)
         {

@@ -1,4 +1,5 @@
 using Skylark.Content;
+using Skylark.Content.Aircraft;
 using Skylark.Engine;
 using Skylark.Engine.Hosting;
 using Skylark.Engine.Storage;
@@ -13,9 +14,15 @@ public static class GameBoot
     {
         if (o.Mission.HasValue) return "--mission is not available yet: the gameplay scene is not built";
         if (o.Pilot is not null) return "--pilot is not available yet: there is no scripted pilot";
-        if (o.ListAircraft) return "--list-aircraft is not available yet: there is no aircraft catalogue";
         if (o.Headless && o.Screenshot is not null) return "--screenshot needs the window; leave out --headless";
         return null;
+    }
+
+    /// <summary>Prints the aircraft catalogue as JSON (index, name, type, classes).</summary>
+    public static int ListAircraft(TextWriter output)
+    {
+        output.WriteLine(AircraftListing.Json(AircraftCatalog.Aeroplanes));
+        return 0;
     }
 
     public static int Run(LaunchOptions o, IGameHost? hostOverride = null)
@@ -40,6 +47,13 @@ public static class GameBoot
         }
 
         using var runtime = new EngineRuntime(settings);
+        // A broken catalogue entry stops the game here, by name, rather than as a null reference mid-flight.
+        List<string> problems = AircraftCatalogCheck.AllProblems(AircraftCatalog.Aeroplanes);
+        if (problems.Count > 0)
+        {
+            foreach (string p in problems) Console.Error.WriteLine("skylark: aircraft catalogue: " + p);
+            return 1;
+        }
         var report = new RunReport();
         GameScenes.Register(runtime.Scenes);
         runtime.Scenes.Load(GameScenes.Start);
