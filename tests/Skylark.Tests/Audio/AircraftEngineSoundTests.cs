@@ -41,6 +41,7 @@ public class AircraftEngineSoundTests
         Assert.Equal(0.4f, engine.pitch, 4);
         Assert.Equal(0f, engine.volume);
 
+        s.JetAudio.m_MixLevel = 1f; // the design's volumes, before the aircraft's mix level
         s.JetPlane.EnginePower = 0.5f * s.JetPlane.m_MaxEnginePower;
         s.JetPlane.ForwardSpeed = 50f;
         s.JetPlane.m_Rigidbody!.velocity = new System.Numerics.Vector3(0f, 0f, 50f);
