@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skylark.Content.Aircraft;
 using Skylark.Controls;
 using Skylark.Engine.Mathematics;
 using Skylark.Engine.Objects;
@@ -19,7 +20,9 @@ public sealed class SwipeRotation : TouchLogic
     public Transform? targetObject;
     /// <summary>The pivot: the aircraft.</summary>
     public Transform? player;
-    /// <summary>The garage's turntable use. TODO(#8): placing the camera at the display aircraft's camera point needs the aircraft catalogue of the garage issue.</summary>
+    /// <summary>The aircraft catalogue, for the garage's camera points.</summary>
+    public IReadOnlyList<AircraftCatalogEntry> aeroplanes = AircraftCatalog.Aeroplanes;
+    /// <summary>Garage use: the garage sets <see cref="player"/> to the shown aircraft's display object and <see cref="selectedIndex"/> to its index.</summary>
     public bool isGarage;
     public int counter;
     public float x, y, xx, yy;
@@ -28,18 +31,32 @@ public sealed class SwipeRotation : TouchLogic
 
     protected override void OnStart()
     {
-        if (isGarage) SwipeRotateSpeed = m_GarageRotationSpeed;
-        player ??= GameObject.FindWithTag("Player")?.transform;
         if (targetObject is null) return;
-        Vector3 e = targetObject.localEulerAngles;
+        if (isGarage && aeroplanes.Count > 0)
+        {
+            AircraftCatalogEntry shown = aeroplanes[Math.Clamp(selectedIndex, 0, aeroplanes.Count - 1)];
+            targetObject.position = shown.m_CameraPosition;
+            targetObject.eulerAngles = shown.m_CameraRotation;
+            SwipeRotateSpeed = m_GarageRotationSpeed;
+        }
+        else
+        {
+            player ??= GameObject.FindWithTag("Player")?.transform;
+        }
+        // Looking around, x and y are angles and start at the camera's own; orbiting they are
+        // turns per frame and start still (from its heading the camera would spin at once).
+        Vector3 e = _swipeType == SwipeType.LookAround ? targetObject.localEulerAngles : Vector3.Zero;
         x = xx = e.X;
         y = yy = e.Y;
         if (minY > maxY)
         {
             isMinisMax = true;
             maxY += 360f;
-            y += 360f;
-            yy += 360f;
+            if (_swipeType == SwipeType.LookAround)
+            {
+                y += 360f;
+                yy += 360f;
+            }
         }
     }
 
