@@ -24,14 +24,14 @@ namespace Skylark.Bench.Cameras;
 /// </summary>
 public static class CameraViewsCommand
 {
-    private static readonly string[] Views = { "chase", "cockpit", "static", "swipe" };
+    private static readonly string[] Views = { "chase", "cockpit", "static", "swipe", "speed" };
 
-    [BenchCommand("camera-views", "screenshot of a camera view in flight: DIR chase|cockpit|static|swipe [AIRCRAFT-INDEX] (needs a display)")]
+    [BenchCommand("camera-views", "screenshot of a camera view in flight: DIR chase|cockpit|static|swipe|speed [AIRCRAFT-INDEX] (needs a display)")]
     public static int Run(string[] args)
     {
         if (args.Length is < 2 or > 3 || Array.IndexOf(Views, args[1]) < 0)
         {
-            Console.Error.WriteLine("usage: camera-views DIR chase|cockpit|static|swipe [AIRCRAFT-INDEX]");
+            Console.Error.WriteLine("usage: camera-views DIR chase|cockpit|static|swipe|speed [AIRCRAFT-INDEX]");
             return 2;
         }
         if (!DisplayProbe.IsAvailable(out string reason))
@@ -59,6 +59,8 @@ public static class CameraViewsCommand
             {
                 // Swipe turning, as a finger dragging right across the touch field would ask for.
                 if (args[1] == "swipe" && frame is > 30 and < 60 && rig._swipeRotation is { } swipe) swipe.y = 3f;
+                // The 2x button, as the input controller passes it on.
+                if (args[1] == "speed" && frame == 10) FlightSignalsSeam.Speed2xCameraEffect?.Invoke(true);
                 frame++;
             };
             int code = host.Run(runtime, new RunLimits { Frames = 180 }, new RunStats(180));
@@ -86,6 +88,7 @@ public static class CameraViewsCommand
         plane.AddComponent<CarriedAlong>().plane = fitted.Controller;
 
         CameraFollow rig;
+        SpeedModeCameraEffect speedLines;
         using (EngineRuntime.Current.BeginBuild())
         {
             var rigObject = new GameObject("CameraRig");
@@ -95,8 +98,8 @@ public static class CameraViewsCommand
             Camera cam = chase.AddComponent<Camera>();
             cam.farClipPlane = 6000f;
             var lines = new GameObject("SpeedLines", chase.transform);
-            lines.AddComponent<ParticleSystem>();
-            lines.AddComponent<SpeedModeCameraEffect>();
+            SpeedLinesLook.Apply(lines.AddComponent<ParticleSystem>());
+            speedLines = lines.AddComponent<SpeedModeCameraEffect>();
             lines.SetActive(false);
             SwipeRotation swipe = rigObject.AddComponent<SwipeRotation>();
             swipe.targetObject = chase.transform;
@@ -119,6 +122,7 @@ public static class CameraViewsCommand
             rig._inputController = fitted.Input;
             rig.InteriorCamera = fitted.Controller.InteriorCamera;
             rig.isLevelStartEffect = true;
+            rig._speedCameraEffect = speedLines;
         }
         return rig;
     }
