@@ -221,6 +221,32 @@ public class CameraFollowTests
     }
 
     [Fact]
+    public void MissionComplete_DriftsAwayLookingAtTheAircraft_UntilReset()
+    {
+        using var s = new CameraRigScene(CameraType.Normal, inAir: true);
+        s.StepSeconds(1f);
+        s.SpeedLines.gameObject.SetActive(true);
+        s.Rig.MissionCompleteCamera();
+        Vector3 start = s.Rig.transform.position;
+        s.Step(10);
+        Assert.Equal(start + new Vector3(1f, 0.5f, -1f), s.Rig.transform.position, new Vector3Tolerance(1e-3f));
+        Assert.False(s.SpeedLines.gameObject.activeSelf);
+        s.Rig.reSetCamera();
+        s.Step();
+        // Following again: straight behind the target at the eased distance (10 after the drift).
+        Vector3 d = s.Rig.transform.position - s.Target.transform.position - new Vector3(0f, s.Rig.height, 0f);
+        Assert.Equal(s.Rig.currentDistance, d.Length(), 3);
+        Assert.InRange(s.Rig.currentDistance, 9.5f, 10f);
+        Assert.True(d.Z < 0f, "behind the target");
+    }
+
+    private sealed class Vector3Tolerance(float eps) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= eps;
+        public int GetHashCode(Vector3 v) => 0;
+    }
+
+    [Fact]
     public void WithoutATarget_OrWhilePaused_TheRigDoesNotMove()
     {
         using var s = new CameraRigScene(CameraType.Normal, inAir: true);
