@@ -9,6 +9,14 @@ internal sealed unsafe class GpuTexture : IDisposable
     public Raylib_cs.Texture2D Texture;
     public int Version = -1;
 
+    /// <summary>The GPU texture of any engine texture, uploading or creating it when needed.</summary>
+    public static Raylib_cs.Texture2D For(Rendering.Texture t) => t switch
+    {
+        EngineTexture t2 => For(t2),
+        Rendering.RenderTexture rt => GpuRenderTexture.For(rt).Texture,
+        _ => throw new ArgumentException("Unknown texture kind: " + t.GetType().Name, nameof(t)),
+    };
+
     public static Raylib_cs.Texture2D For(EngineTexture t)
     {
         if (t.BackendHandle is not GpuTexture g)

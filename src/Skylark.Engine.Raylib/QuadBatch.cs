@@ -4,16 +4,22 @@ using Raylib_cs;
 namespace Skylark.Engine.Raylib;
 
 /// <summary>
-/// Camera-facing quads (particles, sprite lights, trails, lines) gathered into one dynamic mesh
+/// Camera-facing quads (particles, sprite lights, trails, lines) gathered into dynamic meshes
 /// and drawn in as few calls as possible: a flush happens only when the texture or blend changes
 /// or the batch is full.
 /// </summary>
 internal sealed unsafe class QuadBatch : IDisposable
 {
     public const int Capacity = 4096;
+    // PERF: a ring of GPU buffers; writing one that a pending draw still reads makes a software
+    // renderer finish everything queued first, so each flush takes the least recently used.
+    private const int Ring = 8;
 
-    private Raylib_cs.Mesh _mesh;
-    private Material _material;
+    private readonly Raylib_cs.Mesh[] _meshes = new Raylib_cs.Mesh[Ring];
+    private int _next;
+    private readonly float* _vertices;
+    private readonly uint* _colors;
+    private Raylib_cs.Material _material;
     private readonly Shader _shader;
     private readonly int _locAdditive;
     private int _count;
@@ -24,24 +30,30 @@ internal sealed unsafe class QuadBatch : IDisposable
     {
         _shader = shader;
         _locAdditive = Raylib_cs.Raylib.GetShaderLocation(shader, "additive");
-        _mesh = new Raylib_cs.Mesh(Capacity * 4, Capacity * 2);
-        _mesh.Vertices = (float*)GpuMesh.Alloc(Capacity * 4 * 3 * sizeof(float));
-        _mesh.TexCoords = (float*)GpuMesh.Alloc(Capacity * 4 * 2 * sizeof(float));
-        _mesh.Colors = (byte*)GpuMesh.Alloc(Capacity * 4 * 4);
-        _mesh.Indices = (ushort*)GpuMesh.Alloc(Capacity * 6 * sizeof(ushort));
-        ushort* idx = _mesh.Indices;
-        float* uv = _mesh.TexCoords;
-        for (int q = 0; q < Capacity; q++)
+        _vertices = (float*)GpuMesh.Alloc(Capacity * 4 * 3 * sizeof(float));
+        _colors = (uint*)GpuMesh.Alloc(Capacity * 4 * 4);
+        for (int r = 0; r < Ring; r++)
         {
-            int v = q * 4;
-            idx[q * 6] = (ushort)v; idx[q * 6 + 1] = (ushort)(v + 1); idx[q * 6 + 2] = (ushort)(v + 2);
-            idx[q * 6 + 3] = (ushort)v; idx[q * 6 + 4] = (ushort)(v + 2); idx[q * 6 + 5] = (ushort)(v + 3);
-            uv[v * 2] = 0f; uv[v * 2 + 1] = 0f;
-            uv[v * 2 + 2] = 1f; uv[v * 2 + 3] = 0f;
-            uv[v * 2 + 4] = 1f; uv[v * 2 + 5] = 1f;
-            uv[v * 2 + 6] = 0f; uv[v * 2 + 7] = 1f;
+            var m = new Raylib_cs.Mesh(Capacity * 4, Capacity * 2);
+            m.Vertices = (float*)GpuMesh.Alloc(Capacity * 4 * 3 * sizeof(float));
+            m.TexCoords = (float*)GpuMesh.Alloc(Capacity * 4 * 2 * sizeof(float));
+            m.Colors = (byte*)GpuMesh.Alloc(Capacity * 4 * 4);
+            m.Indices = (ushort*)GpuMesh.Alloc(Capacity * 6 * sizeof(ushort));
+            ushort* idx = m.Indices;
+            float* uv = m.TexCoords;
+            for (int q = 0; q < Capacity; q++)
+            {
+                int v = q * 4;
+                idx[q * 6] = (ushort)v; idx[q * 6 + 1] = (ushort)(v + 1); idx[q * 6 + 2] = (ushort)(v + 2);
+                idx[q * 6 + 3] = (ushort)v; idx[q * 6 + 4] = (ushort)(v + 2); idx[q * 6 + 5] = (ushort)(v + 3);
+                uv[v * 2] = 0f; uv[v * 2 + 1] = 0f;
+                uv[v * 2 + 2] = 1f; uv[v * 2 + 3] = 0f;
+                uv[v * 2 + 4] = 1f; uv[v * 2 + 5] = 1f;
+                uv[v * 2 + 6] = 0f; uv[v * 2 + 7] = 1f;
+            }
+            Raylib_cs.Raylib.UploadMesh(&m, true);
+            _meshes[r] = m;
         }
-        fixed (Raylib_cs.Mesh* m = &_mesh) Raylib_cs.Raylib.UploadMesh(m, true);
         _material = Raylib_cs.Raylib.LoadMaterialDefault();
         _material.Shader = shader;
     }
@@ -61,12 +73,12 @@ internal sealed unsafe class QuadBatch : IDisposable
     {
         if (_count == Capacity) Flush();
         int v = _count * 4;
-        float* p = _mesh.Vertices + v * 3;
+        float* p = _vertices + v * 3;
         p[0] = a.X; p[1] = a.Y; p[2] = a.Z;
         p[3] = b.X; p[4] = b.Y; p[5] = b.Z;
         p[6] = c.X; p[7] = c.Y; p[8] = c.Z;
         p[9] = d.X; p[10] = d.Y; p[11] = d.Z;
-        uint* col = (uint*)_mesh.Colors + v;
+        uint* col = _colors + v;
         col[0] = ca; col[1] = cb; col[2] = cc; col[3] = cd;
         _count++;
     }
@@ -82,9 +94,10 @@ internal sealed unsafe class QuadBatch : IDisposable
     {
         if (_count == 0) return;
         int verts = _count * 4;
-        Raylib_cs.Raylib.UpdateMeshBuffer(_mesh, 0, _mesh.Vertices, verts * 12, 0);
-        Raylib_cs.Raylib.UpdateMeshBuffer(_mesh, 3, _mesh.Colors, verts * 4, 0);
-        Raylib_cs.Mesh draw = _mesh;
+        Raylib_cs.Mesh draw = _meshes[_next];
+        _next = (_next + 1) % Ring;
+        Raylib_cs.Raylib.UpdateMeshBuffer(draw, 0, _vertices, verts * 12, 0);
+        Raylib_cs.Raylib.UpdateMeshBuffer(draw, 3, _colors, verts * 4, 0);
         draw.VertexCount = verts;
         draw.TriangleCount = _count * 2;
         _material.Maps[0].Texture = _texture;
@@ -98,7 +111,8 @@ internal sealed unsafe class QuadBatch : IDisposable
 
     public void Dispose()
     {
-        Raylib_cs.Raylib.UnloadMesh(_mesh);
-        _mesh = default;
+        for (int r = 0; r < Ring; r++) Raylib_cs.Raylib.UnloadMesh(_meshes[r]);
+        Raylib_cs.Raylib.MemFree(_vertices);
+        Raylib_cs.Raylib.MemFree(_colors);
     }
 }

@@ -105,7 +105,6 @@ public sealed partial class RaylibHost : IGameHost
             runtime.Frame(dt);
 
             Raylib_cs.Raylib.BeginDrawing();
-            Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
             renderer.DrawWorld(world, w, h);
             LastDrawCalls = renderer.DrawCalls;
             DrawOverlays(w, h);

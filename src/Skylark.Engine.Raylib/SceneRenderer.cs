@@ -18,15 +18,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const int MaxPointLights = 4;
 
-    private readonly Shader _lit, _sky, _billboard;
-    private RlMaterial _litMaterial, _skyMaterial;
+    private readonly LitProgram _fast, _detailed;
+    private readonly Shader _sky, _billboard;
+    private RlMaterial _skyMaterial;
+    private LitProgram _program;
+    private bool _pointLightsInView;
     private readonly Raylib_cs.Mesh _skyDome;
     private readonly QuadBatch _quads;
     private readonly Raylib_cs.Texture2D _white;
     private readonly Rendering.Texture2D _softDisc = ProceduralTextures.SoftDisc(64);
+    private readonly Rendering.Texture2D _cloudNoise = CloudNoise();
 
     // Uniform locations.
-    private readonly int _lViewPos, _lSunDir, _lSunColor, _lAmbient, _lEmission, _lFlags, _lPointPos, _lPointColor, _lPointCount, _lExposure, _lFogColor, _lFogParams, _lUv;
     private readonly int _sZenith, _sHorizon, _sGround, _sToSun, _sSunColor, _sSunParams, _sCloudParams, _sCloudColor, _sFogColor, _sFogParams;
     private readonly int _bViewPos, _bFogColor, _bFogParams;
 
@@ -44,28 +47,38 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        _lit = Raylib_cs.Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
+        _fast = new LitProgram(Shaders.StandardVertex, Shaders.StandardFragment);
+        _detailed = new LitProgram(Shaders.LitVertex, Shaders.LitFragment);
+        _program = _fast;
         _sky = Raylib_cs.Raylib.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
         _billboard = Raylib_cs.Raylib.LoadShaderFromMemory(Shaders.BillboardVertex, Shaders.BillboardFragment);
-        if (!Raylib_cs.Raylib.IsShaderValid(_lit) || !Raylib_cs.Raylib.IsShaderValid(_sky) || !Raylib_cs.Raylib.IsShaderValid(_billboard))
+        if (!Raylib_cs.Raylib.IsShaderValid(_sky) || !Raylib_cs.Raylib.IsShaderValid(_billboard))
             throw new InvalidOperationException("The drawing shaders did not compile (OpenGL 3.3 is needed).");
 
-        _lViewPos = Loc(_lit, "viewPos"); _lSunDir = Loc(_lit, "sunDir"); _lSunColor = Loc(_lit, "sunColor"); _lAmbient = Loc(_lit, "ambient");
-        _lEmission = Loc(_lit, "emission"); _lFlags = Loc(_lit, "flags"); _lPointPos = Loc(_lit, "pointPos"); _lPointColor = Loc(_lit, "pointColor");
-        _lPointCount = Loc(_lit, "pointCount"); _lExposure = Loc(_lit, "exposure"); _lFogColor = Loc(_lit, "fogColor"); _lFogParams = Loc(_lit, "fogParams");
-        _lUv = Loc(_lit, "uvTransform");
         _sZenith = Loc(_sky, "zenith"); _sHorizon = Loc(_sky, "horizon"); _sGround = Loc(_sky, "ground"); _sToSun = Loc(_sky, "toSun");
         _sSunColor = Loc(_sky, "sunColor"); _sSunParams = Loc(_sky, "sunParams"); _sCloudParams = Loc(_sky, "cloudParams"); _sCloudColor = Loc(_sky, "cloudColor");
         _sFogColor = Loc(_sky, "fogColor"); _sFogParams = Loc(_sky, "fogParams");
         _bViewPos = Loc(_billboard, "viewPos"); _bFogColor = Loc(_billboard, "fogColor"); _bFogParams = Loc(_billboard, "fogParams");
 
-        _litMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
-        _litMaterial.Shader = _lit;
         _skyMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
         _skyMaterial.Shader = _sky;
         _skyDome = Raylib_cs.Raylib.GenMeshSphere(1f, 24, 32);
         _quads = new QuadBatch(_billboard);
         _white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    private static Rendering.Texture2D CloudNoise()
+    {
+        var noise = new GradientNoise(21);
+        var t = new Rendering.Texture2D(256, 256) { name = "Clouds" };
+        for (int y = 0; y < 256; y++)
+            for (int x = 0; x < 256; x++)
+            {
+                float v = Math.Clamp(0.5f + 0.55f * noise.FbmPeriodic(x / 256f * 4f, y / 256f * 4f, 4, 5), 0f, 1f);
+                t.SetPixel(x, y, new EngineColor(v, v, v));
+            }
+        t.Apply();
+        return t;
     }
 
     private static int Loc(Shader s, string name) => Raylib_cs.Raylib.GetShaderLocation(s, name);
@@ -90,9 +103,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _cameras[at] = c;
             _camDepth[at] = c.depth;
         }
+        // Cameras that draw into pictures go first, so screen cameras can show those pictures.
         for (int i = 0; i < n; i++)
         {
-            DrawCamera(world, _cameras[i], screenW, screenH);
+            Camera c = _cameras[i];
+            if (c.targetTexture is not RenderTexture rt) continue;
+            GpuRenderTexture g = GpuRenderTexture.For(rt);
+            Raylib_cs.Raylib.BeginTextureMode(g.Target);
+            DrawCamera(world, c, rt.width, rt.height);
+            Raylib_cs.Raylib.EndTextureMode();
+        }
+        // PERF: the first screen camera's own clear does for the screen when it covers all of it.
+        Camera? first = null;
+        for (int i = 0; i < n && first is null; i++) if (_cameras[i].targetTexture is null) first = _cameras[i];
+        bool covered = first is not null && first.rect.Clipped() == ViewportRect.Full &&
+                       first.clearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor;
+        if (!covered) Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        for (int i = 0; i < n; i++)
+        {
+            if (_cameras[i].targetTexture is null) DrawCamera(world, _cameras[i], screenW, screenH);
             _cameras[i] = null!;
         }
     }
@@ -131,12 +160,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         sunDir = Vector3.Normalize(sunDir);
         Vector3 sunColor = sunLight is not null ? sunLight.color.ToVector3() * sunLight.intensity : env.sunColor.ToVector3();
 
-        if (cam.clearFlags == CameraClearFlags.Skybox) DrawSky(env, eye, cam.nearClipPlane, sunDir, sunColor, fogColor, fogParams);
-
         SetLitFrame(world, env, eye, sunDir, sunColor, fogColor, fogParams);
         Frustum frustum = Frustum.Build(eye, rot, cam.fieldOfView, aspect, cam.nearClipPlane, cam.farClipPlane);
         int opaque = Collect(world, cam, frustum, eye, transparent: false);
         DrawSorted(opaque);
+        // PERF: the sky goes after opaque surfaces, on the far plane with the depth test on, so
+        // its shader runs only where nothing else was drawn (a software renderer pays per pixel).
+        if (cam.clearFlags == CameraClearFlags.Skybox) DrawSky(env, eye, cam.nearClipPlane, sunDir, sunColor, fogColor, fogParams);
         int transparent = Collect(world, cam, frustum, eye, transparent: true);
         if (transparent > 0)
         {
@@ -195,27 +225,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Set(_sky, _sCloudColor, env.cloudColor.ToVector3());
         Set(_sky, _sFogColor, fogColor);
         Set(_sky, _sFogParams, fogParams);
+        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         float scale = near * 4f;
         Matrix4x4 m = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(eye);
+        _skyMaterial.Maps[0].Texture = GpuTexture.For(_cloudNoise);
         Raylib_cs.Raylib.DrawMesh(_skyDome, _skyMaterial, GlFrame.ToRaylib(m));
         DrawCalls++;
-        Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
     }
 
     private void SetLitFrame(RenderWorld world, RenderEnvironment env, Vector3 eye, Vector3 sunDir, Vector3 sunColor, Vector4 fogColor, Vector4 fogParams)
     {
-        Set(_lit, _lViewPos, eye);
-        Set(_lit, _lSunDir, sunDir);
-        Set(_lit, _lSunColor, sunColor);
-        Set(_lit, _lAmbient, env.ambientLight.ToVector3());
-        Set(_lit, _lFogColor, fogColor);
-        Set(_lit, _lFogParams, fogParams);
-        Raylib_cs.Raylib.SetShaderValue(_lit, _lExposure, env.exposure, ShaderUniformDataType.Float);
-
         // The point lights nearest the camera, by how close their reach comes.
         int count = 0;
         Span<float> score = stackalloc float[MaxPointLights];
@@ -242,9 +265,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _pointPos[at] = new Vector4(p, MathF.Max(l.range, 0.01f));
             _pointColor[at] = new Vector4(l.color.ToVector3() * l.intensity, 1f);
         }
-        fixed (Vector4* pp = _pointPos) Raylib_cs.Raylib.SetShaderValueV(_lit, _lPointPos, pp, ShaderUniformDataType.Vec4, MaxPointLights);
-        fixed (Vector4* pc = _pointColor) Raylib_cs.Raylib.SetShaderValueV(_lit, _lPointColor, pc, ShaderUniformDataType.Vec4, MaxPointLights);
-        Raylib_cs.Raylib.SetShaderValue(_lit, _lPointCount, count, ShaderUniformDataType.Int);
+        _pointLightsInView = count > 0;
+        SetFrame(_fast, env, eye, sunDir, sunColor, fogColor, fogParams, count);
+        SetFrame(_detailed, env, eye, sunDir, sunColor, fogColor, fogParams, count);
+    }
+
+    private void SetFrame(LitProgram p, RenderEnvironment env, Vector3 eye, Vector3 sunDir, Vector3 sunColor, Vector4 fogColor, Vector4 fogParams, int pointCount)
+    {
+        p.Set(p.ViewPos, eye);
+        p.Set(p.SunDir, sunDir);
+        p.Set(p.SunColor, sunColor);
+        p.Set(p.Ambient, env.ambientLight.ToVector3());
+        p.Set(p.FogColor, fogColor);
+        p.Set(p.FogParams, fogParams);
+        p.Set(p.Exposure, env.exposure);
+        p.SetVec4Array(p.PointPos, _pointPos);
+        p.SetVec4Array(p.PointColor, _pointColor);
+        p.Set(p.PointCount, pointCount);
     }
 
     private int Collect(RenderWorld world, Camera cam, in Frustum frustum, Vector3 eye, bool transparent)
@@ -306,7 +343,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib_cs.Mesh[] parts = gpu.Parts;
             for (int p = 0; p < parts.Length; p++)
             {
-                Raylib_cs.Raylib.DrawMesh(parts[p], _litMaterial, model);
+                Raylib_cs.Raylib.DrawMesh(parts[p], _program.Material, model);
                 DrawCalls++;
             }
         }
@@ -314,12 +351,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void ApplyMaterial(Material mat)
     {
-        _litMaterial.Maps[0].Texture = mat.mainTexture is null ? _white : GpuTexture.For(mat.mainTexture);
+        // Glints and point lights need the surface's place per pixel; the rest takes the lighter shader.
+        LitProgram p = mat.specular > 0f || _pointLightsInView ? _detailed : _fast;
+        _program = p;
+        p.Material.Maps[0].Texture = mat.mainTexture is null ? _white : GpuTexture.For(mat.mainTexture);
         EngineColor c = mat.color;
-        _litMaterial.Maps[0].Color = new Raylib_cs.Color(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
-        Set(_lit, _lEmission, mat.emission.ToVector4());
-        Set(_lit, _lFlags, new Vector4(mat.unlit ? 1f : 0f, mat.doubleSided ? 1f : 0f, mat.receiveFog ? 1f : 0f, mat.specular));
-        Set(_lit, _lUv, new Vector4(mat.mainTextureScale, mat.mainTextureOffset.X, mat.mainTextureOffset.Y));
+        p.Material.Maps[0].Color = new Raylib_cs.Color(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
+        p.Set(p.Emission, mat.emission.ToVector4());
+        p.Set(p.Flags, new Vector4(mat.unlit ? 1f : 0f, mat.doubleSided ? 1f : 0f, mat.receiveFog ? 1f : 0f, mat.specular));
+        p.Set(p.UvTransform, new Vector4(mat.mainTextureScale, mat.mainTextureOffset.X, mat.mainTextureOffset.Y));
     }
 
     private void DrawEffects(RenderWorld world, Camera cam, Vector3 eye, Quaternion rot, int viewportH, Vector4 fogColor, Vector4 fogParams)
@@ -451,7 +491,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _quads.Dispose();
         Raylib_cs.Raylib.UnloadMesh(_skyDome);
-        Raylib_cs.Raylib.UnloadShader(_lit);
+        _fast.Dispose();
+        _detailed.Dispose();
         Raylib_cs.Raylib.UnloadShader(_sky);
         Raylib_cs.Raylib.UnloadShader(_billboard);
     }

@@ -8,15 +8,16 @@ uniform vec4 fogColor;
 uniform vec4 fogParams; // mode (0 off, 1 linear, 2 exp, 3 exp2), density, start, end
 float fogAmount(float d)
 {
-    if (fogParams.x < 0.5) return 0.0;
-    float f;
-    if (fogParams.x < 1.5) f = (d - fogParams.z) / max(fogParams.w - fogParams.z, 0.001);
-    else if (fogParams.x < 2.5) f = 1.0 - exp(-fogParams.y * d);
-    else { float k = fogParams.y * d; f = 1.0 - exp(-k * k); }
-    return clamp(f, 0.0, 1.0);
+    // One path for every mode (selects, not branches): cheaper where shaders run in lock-step.
+    float lin = (d - fogParams.z) / max(fogParams.w - fogParams.z, 0.001);
+    float k = fogParams.y * d;
+    float ex = 1.0 - exp(-(fogParams.x > 2.5 ? k * k : k));
+    float f = fogParams.x < 1.5 ? lin : ex;
+    return fogParams.x < 0.5 ? 0.0 : clamp(f, 0.0, 1.0);
 }
 ";
 
+    /// <summary>Light, fog and the sun's glint per pixel, with point lights: for glints (water, canopies) and lamp-lit scenes.</summary>
     public const string LitVertex = @"#version 330
 in vec3 vertexPosition;
 in vec2 vertexTexCoord;
@@ -98,6 +99,61 @@ void main()
 }
 ";
 
+    /// <summary>
+    /// The usual surface shader. Mesa's software renderer shades vertices on one thread and pays
+    /// for every value handed to the fragment stage, so the vertex stage only transforms and passes
+    /// nine floats; light and fog are worked out per pixel, where the work is shared out.
+    /// </summary>
+    public const string StandardVertex = @"#version 330
+in vec3 vertexPosition;
+in vec2 vertexTexCoord;
+in vec3 vertexNormal;
+in vec4 vertexColor;
+uniform mat4 mvp;
+uniform mat4 matNormal;
+uniform vec4 uvTransform;
+out vec2 fragTexCoord;
+out vec3 fragNormal;
+out vec4 fragColor;
+void main()
+{
+    fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+    fragNormal = mat3(matNormal) * vertexNormal;
+    fragColor = vertexColor;
+    gl_Position = mvp * vec4(vertexPosition, 1.0);
+}
+";
+
+    public const string StandardFragment = @"#version 330
+in vec2 fragTexCoord;
+in vec3 fragNormal;
+in vec4 fragColor;
+uniform sampler2D texture0;
+uniform vec4 colDiffuse;
+uniform vec3 sunDir;
+uniform vec3 sunColor;
+uniform vec3 ambient;
+uniform vec4 emission;
+uniform vec4 flags;
+uniform float exposure;
+" + FogFunction + @"
+out vec4 finalColor;
+void main()
+{
+    vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+    vec3 col = base.rgb;
+    if (flags.x < 0.5)
+    {
+        vec3 n = normalize(fragNormal);
+        if (flags.y > 0.5 && gl_FrontFacing) n = -n;
+        col *= (ambient + sunColor * max(dot(n, -sunDir), 0.0)) * exposure;
+    }
+    // PERF: fog by depth along the view, read from the fragment's own 1/w: nothing extra per vertex.
+    float fog = flags.z > 0.5 ? fogAmount(1.0 / gl_FragCoord.w) : 0.0;
+    finalColor = vec4(mix(col + emission.rgb, fogColor.rgb, fog), base.a);
+}
+";
+
     public const string SkyVertex = @"#version 330
 in vec3 vertexPosition;
 uniform mat4 mvp;
@@ -122,19 +178,7 @@ uniform vec4 cloudParams; // cover, scale, offset x, offset y
 uniform vec3 cloudColor;
 " + FogFunction + @"
 out vec4 finalColor;
-float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
-float vnoise(vec2 p)
-{
-    vec2 i = floor(p), f = fract(p);
-    vec2 u = f * f * (3.0 - 2.0 * f);
-    return mix(mix(hash(i), hash(i + vec2(1, 0)), u.x), mix(hash(i + vec2(0, 1)), hash(i + vec2(1, 1)), u.x), u.y);
-}
-float fbm(vec2 p)
-{
-    float s = 0.0, a = 0.5;
-    for (int i = 0; i < 4; i++) { s += vnoise(p) * a; p = p * 2.03 + vec2(1.7, 9.2); a *= 0.5; }
-    return s / 0.9375;
-}
+uniform sampler2D texture0; // tiling cloud noise
 void main()
 {
     vec3 d = normalize(dir);
@@ -145,7 +189,8 @@ void main()
     if (h > 0.0 && cloudParams.x > 0.0)
     {
         vec2 uv = d.xz / (h + 0.12) * cloudParams.y + cloudParams.zw;
-        float n = fbm(uv);
+        // PERF: two taps of a tiling noise picture instead of noise worked out per pixel.
+        float n = texture(texture0, uv * 0.25).r * 0.65 + texture(texture0, uv * 0.9 + vec2(0.37, 0.71)).r * 0.35;
         float cover = cloudParams.x;
         float c = smoothstep(1.0 - cover - 0.05, 1.0 - cover + 0.3, n) * smoothstep(0.0, 0.18, h);
         float shade = 0.78 + 0.22 * smoothstep(0.45, 0.85, n);
@@ -166,12 +211,10 @@ in vec4 vertexColor;
 uniform mat4 mvp;
 out vec2 fragTexCoord;
 out vec4 fragColor;
-out vec3 fragPos;
 void main()
 {
     fragTexCoord = vertexTexCoord;
     fragColor = vertexColor;
-    fragPos = vertexPosition;
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }
 ";
@@ -179,17 +222,15 @@ void main()
     public const string BillboardFragment = @"#version 330
 in vec2 fragTexCoord;
 in vec4 fragColor;
-in vec3 fragPos;
 uniform sampler2D texture0;
 uniform vec4 colDiffuse;
-uniform vec3 viewPos;
 uniform float additive;
 " + FogFunction + @"
 out vec4 finalColor;
 void main()
 {
     vec4 c = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
-    float f = fogAmount(length(viewPos - fragPos));
+    float f = fogAmount(1.0 / gl_FragCoord.w);
     // Lights shine through haze better than smoke does.
     if (additive > 0.5) c.rgb *= 1.0 - f * 0.6;
     else c.rgb = mix(c.rgb, fogColor.rgb, f);

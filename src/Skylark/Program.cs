@@ -1,5 +1,6 @@
 using Skylark.Engine;
 using Skylark.Engine.Raylib;
+using Skylark.Engine.Raylib.UI;
 using Skylark.Engine.Rendering.Demo;
 using Skylark.Platform;
 
@@ -43,6 +44,7 @@ public static class Program
             Mute = o.Mute,
             ScreenshotPath = o.Screenshot,
         });
+        RaylibHost.Overlays.Add(RaylibUi.Install());
         // TODO(#9): until the game's scenes have cameras, the engine's showcase keeps the window from being blank.
         host.BeforeFrame = ShowcaseScene.ShowWhenNoCamera;
         return host;

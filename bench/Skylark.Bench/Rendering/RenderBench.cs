@@ -30,9 +30,30 @@ public static class RenderBench
             Console.Error.WriteLine("render: " + reason);
             return 1;
         }
-        int frames = args.Length > 0 && int.TryParse(args[0], out int f) ? f : Frames;
-        double bare = Bare(frames);
-        (double ours, double? alloc) = Ours(frames);
+        int frames = Frames, rounds = 3;
+        string? shots = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--shots" && i + 1 < args.Length) shots = args[++i];
+            else if (args[i] == "--rounds" && i + 1 < args.Length && int.TryParse(args[++i], out int r) && r > 0) rounds = r;
+            else if (int.TryParse(args[i], out int f) && f > 60) frames = f;
+            else
+            {
+                Console.Error.WriteLine("usage: render [FRAMES] [--rounds N] [--shots DIR]");
+                return 2;
+            }
+        }
+        // Rounds taken in turn, best median of each kept: other work on the machine only ever slows a round down.
+        double bare = double.MaxValue, ours = double.MaxValue;
+        double? alloc = null;
+        for (int r = 0; r < rounds; r++)
+        {
+            bare = Math.Min(bare, Bare(frames, shots is null ? null : Path.Combine(shots, "bare.png")));
+            (double o, double? a) = Ours(frames, shots is null ? null : Path.Combine(shots, "ours.png"));
+            ours = Math.Min(ours, o);
+            alloc = a;
+            Console.WriteLine($"round {r + 1}: bare {bare:0.000} ms, ours {o:0.000} ms");
+        }
         Console.WriteLine($"bare Raylib-cs loop: median {bare:0.000} ms/frame ({1000 / bare:0} fps)");
         Console.WriteLine($"our host:            median {ours:0.000} ms/frame ({1000 / ours:0} fps), {alloc?.ToString("0.0") ?? "n/a"} bytes allocated per frame");
         Console.WriteLine($"ratio ours / bare:   {ours / bare:0.00} (goal at most 1.25)");
@@ -47,9 +68,12 @@ public static class RenderBench
         return h;
     }
 
+    private static Skylark.Engine.Rendering.Color TerrainColour(float height, float slope, Vector2 at)
+        => Skylark.Engine.Rendering.Color.Lerp(new Skylark.Engine.Rendering.Color(0.3f, 0.5f, 0.2f), new Skylark.Engine.Rendering.Color(0.5f, 0.45f, 0.4f), slope * 3f);
+
     private static Vector3 MeshPlace(int i) => new(-300f + (i % 25) * 25f, 130f, 100f + (i / 25) * 25f);
 
-    private static (double MedianMs, double? AllocPerFrame) Ours(int frames)
+    private static (double MedianMs, double? AllocPerFrame) Ours(int frames, string? shot)
     {
         string dir = Path.Combine(Path.GetTempPath(), "skylark-bench-" + Guid.NewGuid().ToString("N"));
         try
@@ -63,7 +87,7 @@ public static class RenderBench
                 var terrain = new GameObject("Terrain").AddComponent<MeshRenderer>();
                 Heightfield h = Terrain();
                 terrain.transform.position = h.origin;
-                terrain.mesh = h.BuildMesh((y, s, _) => Skylark.Engine.Rendering.Color.Lerp(new Skylark.Engine.Rendering.Color(0.3f, 0.5f, 0.2f), new Skylark.Engine.Rendering.Color(0.5f, 0.45f, 0.4f), s * 3f));
+                terrain.mesh = h.BuildMesh(TerrainColour);
                 terrain.material = new Material();
                 EngineMesh box = new MeshBuilder().Box(new Vector3(4f, 4f, 4f)).ToMesh("box");
                 var boxMat = new Material(new Skylark.Engine.Rendering.Color(0.8f, 0.3f, 0.2f));
@@ -90,7 +114,7 @@ public static class RenderBench
                 cam.transform.LookAt(new Vector3(0f, 100f, 300f));
                 cam.farClipPlane = 3000f;
             }
-            var host = new RaylibHost(new HostOptions { Uncapped = true, Mute = true, Title = "Skylark render bench" });
+            var host = new RaylibHost(new HostOptions { Uncapped = true, Mute = true, Title = "Skylark render bench", ScreenshotPath = shot });
             var stats = new RunStats(frames);
             host.Run(runtime, new RunLimits { Frames = frames }, stats);
             return (stats.FrameTimes().Median, stats.AllocatedBytesPerFrame);
@@ -101,7 +125,7 @@ public static class RenderBench
         }
     }
 
-    private static unsafe double Bare(int frames)
+    private static unsafe double Bare(int frames, string? shot)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitWindow(1280, 720, "bare raylib bench");
@@ -109,9 +133,12 @@ public static class RenderBench
         // The same terrain, cut in two so 16-bit indices reach every vertex.
         var parts = new List<Raylib_cs.Mesh>();
         Heightfield h = Terrain();
-        parts.Add(ToRaylib(h.BuildMesh(null, 0, 0, 256, 128)));
-        parts.Add(ToRaylib(h.BuildMesh(null, 0, 128, 256, 128)));
-        Raylib_cs.Mesh cube = Raylib.GenMeshCube(4f, 4f, 4f);
+        parts.Add(ToRaylib(h.BuildMesh(TerrainColour, 0, 0, 256, 128)));
+        parts.Add(ToRaylib(h.BuildMesh(TerrainColour, 0, 128, 256, 128)));
+        // The very same box mesh our host draws, with all its vertex data.
+        Raylib_cs.Mesh cube = ToRaylib(new MeshBuilder().Box(new Vector3(4f, 4f, 4f)).ToMesh("box"));
+        // Our cameras' clip planes, so both loops rasterise the same depth range.
+        Rlgl.SetClipPlanes(0.3, 3000.0);
         Raylib_cs.Material mat = Raylib.LoadMaterialDefault();
         var camera = new Camera3D(new Vector3(0f, 220f, 250f), new Vector3(0f, 100f, -300f), Vector3.UnitY, 60f, CameraProjection.Perspective);
         var times = new double[frames];
@@ -130,6 +157,7 @@ public static class RenderBench
                 Raylib.DrawMesh(cube, mat, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(p.X, p.Y, -p.Z)));
             }
             Raylib.EndMode3D();
+            if (n == frames - 1 && shot is not null) SaveScreen(shot);
             Raylib.EndDrawing();
             times[n] = sw.Elapsed.TotalMilliseconds;
         }
@@ -140,14 +168,26 @@ public static class RenderBench
         return times[times.Length / 2];
     }
 
+    private static void SaveScreen(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        Image img = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(img, path);
+        Raylib.UnloadImage(img);
+    }
+
     private static unsafe Raylib_cs.Mesh ToRaylib(EngineMesh m)
     {
         var rm = new Raylib_cs.Mesh(m.vertexCount, m.triangleCount);
         rm.Vertices = (float*)Raylib.MemAlloc((uint)(m.vertexCount * 12));
         rm.Normals = (float*)Raylib.MemAlloc((uint)(m.vertexCount * 12));
         rm.Indices = (ushort*)Raylib.MemAlloc((uint)(m.triangles.Length * 2));
+        rm.TexCoords = (float*)Raylib.MemAlloc((uint)(m.vertexCount * 8));
+        rm.Colors = (byte*)Raylib.MemAlloc((uint)(m.vertexCount * 4));
         for (int i = 0; i < m.vertexCount; i++)
         {
+            rm.TexCoords[2 * i] = m.uv[i].X; rm.TexCoords[2 * i + 1] = m.uv[i].Y;
+            ((uint*)rm.Colors)[i] = m.colors[i].ToRgba32();
             rm.Vertices[3 * i] = m.vertices[i].X; rm.Vertices[3 * i + 1] = m.vertices[i].Y; rm.Vertices[3 * i + 2] = m.vertices[i].Z;
             rm.Normals[3 * i] = m.normals[i].X; rm.Normals[3 * i + 1] = m.normals[i].Y; rm.Normals[3 * i + 2] = m.normals[i].Z;
         }

@@ -24,6 +24,8 @@ public sealed class Camera : Behaviour, IRegistryMember
     public float depth;
     /// <summary>Layers drawn: bit n set draws objects on layer n.</summary>
     public int cullingMask = -1;
+    /// <summary>Draws into this picture instead of the screen (before the screen's cameras); null draws to the screen.</summary>
+    public RenderTexture? targetTexture;
 
     /// <summary>The main camera: tagged "MainCamera", else the enabled camera drawn first; null when there is none.</summary>
     public static Camera? main => RenderWorld.Current.MainCamera;
@@ -33,8 +35,11 @@ public sealed class Camera : Behaviour, IRegistryMember
     protected internal override void OnEnable() => RenderWorld.Current.Cameras.Add(this);
     protected internal override void OnDisable() => RenderWorld.Current.Cameras.Remove(this);
 
-    public int pixelWidth => Math.Max(1, (int)MathF.Round(rect.Clipped().width * Screen.width));
-    public int pixelHeight => Math.Max(1, (int)MathF.Round(rect.Clipped().height * Screen.height));
+    private int TargetWidth => targetTexture?.width ?? Screen.width;
+    private int TargetHeight => targetTexture?.height ?? Screen.height;
+
+    public int pixelWidth => Math.Max(1, (int)MathF.Round(rect.Clipped().width * TargetWidth));
+    public int pixelHeight => Math.Max(1, (int)MathF.Round(rect.Clipped().height * TargetHeight));
 
     /// <summary>Width over height of the viewport in pixels.</summary>
     public float aspect => (float)pixelWidth / pixelHeight;
@@ -69,7 +74,7 @@ public sealed class Camera : Behaviour, IRegistryMember
     {
         Vector3 v = WorldToViewportPoint(world);
         ViewportRect r = rect.Clipped();
-        return new Vector3((r.x + v.X * r.width) * Screen.width, (r.y + v.Y * r.height) * Screen.height, v.Z);
+        return new Vector3((r.x + v.X * r.width) * TargetWidth, (r.y + v.Y * r.height) * TargetHeight, v.Z);
     }
 
     /// <summary>A screen point (pixels from the bottom-left, z = distance in front) to the world.</summary>
@@ -85,8 +90,8 @@ public sealed class Camera : Behaviour, IRegistryMember
     public void ScreenPointToRay(Vector2 screen, out Vector3 origin, out Vector3 direction)
     {
         ViewportRect r = rect.Clipped();
-        float vx = (screen.X / Screen.width - r.x) / MathF.Max(r.width, 1e-6f);
-        float vy = (screen.Y / Screen.height - r.y) / MathF.Max(r.height, 1e-6f);
+        float vx = (screen.X / TargetWidth - r.x) / MathF.Max(r.width, 1e-6f);
+        float vy = (screen.Y / TargetHeight - r.y) / MathF.Max(r.height, 1e-6f);
         float th = TanHalfFov;
         Vector3 local = new((vx * 2f - 1f) * th * aspect, (vy * 2f - 1f) * th, 1f);
         Transform t = transform;

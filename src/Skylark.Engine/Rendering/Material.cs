@@ -9,7 +9,8 @@ public sealed class Material
     public string name = "Material";
     /// <summary>Base colour; its alpha is the opacity when <see cref="transparent"/>.</summary>
     public Color color = Color.white;
-    public Texture2D? mainTexture;
+    /// <summary>A texture made in code or a camera's render texture.</summary>
+    public Texture? mainTexture;
     public System.Numerics.Vector2 mainTextureScale = System.Numerics.Vector2.One;
     /// <summary>Shifts the texture; animate it for moving water.</summary>
     public System.Numerics.Vector2 mainTextureOffset;

@@ -4,27 +4,24 @@ namespace Skylark.Engine.Rendering;
 /// An RGBA picture made in code. Pixels are stored row by row from the bottom row up (v = 0 at the
 /// bottom, as texture coordinates run). Call <see cref="Apply"/> after setting pixels.
 /// </summary>
-public sealed class Texture2D
+public sealed class Texture2D : Texture
 {
     private readonly uint[] _pixels;
 
-    public string name = "Texture";
-    public int width { get; }
-    public int height { get; }
-    public TextureWrapMode wrapMode = TextureWrapMode.Repeat;
-    public FilterMode filterMode = FilterMode.Bilinear;
+    private readonly int _width, _height;
+
+    public override int width => _width;
+    public override int height => _height;
     /// <summary>Smaller copies for distant views; keeps noise textures from shimmering.</summary>
     public bool mipmaps = true;
 
     public int version { get; private set; }
 
-    internal object? BackendHandle;
-
     public Texture2D(int width, int height)
     {
         if (width <= 0 || height <= 0 || width > 8192 || height > 8192) throw new ArgumentOutOfRangeException(nameof(width), "A texture is 1 to 8192 pixels on each side.");
-        this.width = width;
-        this.height = height;
+        _width = width;
+        _height = height;
         _pixels = new uint[width * height];
     }
 

@@ -80,8 +80,7 @@ public sealed class DesktopFlightControls : Behaviour
             return;
         }
         _stickHeld = true;
-        Vector2 start = new(joyStick.m_StartPos.X, joyStick.m_StartPos.Y);
-        joyStick.Drag(start + thumb * joyStick.MovementRange);
+        joyStick.Drag(joyStick.restPosition + thumb * joyStick.MovementRange);
     }
 
     private void ThrottleFromKeys(DeviceInput d, float dt)

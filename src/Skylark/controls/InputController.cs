@@ -135,8 +135,10 @@ public sealed class InputController : Behaviour
         _subscribed = false;
     }
 
+    protected override void FixedUpdate() => PhysicsStep();
+
     /// <summary>The per-physics-step mapping: axes, swipe roll, angle shaping, Move, danger, ceiling.</summary>
-    protected override void FixedUpdate()
+    public void PhysicsStep()
     {
         // PERF: every physics step; axis reads are dictionary look-ups, nothing allocates.
         AeroplaneCustomeController? plane = _aeroplaneController;
@@ -293,6 +295,13 @@ public sealed class InputController : Behaviour
         {
             float z = Mathf.LerpAngle(e.Z, ZValue, 2f * dt);
             transform.eulerAngles = new Vector3(e.X, e.Y, z);
+            // The swipe sets the bank itself; spin left about the nose would fight it every step.
+            if (_body is { isKinematic: false } body)
+            {
+                Vector3 nose = transform.forward;
+                Vector3 w = body.angularVelocity;
+                body.angularVelocity = w - nose * Vector3.Dot(w, nose);
+            }
         }
     }
 

@@ -29,6 +29,20 @@ public sealed class JoyStick : Behaviour, IPointerDownHandler, IDragHandler, IPo
 
     /// <summary>Where the knob is now, in screen pixels.</summary>
     public Vector2 knobPosition { get; private set; }
+
+    /// <summary>The knob's rest point in screen pixels, taken from the laid-out knob once it has a size.</summary>
+    public Vector2 restPosition
+    {
+        get
+        {
+            if (!_startKnown)
+            {
+                TakeRestPoint();
+                if (_startKnown) knobPosition = new Vector2(m_StartPos.X, m_StartPos.Y);
+            }
+            return new Vector2(m_StartPos.X, m_StartPos.Y);
+        }
+    }
     /// <summary>The knob picture's tilt: euler x and z in degrees (z is drawn, x is kept for the cockpit view).</summary>
     public Vector3 pictureEuler;
 
@@ -90,8 +104,7 @@ public sealed class JoyStick : Behaviour, IPointerDownHandler, IDragHandler, IPo
     /// <summary>The pointer is at this screen point: the knob follows it within the range.</summary>
     public void Drag(Vector2 pointer)
     {
-        if (!_startKnown) TakeRestPoint();
-        Vector2 start = new(m_StartPos.X, m_StartPos.Y);
+        Vector2 start = restPosition;
         Vector2 offset = pointer - start;
         float len = offset.Length();
         if (len > MovementRange) offset *= MovementRange / len;

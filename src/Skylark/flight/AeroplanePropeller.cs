@@ -16,7 +16,7 @@ public sealed class AeroplanePropeller : Behaviour
     {
         public GameObject? m_PropellorModel;
         public GameObject? m_PropellorBlur;
-        public List<Texture2D> m_PropellorBlurTextures = new();
+        public List<Texture> m_PropellorBlurTextures = new();
         public MeshRenderer? m_PropellorModelRenderer;
         public MeshRenderer? m_PropellorBlurRenderer;
         public int m_PropellorBlurState = -1;

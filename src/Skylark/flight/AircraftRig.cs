@@ -32,8 +32,9 @@ public static class AircraftRig
         model.tag = PlayerTag;
 
         // Solid shapes first, so the body knows its mass distribution.
-        var solids = new List<(Vector3 centre, Vector3 size)> { (hull.localPosition, hull.localScale) };
-        AddBox(model, hull.localPosition, hull.localScale);
+        (Vector3 hullCentre, Vector3 hullSize) = ClearOfTheGround(hull, wheelsParent);
+        var solids = new List<(Vector3 centre, Vector3 size)> { (hullCentre, hullSize) };
+        AddBox(model, hullCentre, hullSize);
         if (seaplane)
         {
             for (int i = 0; i < floats!.childCount; i++)
@@ -100,6 +101,33 @@ public static class AircraftRig
         FitLights(model, root);
 
         return new FittedAircraft(model, body, plane, input, contact, wheels, gear, seaplane, inertia);
+    }
+
+    /// <summary>
+    /// The hull box, its bottom raised where the line under the wheels would cut it: a box is
+    /// square where a fuselage tapers, and a tail-dragger sitting on its tail wheel would
+    /// otherwise drag the box's rear corner along the ground.
+    /// </summary>
+    public static (Vector3 centre, Vector3 size) ClearOfTheGround(Transform hull, Transform? wheelsParent)
+    {
+        Vector3 c = hull.localPosition, size = hull.localScale;
+        if (wheelsParent is null || wheelsParent.childCount < 2) return (c, size);
+        float frontZ = float.MinValue, frontY = 0f, rearZ = float.MaxValue, rearY = 0f;
+        for (int i = 0; i < wheelsParent.childCount; i++)
+        {
+            Transform w = wheelsParent.GetChild(i);
+            Vector3 p = wheelsParent.localPosition + w.localPosition;
+            float bottom = p.Y - w.localScale.Y;
+            if (p.Z > frontZ) { frontZ = p.Z; frontY = bottom; }
+            if (p.Z < rearZ) { rearZ = p.Z; rearY = bottom; }
+        }
+        if (frontZ - rearZ < 1e-3f) return (c, size);
+        float slope = (frontY - rearY) / (frontZ - rearZ);
+        float Ground(float z) => rearY + slope * (z - rearZ);
+        float need = MathF.Max(Ground(c.Z - size.Z * 0.5f), Ground(c.Z + size.Z * 0.5f)) + 0.05f;
+        float bottom0 = c.Y - size.Y * 0.5f, top = c.Y + size.Y * 0.5f;
+        if (need <= bottom0 || need >= top - 0.1f) return (c, size);
+        return (new Vector3(c.X, 0.5f * (need + top), c.Z), new Vector3(size.X, top - need, size.Z));
     }
 
     private static BoxCollider AddBox(GameObject model, Vector3 centre, Vector3 size)
@@ -171,7 +199,8 @@ public static class AircraftRig
 
     /// <summary>
     /// Without a tuned centre of mass: at hull height, between the wheels (a third of the way from
-    /// the main wheels to the nose wheel, or a little ahead of the main wheels of a tail-dragger).
+    /// the main wheels to the nose wheel, or a little behind the main wheels of a tail-dragger, so
+    /// that it rests on its tail wheel).
     /// </summary>
     public static Vector3 DefaultCenterOfMass(Transform hull, Transform? wheelsParent, Transform? floats)
     {
@@ -187,7 +216,7 @@ public static class AircraftRig
         float offset = wheelsParent.localPosition.Z;
         float main = offset + 0.5f * (left.localPosition.Z + right.localPosition.Z);
         if (nose is not null) return new Vector3(0f, y, main + (offset + nose.localPosition.Z - main) / 3f);
-        if (tail is not null) return new Vector3(0f, y, main + 0.08f * (main - (offset + tail.localPosition.Z)));
+        if (tail is not null) return new Vector3(0f, y, main - 0.1f * (main - (offset + tail.localPosition.Z)));
         return new Vector3(0f, y, main);
     }
 

@@ -1,5 +1,6 @@
 using Skylark.Content;
 using Skylark.Content.Aircraft;
+using Skylark.Content.UI;
 using Skylark.Engine;
 using Skylark.Engine.Hosting;
 using Skylark.Engine.Storage;
@@ -13,7 +14,8 @@ public static class GameBoot
     internal static string? Unavailable(LaunchOptions o)
     {
         if (o.Mission.HasValue) return "--mission is not available yet: the gameplay scene is not built";
-        if (o.Pilot is not null) return "--pilot is not available yet: there is no scripted pilot";
+        // TODO(#10): the gameplay scene hands the aircraft to ScriptedPilot (takeoff, circuit) and the missions' auto pilot.
+        if (o.Pilot is not null) return "--pilot is not available yet: the gameplay scene is not built (the bench tool flies it: fly K --pilot takeoff|circuit)";
         if (o.Headless && o.Screenshot is not null) return "--screenshot needs the window; leave out --headless";
         return null;
     }
@@ -55,6 +57,7 @@ public static class GameBoot
             return 1;
         }
         var report = new RunReport();
+        UiFonts.Prepare();
         GameScenes.Register(runtime.Scenes);
         runtime.Scenes.Load(GameScenes.Start);
 

@@ -20,7 +20,7 @@ public sealed class RenderSmokeTests : IDisposable
     }
 
     [DisplayFact]
-    public void KnownScene_DrawsLitBoxGroundFogSpriteLightAndParticles()
+    public void KnownScene_DrawsLitBoxGroundFogSpriteLightParticlesAndPicture()
     {
         FramePixels frame;
         using (var runtime = new EngineRuntime(new EngineSettings { DataFolder = _dir, Headless = false, Seed = 1 }))
@@ -65,6 +65,20 @@ public sealed class RenderSmokeTests : IDisposable
                 burst.startColor = new Color(1f, 1f, 0f);
                 burst.blend = ParticleBlend.Additive;
 
+                // A camera drawing into a picture (clearing to cyan, drawing nothing), shown on a panel.
+                var picture = new RenderTexture(32, 32);
+                var pictureCam = new GameObject("Picture camera").AddComponent<Camera>();
+                pictureCam.targetTexture = picture;
+                pictureCam.clearFlags = CameraClearFlags.SolidColor;
+                pictureCam.backgroundColor = new Color(0f, 1f, 1f);
+                pictureCam.cullingMask = 0;
+                pictureCam.depth = 5f;
+                var panel = new GameObject("Panel").AddComponent<MeshRenderer>();
+                panel.transform.position = new Vector3(0f, 4.4f, 0f);
+                panel.transform.rotation = QuaternionExt.Euler(-90f, 0f, 0f);
+                panel.mesh = new MeshBuilder().PlaneGrid(1.6f, 1.6f).ToMesh("Panel");
+                panel.material = new Material { mainTexture = picture, unlit = true, receiveFog = false };
+
                 var cam = new GameObject("Camera") { tag = "MainCamera" }.AddComponent<Camera>();
                 cam.transform.position = new Vector3(0f, 3f, -10f);
                 cam.transform.LookAt(new Vector3(0f, 1.5f, 0f));
@@ -84,6 +98,7 @@ public sealed class RenderSmokeTests : IDisposable
             AssertColour(frame, c, new Vector3(0f, 0f, -5f), "near ground", p => p.G > 90 && p.R < 90 && p.B < 90);
             AssertColour(frame, c, new Vector3(0f, 0f, 110f), "far ground under fog", p => p.R > 120 && p.B > 120 && p.G < 110);
             AssertColour(frame, c, new Vector3(-3.5f, 3.5f, 0f), "sprite light", p => p.B > 200 && p.B >= p.R);
+            AssertColour(frame, c, new Vector3(0f, 4.4f, 0f), "render-texture panel", p => p.G > 200 && p.B > 200 && p.R < 60);
             AssertColour(frame, c, new Vector3(3.5f, 3.5f, 0f), "particle burst", p => p.R > 200 && p.G > 200 && p.B < p.R - 20);
         }
         Assert.True(File.Exists(Path.Combine(_dir, "smoke.png")), "the screenshot was not written");

@@ -11,13 +11,13 @@ public static class AircraftTunings
 {
     /// <summary>
     /// Wheel and suspension values for a mass: the springs hold the aircraft about a third of the
-    /// way into their travel, the motor pushes it to taxi speed at about 2 per second squared,
+    /// way into their travel, the motors push it toward take-off speed at about 4 per second squared,
     /// and the brakes stop it at about 5.
     /// </summary>
     public static AircraftTuning Wheels(this AircraftTuning t, float mass) => t with
     {
         Mass = mass,
-        WheelTorque = 0.3f * mass,
+        WheelTorque = 0.6f * mass,
         BrakeTorque = 0.8f * mass,
         SuspensionSpring = 35f * mass,
         SuspensionDamper = 4.5f * mass,
@@ -27,7 +27,7 @@ public static class AircraftTunings
     /// <summary>Light single-engine land plane: gentle, slow, forgiving.</summary>
     public static readonly AircraftTuning Trainer = new AircraftTuning
     {
-        Drag = 0.1f, AngularDrag = 0.1f,
+        Drag = 0.1f, AngularDrag = 0.15f,
         MaxEnginePower = 22f, DragIncreaseFactor = 0.0044f,
         Lift = 0.0191f, ZeroLiftSpeed = 70f,
         RollEffect = 1f, PitchEffect = 1f, YawEffect = 0.2f, BankedTurnEffect = 0.5f,
@@ -39,7 +39,7 @@ public static class AircraftTunings
     /// <summary>Aerobatic plane: quick in roll and pitch, full stick authority.</summary>
     public static readonly AircraftTuning Stunt = new AircraftTuning
     {
-        Drag = 0.1f, AngularDrag = 0.08f,
+        Drag = 0.1f, AngularDrag = 0.18f,
         MaxEnginePower = 35f, DragIncreaseFactor = 0.00367f,
         Lift = 0.0141f, ZeroLiftSpeed = 100f,
         RollEffect = 3f, PitchEffect = 1.8f, YawEffect = 0.3f, BankedTurnEffect = 0.6f,
@@ -53,8 +53,7 @@ public static class AircraftTunings
     {
         Drag = 0.12f,
         MaxEnginePower = 20f, DragIncreaseFactor = 0.0048f,
-        Lift = 0.0203f, ZeroLiftSpeed = 65f,
-        RollEffect = 0.9f, PitchEffect = 0.9f,
+        PitchEffect = 3f,
     };
 
     /// <summary>Twin-jet airliner: heavy, slow to roll, long take-off run.</summary>
@@ -80,7 +79,7 @@ public static class AircraftTunings
     /// <summary>Fighter jet: fast, nimble, full stick authority.</summary>
     public static readonly AircraftTuning Fighter = new AircraftTuning
     {
-        Drag = 0.05f, AngularDrag = 0.06f,
+        Drag = 0.05f, AngularDrag = 0.15f,
         MaxEnginePower = 40f, DragIncreaseFactor = 0.0006f,
         Lift = 0.0031f, ZeroLiftSpeed = 260f,
         RollEffect = 3f, PitchEffect = 1.5f, YawEffect = 0.25f, BankedTurnEffect = 0.6f,

@@ -8,7 +8,7 @@ namespace Skylark.Tests.Flight.Fixtures;
 public sealed record TestAircraftSpec(string Name, Vector3 Hull, Vector4? Nose, Vector4? Tail, Vector4 Main, Vector3? Float = null, bool VTail = false)
 {
     public static readonly TestAircraftSpec Trainer = new("Trainer", new Vector3(1.1f, 1.2f, 7.2f), new Vector4(0f, -1.1f, 2.2f, 0.3f), null, new Vector4(1.2f, -1.1f, -0.3f, 0.35f));
-    public static readonly TestAircraftSpec Stunt = new("Stunt", new Vector3(1f, 1.1f, 6f), null, new Vector4(0f, -0.45f, -2.6f, 0.12f), new Vector4(0.9f, -1f, 0.8f, 0.3f));
+    public static readonly TestAircraftSpec Stunt = new("Stunt", new Vector3(1f, 1.1f, 6f), null, new Vector4(0f, -0.75f, -2.6f, 0.15f), new Vector4(0.9f, -1f, 0.8f, 0.3f));
     public static readonly TestAircraftSpec Seaplane = new("Seaplane", new Vector3(1.2f, 1.3f, 8.2f), null, null, default, Float: new Vector3(1.3f, -1.9f, 6.5f));
     public static readonly TestAircraftSpec Airliner = new("Airliner", new Vector3(3.9f, 4.1f, 36f), new Vector4(0f, -3.5f, 14f, 0.5f), null, new Vector4(3f, -3.5f, -1f, 0.6f));
     public static readonly TestAircraftSpec Cargo = new("Cargo", new Vector3(2.9f, 3.2f, 22f), new Vector4(0f, -2.6f, 8f, 0.45f), null, new Vector4(2.2f, -2.6f, -0.5f, 0.55f));

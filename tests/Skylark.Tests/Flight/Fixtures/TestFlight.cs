@@ -32,6 +32,17 @@ public sealed record TestFlight(string Name, TestAircraftSpec Spec, AircraftTuni
         return AircraftRig.Fit(model, Tuning, Options);
     }
 
+    /// <summary>Builds the airfield and the aircraft flying level at this height above the sea, at this speed, heading north.</summary>
+    public FittedAircraft SpawnInAir(float altitude, float speed)
+    {
+        TestAirfield.Build();
+        GameObject model = TestAircraftModel.Build(Spec, new Vector3(0f, TestAirfield.SeaLevel + altitude, 0f), 0f);
+        FittedAircraft a = AircraftRig.Fit(model, Tuning, Options);
+        a.Body.velocity = new Vector3(0f, 0f, speed);
+        a.Controller.isInAir = true;
+        return a;
+    }
+
     public ScriptedPilot AddPilot(FittedAircraft a, PilotPlan plan)
     {
         var go = new GameObject("Pilot");
