@@ -11,27 +11,31 @@ using Skylark.Engine.Meshes;
 using Skylark.Engine.Objects;
 using Skylark.Engine.Raylib;
 using Skylark.Engine.Rendering;
+using Skylark.Bench.Flight;
+using Skylark.Diagnostics.Pilots;
 using Skylark.Engine.Timing;
+using Skylark.Engine.UI;
 using Skylark.Flight;
 using Skylark.Prefs;
 
 namespace Skylark.Bench.Cameras;
 
 /// <summary>
-/// A screenshot of one camera view of an aircraft in flight over a sea with an island, in the real
-/// window: the catalogue's model with the flying rig, its cockpit view fitted, and the game's camera rig.
-/// The aircraft is carried along a straight, gently banked line (its flight model is not steering).
+/// A screenshot of one camera view of an aircraft in flight, in the real window: the flight tool's
+/// airfield with a catalogue aircraft flown round the circuit by the scripted pilot, its cockpit view
+/// and sounds fitted, and the game's camera rig following it (opening fly-around included). The view
+/// asked for is switched on shortly before the picture is taken, in the air.
 /// </summary>
 public static class CameraViewsCommand
 {
-    private static readonly string[] Views = { "chase", "cockpit", "static", "swipe", "speed" };
+    private static readonly string[] Views = { "chase", "cockpit", "static", "swipe", "speed", "flyaround" };
 
-    [BenchCommand("camera-views", "screenshot of a camera view in flight: DIR chase|cockpit|static|swipe|speed [AIRCRAFT-INDEX] (needs a display)")]
+    [BenchCommand("camera-views", "screenshot of a camera view in flight: DIR chase|cockpit|static|swipe|speed|flyaround [AIRCRAFT-INDEX] (needs a display)")]
     public static int Run(string[] args)
     {
         if (args.Length is < 2 or > 3 || Array.IndexOf(Views, args[1]) < 0)
         {
-            Console.Error.WriteLine("usage: camera-views DIR chase|cockpit|static|swipe|speed [AIRCRAFT-INDEX]");
+            Console.Error.WriteLine("usage: camera-views DIR chase|cockpit|static|swipe|speed|flyaround [AIRCRAFT-INDEX]");
             return 2;
         }
         if (!DisplayProbe.IsAvailable(out string reason))
@@ -52,18 +56,45 @@ public static class CameraViewsCommand
         {
             using var runtime = new EngineRuntime(new EngineSettings { DataFolder = data, Seed = 1 });
             PlayerPrefsHelper.setSound(false);
-            CameraFollow rig = Build(AircraftCatalog.Aeroplanes[index], args[1]);
-            var host = new RaylibHost(new HostOptions { Mute = true, ScreenshotPath = shot, Title = "Skylark camera views" });
-            int frame = 0;
-            host.BeforeFrame = _ =>
+            AircraftCatalogEntry entry = AircraftCatalog.Aeroplanes[index];
+            FlyScene scene;
+            using (runtime.BeginBuild()) scene = FlyScene.Build(entry);
+            var pilot = new GameObject("Pilot").AddComponent<ScriptedPilot>();
+            pilot.aircraft = scene.Aircraft.Controller;
+            pilot.runway = scene.Runway;
+            pilot.plan = PilotPlan.Circuit;
+            CameraFollow rig = BuildRig(scene, entry);
+            CameraType type = args[1] switch
             {
-                // Swipe turning, as a finger dragging right across the touch field would ask for.
-                if (args[1] == "swipe" && frame is > 30 and < 60 && rig._swipeRotation is { } swipe) swipe.y = 3f;
-                // The 2x button, as the input controller passes it on.
-                if (args[1] == "speed" && frame == 10) FlightSignalsSeam.Speed2xCameraEffect?.Invoke(true);
-                frame++;
+                "cockpit" => CameraType.Interior,
+                "static" => CameraType.Static,
+                "swipe" => CameraType.Swipeable,
+                _ => CameraType.Normal,
             };
-            int code = host.Run(runtime, new RunLimits { Frames = 180 }, new RunStats(180));
+            // The opening fly-around is caught in its swing, on the ground.
+            float shotAt = args[1] == "flyaround" ? 3.5f : ShotAt;
+            float switchAt = args[1] == "flyaround" ? float.MaxValue : shotAt - (type == CameraType.Static ? 1.5f : 1f);
+            var host = new RaylibHost(new HostOptions { Mute = true, ScreenshotPath = shot, Title = "Skylark camera views" });
+            bool switched = false, speed = false;
+            host.BeforeFrame = rt =>
+            {
+                float t = Time.time;
+                if (!switched && t >= switchAt)
+                {
+                    switched = true;
+                    rig.CameraButtonClick((int)type);
+                }
+                // Swipe turning, as a finger dragging across the touch field would ask for.
+                if (switched && type == CameraType.Swipeable && t < switchAt + 0.5f && rig._swipeRotation is { } swipe) swipe.y = 2.5f;
+                // The 2x button, as the input controller passes it on.
+                if (args[1] == "speed" && !speed && t >= shotAt - 3f)
+                {
+                    speed = true;
+                    FlightSignalsSeam.Speed2xCameraEffect?.Invoke(true);
+                }
+            };
+            int code = host.Run(runtime, new RunLimits { Seconds = shotAt }, new RunStats(4096));
+            Events._Instance = null;
             if (code == 0) Console.WriteLine(shot);
             return code;
         }
@@ -73,105 +104,50 @@ public static class CameraViewsCommand
         }
     }
 
-    private static CameraFollow Build(AircraftCatalogEntry entry, string view)
-    {
-        new GameObject("Events").AddComponent<Events>();
-        Scenery();
+    /// <summary>Seconds of flight before the picture: the circuit's climb-out.</summary>
+    private const float ShotAt = 32f;
 
-        GameObject plane = AircraftModels.GamePlayObject(entry).Instantiate(new Vector3(0f, 180f, 0f), QuaternionExt.Euler(-4f, 30f, -12f), null);
-        plane.tag = "Player";
-        FittedAircraft fitted = AircraftRig.Fit(plane, entry.Tuning, new AircraftRigOptions { Jet = entry.isFighter, Fighter = entry.isFighter, RetractableGear = entry.isFighter || entry.isPassenger || entry.isCargo });
-        fitted.Body.isKinematic = true;
-        fitted.Input.enabled = false;
+    private static CameraFollow BuildRig(FlyScene scene, AircraftCatalogEntry entry)
+    {
+        GameObject plane = scene.Aircraft.Root;
+        // The flight tool's own chase camera gives way to the game's rig.
+        GameObject.Find("Camera")?.SetActive(false);
         CockpitView.Fit(plane);
         AircraftSounds.Fit(plane, entry.Tuning, entry.isFighter);
-        plane.AddComponent<CarriedAlong>().plane = fitted.Controller;
 
-        CameraFollow rig;
-        SpeedModeCameraEffect speedLines;
         using (EngineRuntime.Current.BeginBuild())
         {
             var rigObject = new GameObject("CameraRig");
             var shaker = new GameObject("Shaker", rigObject.transform);
             shaker.AddComponent<CameraShaker>();
             var chase = new GameObject("ChaseCamera", shaker.transform);
-            Camera cam = chase.AddComponent<Camera>();
-            cam.farClipPlane = 6000f;
+            chase.AddComponent<Camera>().farClipPlane = 6000f;
             var lines = new GameObject("SpeedLines", chase.transform);
             SpeedLinesLook.Apply(lines.AddComponent<ParticleSystem>());
-            speedLines = lines.AddComponent<SpeedModeCameraEffect>();
+            SpeedModeCameraEffect speedLines = lines.AddComponent<SpeedModeCameraEffect>();
             lines.SetActive(false);
+            var fadeCanvas = new GameObject("FadeCanvas").AddComponent<Canvas>();
+            fadeCanvas.sortingOrder = 100;
+            RectTransform fadeRect = RectTransform.Create("Fade", fadeCanvas.rectTransform).Stretch();
+            fadeRect.gameObject.AddComponent<Image>().color = new UiColor(0f, 0f, 0f);
+            FadeEffect fade = fadeRect.gameObject.AddComponent<FadeEffect>();
             SwipeRotation swipe = rigObject.AddComponent<SwipeRotation>();
             swipe.targetObject = chase.transform;
             swipe.player = plane.transform;
-            rig = rigObject.AddComponent<CameraFollow>();
+            CameraFollow rig = rigObject.AddComponent<CameraFollow>();
             rig.CameraTransform = chase.transform;
-            rig._cameraType = view switch
-            {
-                "cockpit" => CameraType.Interior,
-                "static" => CameraType.Static,
-                "swipe" => CameraType.Swipeable,
-                _ => CameraType.Normal,
-            };
+            rig._cameraType = CameraType.Normal;
             rig.distance = entry.GamePlayCameraDistance;
             rig.height = entry.GamePlayCameraHeight;
             rig.Angle = entry.GamePlayCameraAngle;
             rig.minimumDistance = entry.minCameraDistance;
             rig.targetObj = plane;
-            rig._aeroplaneController = fitted.Controller;
-            rig._inputController = fitted.Input;
-            rig.InteriorCamera = fitted.Controller.InteriorCamera;
-            rig.isLevelStartEffect = true;
+            rig._aeroplaneController = scene.Aircraft.Controller;
+            rig._inputController = scene.Aircraft.Input;
+            rig.InteriorCamera = scene.Aircraft.Controller.InteriorCamera;
+            rig._fadeEffect = fade;
             rig._speedCameraEffect = speedLines;
-        }
-        return rig;
-    }
-
-    /// <summary>A sea at the map's water height with one green island and a sun.</summary>
-    private static void Scenery()
-    {
-        RenderSettings.fog = true;
-        RenderSettings.fogMode = FogMode.Linear;
-        RenderSettings.fogStartDistance = 800f;
-        RenderSettings.fogEndDistance = 5000f;
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.transform.rotation = QuaternionExt.Euler(45f, 40f, 0f);
-
-        var sea = new GameObject("Water") { tag = "Water" };
-        sea.transform.position = new Vector3(0f, 35f, 0f);
-        MeshRenderer seaRenderer = sea.AddComponent<MeshRenderer>();
-        seaRenderer.mesh = new MeshBuilder { color = new Color(0.12f, 0.32f, 0.5f) }.PlaneGrid(12000f, 12000f, 8, 8).ToMesh("Sea");
-        seaRenderer.material = new Material();
-
-        var noise = new GradientNoise(3);
-        var h = new Heightfield(96, 96, 12f) { origin = new Vector3(100f, 30f, 300f) };
-        h.Fill((x, z) =>
-        {
-            float dx = x - 576f, dz = z - 576f;
-            float fall = MathF.Max(0f, 1f - MathF.Sqrt(dx * dx + dz * dz) / 560f);
-            return fall * (40f + 90f * (noise.Fbm(x / 300f, z / 300f) * 0.5f + 0.5f));
-        });
-        var island = new GameObject("Island").AddComponent<MeshRenderer>();
-        island.transform.position = h.origin;
-        island.mesh = h.BuildMesh((y, s, _) => Color.Lerp(new Color(0.28f, 0.5f, 0.2f), new Color(0.55f, 0.5f, 0.42f), s * 2.5f + y / 300f));
-        island.material = new Material();
-    }
-
-    /// <summary>Moves the aircraft along its nose at cruise and feeds its flight state, standing in for the flight model.</summary>
-    private sealed class CarriedAlong : Behaviour
-    {
-        public AeroplaneCustomeController? plane;
-        private const float Speed = 55f;
-
-        protected internal override void Update()
-        {
-            if (plane is null) return;
-            plane.transform.position += plane.transform.forward * Speed * Time.deltaTime;
-            plane.ForwardSpeed = Speed;
-            plane.Throttle = 0.8f;
-            plane.EnginePower = 0.8f * plane.m_MaxEnginePower;
-            plane.Altitude = plane.transform.position.Y - 35f;
-            plane.RollAngle = Mathf.DeltaAngle(0f, plane.transform.eulerAngles.Z) * MathF.PI / 180f;
+            return rig;
         }
     }
 }
