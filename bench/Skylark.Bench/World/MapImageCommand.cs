@@ -53,6 +53,20 @@ public static class MapImageCommand
             f.Write(px);
         }
         Console.WriteLine(path);
+        // The natural ground around each pad, to choose pad heights that sit well in the land.
+        foreach (FlatPad pad in WorldMap.Pads)
+        {
+            float lo = float.MaxValue, hi = float.MinValue, sum = 0f;
+            int n = 0;
+            for (float dx = -pad.HalfLength; dx <= pad.HalfLength; dx += 50f)
+                for (float dz = -pad.HalfWidth; dz <= pad.HalfWidth; dz += 25f)
+                {
+                    float hgt = t.NaturalHeight(pad.CenterX + dx * MathF.Sin(pad.Heading * MathF.PI / 180f) + dz * MathF.Cos(pad.Heading * MathF.PI / 180f),
+                        pad.CenterZ + dx * MathF.Cos(pad.Heading * MathF.PI / 180f) - dz * MathF.Sin(pad.Heading * MathF.PI / 180f));
+                    lo = MathF.Min(lo, hgt); hi = MathF.Max(hi, hgt); sum += hgt; n++;
+                }
+            Console.WriteLine($"{pad.Name,-32} at {pad.Elevation,6:0}: natural ground {lo:0}..{hi:0}, mean {sum / n:0}");
+        }
         return 0;
     }
 }

@@ -626,6 +626,8 @@ public sealed class AircraftModelBuilder
         Draw(visual, b.ToMesh("Wheel"), Paint);
     }
 
+    private static readonly Vector2[] FloatProfile = { new(0.5f, 0.06f), new(0.36f, 0.42f), new(0.1f, 0.5f), new(-0.2f, 0.46f), new(-0.5f, 0.12f) };
+
     private void BuildFloats(MeshBuilder b, GameObject root)
     {
         float len = _L * 0.86f, w = MathF.Max(0.45f, len * 0.085f), h = w * 1.05f;
@@ -638,8 +640,7 @@ public sealed class AircraftModelBuilder
             fl.transform.localScale = new Vector3(w, h, len);
             var vis = Child(fl, "Visual", Vector3.Zero);
             var fb = new MeshBuilder { color = _c.Stripe };
-            ReadOnlySpan<Vector2> prof = stackalloc Vector2[] { new(0.5f, 0.06f), new(0.36f, 0.42f), new(0.1f, 0.5f), new(-0.2f, 0.46f), new(-0.5f, 0.12f) };
-            fb.Lathe(prof, 10);
+            fb.Lathe(FloatProfile, 10);
             Draw(vis, fb.ToMesh("Float"), Paint);
             b.color = _c.Trim;
             foreach (float dz in new[] { 0.18f, -0.12f })

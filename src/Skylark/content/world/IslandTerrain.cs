@@ -28,17 +28,24 @@ public sealed class IslandTerrain
 
     public float Height(float x, float z)
     {
-        float rel = -SeaFloorBelowSea + 6f * _noise.Sample(x / 1500f + 50f, z / 1500f + 50f);
-        for (int i = 0; i < _islands.Count; i++)
-        {
-            float h = IslandHeight(_islands[i], x, z);
-            if (h > rel) rel = h;
-        }
+        float rel = NaturalHeight(x, z) - _sea;
         for (int i = 0; i < _pads.Count; i++)
         {
             FlatPad p = _pads[i];
             float w = PadWeight(p, x, z);
             if (w > 0f) rel = rel + (p.Elevation - _sea - rel) * w;
+        }
+        return _sea + rel;
+    }
+
+    /// <summary>The ground as the islands shape it, before the pads are pressed in.</summary>
+    public float NaturalHeight(float x, float z)
+    {
+        float rel = -SeaFloorBelowSea + 6f * _noise.Sample(x / 1500f + 50f, z / 1500f + 50f);
+        for (int i = 0; i < _islands.Count; i++)
+        {
+            float h = IslandHeight(_islands[i], x, z);
+            if (h > rel) rel = h;
         }
         return _sea + rel;
     }

@@ -28,16 +28,16 @@ public static class WorldMap
     };
 
     public static readonly Airport Main = MakeAirport("Skylark International", "云雀国际机场",
-        new Runway("Runway 36", new Vector3(0f, 45f, -900f), 0f, 1800f, 60f), apronSide: 1f, spots: 8);
+        new Runway("Runway 36", new Vector3(0f, 270f, -900f), 0f, 1800f, 60f), apronSide: 1f, spots: 8);
 
     public static readonly Airport Ridge = MakeAirport("Ridge Field", "山脊机场",
-        new Runway("Runway 06", new Vector3(4050f, 150f, 3500f), 60f, 1400f, 50f), apronSide: -1f, spots: 4);
+        new Runway("Runway 06", new Vector3(4050f, 480f, 3500f), 60f, 1400f, 50f), apronSide: -1f, spots: 4);
 
     public static readonly Airport WestBay = MakeAirport("West Bay Airfield", "西湾机场",
-        new Runway("Runway 02", new Vector3(-5500f, 48f, -300f), 20f, 1400f, 50f), apronSide: 1f, spots: 4);
+        new Runway("Runway 02", new Vector3(-5500f, 232f, -300f), 20f, 1400f, 50f), apronSide: 1f, spots: 4);
 
     public static readonly Airport Southpoint = MakeAirport("Southpoint Airbase", "南角空军基地",
-        new Runway("Runway 08", new Vector3(900f, 52f, -5450f), 80f, 1500f, 55f), apronSide: -1f, spots: 6);
+        new Runway("Runway 08", new Vector3(900f, 190f, -5450f), 80f, 1500f, 55f), apronSide: -1f, spots: 6);
 
     public static readonly IReadOnlyList<Airport> Airports = new[] { Main, Ridge, WestBay, Southpoint };
 
@@ -64,10 +64,10 @@ public static class WorldMap
 
     public static readonly Placement Yacht = new("Yacht", new Vector3(3900f, SeaLevel, -1700f), 120f);
 
-    public static readonly Placement Camp = new("Base camp", new Vector3(3050f, 70f, -4900f), 80f);
+    public static readonly Placement Camp = new("Base camp", new Vector3(3050f, 100f, -4900f), 80f);
     public const float CampRadius = 260f;
 
-    public static readonly Placement ShowGround = new("Air show ground", new Vector3(1100f, 60f, 1900f), 90f);
+    public static readonly Placement ShowGround = new("Air show ground", new Vector3(1100f, 195f, 1900f), 90f);
 
     public static readonly IReadOnlyList<Placement> Ships = new[]
     {
@@ -77,6 +77,17 @@ public static class WorldMap
         new Placement("Sailboat", new Vector3(4400f, SeaLevel, 700f), 160f),
         new Placement("Tug", new Vector3(-3500f, SeaLevel, -400f), 10f),
     };
+
+    /// <summary>Towns: a centre and, in Position.Y, nothing (houses stand on the ground); radius in <see cref="TownRadius"/>.</summary>
+    public static readonly IReadOnlyList<Placement> Towns = new[]
+    {
+        new Placement("Skylark Town", new Vector3(1150f, 0f, -450f), 0f),
+        new Placement("Port West", new Vector3(-3560f, 0f, 160f), 0f),
+        new Placement("Ridge Village", new Vector3(3750f, 0f, 4400f), 0f),
+        new Placement("Southpoint Village", new Vector3(1500f, 0f, -4700f), 0f),
+        new Placement("Hillside", new Vector3(-700f, 0f, 1900f), 0f),
+    };
+    public const float TownRadius = 330f;
 
     /// <summary>Free-flight starting points: each airport's runway, the harbour lane and a few in the air.</summary>
     public static readonly IReadOnlyList<Placement> FreeFlightStarts = new[]
@@ -158,6 +169,7 @@ public static class WorldMap
         Add(Camp);
         Add(ShowGround);
         foreach (Placement p in Ships) Add(p);
+        foreach (Placement p in Towns) Add(p with { Position = p.Position with { Y = Terrain.Height(p.Position.X, p.Position.Z) } });
         foreach (Placement p in FreeFlightStarts) Add(p);
         return d;
     }

@@ -1,0 +1,30 @@
+using Skylark.Engine.Objects;
+using Skylark.Engine.Rendering;
+
+namespace Skylark.Content.World;
+
+/// <summary>The gameplay world as built, with the objects the weather, missions and cameras wire to.</summary>
+public sealed class BuiltWorld
+{
+    public required GameObject Root { get; init; }
+    /// <summary>The object tagged "Water" at the sea level.</summary>
+    public required GameObject Sea { get; init; }
+    public Material? WaterMaterial { get; init; }
+    public required IReadOnlyList<AirportLook> Airports { get; init; }
+    public required GameObject Carrier { get; init; }
+    public required GameObject Yacht { get; init; }
+    public required GameObject Camp { get; init; }
+    public GameObject? Clouds { get; init; }
+    public DistanceLod? Lod { get; init; }
+    public Light? Sun { get; init; }
+    public WorldMaterials? Materials { get; init; }
+    public int TerrainChunks { get; init; }
+    public int ColliderTiles { get; init; }
+    public int TreeChunks { get; init; }
+
+    /// <summary>Switches every airport between its day and night look.</summary>
+    public void SetNight(bool night)
+    {
+        for (int i = 0; i < Airports.Count; i++) Airports[i].SetNight(night);
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Skylark.Engine.Objects;
+using Skylark.Engine.Rendering;
+
+namespace Skylark.Content.World;
+
+/// <summary>
+/// Picks each scenery renderer's mesh by its distance from the main camera: finer meshes near,
+/// coarser far, none beyond the last level. A group (a block of chunks merged into one mesh)
+/// takes over from its members once the whole block is far enough, so distant land costs few draws.
+/// One behaviour serves the whole world.
+/// </summary>
+public sealed class DistanceLod : Behaviour
+{
+    private readonly List<Entry> _entries = new();
+    private readonly List<Entry> _groups = new();
+
+    private sealed class Entry
+    {
+        public required MeshRenderer Renderer;
+        public required Mesh[] Levels;
+        public required float[] MaxDistance;
+        public Bounds Area;
+        public int Group = -1;
+        /// <summary>For groups: shown only when the block is at least this far.</summary>
+        public float ShowBeyond;
+        public bool Shown;
+        public int Current = -2;
+    }
+
+    /// <summary>Adds a renderer with its meshes from fine to coarse and the distance up to which each is used.</summary>
+    public void Add(MeshRenderer renderer, Mesh[] levels, float[] maxDistance, Bounds worldArea, int group = -1)
+    {
+        _entries.Add(new Entry { Renderer = renderer, Levels = levels, MaxDistance = maxDistance, Area = worldArea, Group = group });
+        renderer.mesh = null;
+    }
+
+    /// <summary>Adds a group renderer that stands in for its members beyond <paramref name="showBeyond"/>; returns its id for <see cref="Add"/>.</summary>
+    public int AddGroup(MeshRenderer renderer, Mesh[] levels, float[] maxDistance, Bounds worldArea, float showBeyond)
+    {
+        _groups.Add(new Entry { Renderer = renderer, Levels = levels, MaxDistance = maxDistance, Area = worldArea, ShowBeyond = showBeyond });
+        renderer.mesh = null;
+        return _groups.Count - 1;
+    }
+
+    public int Count => _entries.Count + _groups.Count;
+
+    /// <summary>Chooses the levels for a viewpoint now (also done every frame for the main camera).</summary>
+    public void Refresh(Vector3 eye)
+    {
+        // PERF: plain loops over a few hundred entries, no allocation.
+        for (int i = 0; i < _groups.Count; i++)
+        {
+            Entry g = _groups[i];
+            float d = Distance(eye, g.Area);
+            g.Shown = d >= g.ShowBeyond;
+            Apply(g, g.Shown ? Level(g, d) : -1);
+        }
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            Entry e = _entries[i];
+            bool covered = e.Group >= 0 && _groups[e.Group].Shown;
+            Apply(e, covered ? -1 : Level(e, Distance(eye, e.Area)));
+        }
+    }
+
+    private static float Distance(Vector3 eye, in Bounds area) => Vector3.Distance(eye, Vector3.Clamp(eye, area.min, area.max));
+
+    private static int Level(Entry e, float d)
+    {
+        for (int k = 0; k < e.MaxDistance.Length; k++)
+            if (d < e.MaxDistance[k]) return k;
+        return -1;
+    }
+
+    private static void Apply(Entry e, int level)
+    {
+        if (level == e.Current) return;
+        e.Current = level;
+        e.Renderer.mesh = level < 0 ? null : e.Levels[level];
+    }
+
+    protected override void LateUpdate()
+    {
+        Camera? cam = Camera.main;
+        if (cam is not null) Refresh(cam.transform.position);
+    }
+}

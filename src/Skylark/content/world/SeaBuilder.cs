@@ -1,0 +1,69 @@
+using System.Numerics;
+using Skylark.Engine.Meshes;
+using Skylark.Engine.Objects;
+using Skylark.Engine.Physics;
+using Skylark.Engine.Rendering;
+
+namespace Skylark.Content.World;
+
+/// <summary>
+/// The sea: one object tagged "Water" whose surface lies at the sea level, with a solid surface
+/// collider, a rippled translucent look that drifts, and a dark floor plane far below for the open sea.
+/// </summary>
+public static class SeaBuilder
+{
+    public const float Extent = 60000f;
+
+    public static GameObject Build(Transform parent, float seaLevel, bool meshes, out Material? waterMaterial)
+    {
+        var sea = new GameObject("Sea") { tag = "Water" };
+        sea.transform.SetParent(parent, false);
+        sea.transform.localPosition = new Vector3(0f, seaLevel, 0f);
+        var box = sea.AddComponent<BoxCollider>();
+        box.size = new Vector3(WorldMap.HalfSize * 2f + 4000f, 20f, WorldMap.HalfSize * 2f + 4000f);
+        box.center = new Vector3(0f, -10f, 0f);
+        waterMaterial = null;
+        if (!meshes) return sea;
+
+        Texture2D ripples = ProceduralTextures.Water(256, 3, new Color(0.1f, 0.32f, 0.5f), new Color(0.55f, 0.78f, 0.88f));
+        waterMaterial = new Material(new Color(0.72f, 0.86f, 0.95f, 0.78f))
+        {
+            name = "Sea",
+            mainTexture = ripples,
+            mainTextureScale = new Vector2(1f, 1f),
+            transparent = true,
+            renderQueue = 0,
+        };
+        var b = new MeshBuilder();
+        // A handful of big cells: enough for the fog to be smooth, few enough vertices to cost nothing.
+        int cells = 12;
+        float size = Extent / cells;
+        for (int j = 0; j <= cells; j++)
+            for (int i = 0; i <= cells; i++)
+            {
+                float x = -Extent * 0.5f + i * size, z = -Extent * 0.5f + j * size;
+                b.AddVertex(new Vector3(x, 0f, z), Vector3.UnitY, new Vector2(x / 70f, z / 70f));
+            }
+        for (int j = 0; j < cells; j++)
+            for (int i = 0; i < cells; i++)
+            {
+                int a = j * (cells + 1) + i;
+                b.Quad(a, a + 1, a + cells + 2, a + cells + 1);
+            }
+        var r = sea.AddComponent<MeshRenderer>();
+        r.mesh = b.ToMesh("Sea");
+        r.material = waterMaterial;
+        var motion = sea.AddComponent<WaterMotion>();
+        motion.water = waterMaterial;
+
+        var floor = new GameObject("Sea floor");
+        floor.transform.SetParent(sea.transform, false);
+        floor.transform.localPosition = new Vector3(0f, -40f, 0f);
+        var fb = new MeshBuilder { color = new Color(0.04f, 0.17f, 0.3f) };
+        fb.PlaneGrid(Extent, Extent, 4, 4);
+        var fr = floor.AddComponent<MeshRenderer>();
+        fr.mesh = fb.ToMesh("Sea floor");
+        fr.material = new Material(Color.white) { name = "Sea floor", unlit = true };
+        return sea;
+    }
+}

@@ -1,0 +1,28 @@
+using Skylark.Engine.Meshes;
+using Skylark.Engine.Rendering;
+
+namespace Skylark.Content.World;
+
+/// <summary>The few materials the whole world is drawn with (vertex colours carry most of the variety), made once per world.</summary>
+public sealed class WorldMaterials
+{
+    public Material Terrain { get; }
+    public Material Trees { get; } = new(Color.white) { name = "Trees" };
+    public Material Buildings { get; } = new(Color.white) { name = "Buildings" };
+    public Material BuildingsNight { get; } = new(new Color(0.55f, 0.55f, 0.6f)) { name = "Buildings (night)" };
+    public Material Concrete { get; }
+    public Material WindowsDay { get; }
+    public Material WindowsNight { get; }
+    public Material Cloth { get; } = new(Color.white) { name = "Cloth", doubleSided = true };
+    public Material Ships { get; } = new(Color.white) { name = "Ships" };
+    public Material Roads { get; } = new(Color.white) { name = "Roads" };
+
+    public WorldMaterials()
+    {
+        Terrain = new Material(Color.white) { name = "Terrain", mainTexture = ProceduralTextures.TerrainDetail(256, 7) };
+        Concrete = new Material(Color.white) { name = "Concrete", mainTexture = ProceduralTextures.Noise(128, new Color(0.86f, 0.86f, 0.84f), new Color(1f, 1f, 1f), 8, 4, 21) };
+        Texture2D windows = ProceduralTextures.Windows(24, 4, 0.4f, 11, new Color(0.3f, 0.32f, 0.35f), 16);
+        WindowsDay = new Material(new Color(0.55f, 0.66f, 0.75f)) { name = "Windows (day)", mainTexture = windows };
+        WindowsNight = new Material(Color.white) { name = "Windows (night)", mainTexture = windows, unlit = true };
+    }
+}
