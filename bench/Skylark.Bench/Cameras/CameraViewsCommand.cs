@@ -2,6 +2,7 @@ using System.Numerics;
 using Skylark.Audio;
 using Skylark.Cameras;
 using Skylark.Content.Aircraft;
+using Skylark.Content.World;
 using Skylark.Controls;
 using Skylark.Core;
 using Skylark.Engine;
@@ -30,12 +31,14 @@ public static class CameraViewsCommand
 {
     private static readonly string[] Views = { "chase", "cockpit", "static", "swipe", "speed", "flyaround" };
 
-    [BenchCommand("camera-views", "screenshot of a camera view in flight: DIR chase|cockpit|static|swipe|speed|flyaround [AIRCRAFT-INDEX] (needs a display)")]
+    [BenchCommand("camera-views", "screenshot of a camera view in flight: DIR chase|cockpit|static|swipe|speed|flyaround [AIRCRAFT-INDEX] [--world] (needs a display)")]
     public static int Run(string[] args)
     {
+        bool world = args.Contains("--world");
+        if (world) args = args.Where(a => a != "--world").ToArray();
         if (args.Length is < 2 or > 3 || Array.IndexOf(Views, args[1]) < 0)
         {
-            Console.Error.WriteLine("usage: camera-views DIR chase|cockpit|static|swipe|speed|flyaround [AIRCRAFT-INDEX]");
+            Console.Error.WriteLine("usage: camera-views DIR chase|cockpit|static|swipe|speed|flyaround [AIRCRAFT-INDEX] [--world]");
             return 2;
         }
         if (!DisplayProbe.IsAvailable(out string reason))
@@ -58,7 +61,11 @@ public static class CameraViewsCommand
             PlayerPrefsHelper.setSound(false);
             AircraftCatalogEntry entry = AircraftCatalog.Aeroplanes[index];
             FlyScene scene;
-            using (runtime.BeginBuild()) scene = FlyScene.Build(entry);
+            using (runtime.BeginBuild())
+            {
+                scene = FlyScene.Build(entry);
+                if (world) WithGameplayWorld();
+            }
             var pilot = new GameObject("Pilot").AddComponent<ScriptedPilot>();
             pilot.aircraft = scene.Aircraft.Controller;
             pilot.runway = scene.Runway;
@@ -79,6 +86,8 @@ public static class CameraViewsCommand
             host.BeforeFrame = rt =>
             {
                 float t = Time.time;
+                // Game time, not wall time: a slow software renderer runs the game behind the clock.
+                if (t >= shotAt) Application.Quit();
                 if (!switched && t >= switchAt)
                 {
                     switched = true;
@@ -93,7 +102,7 @@ public static class CameraViewsCommand
                     FlightSignalsSeam.Speed2xCameraEffect?.Invoke(true);
                 }
             };
-            int code = host.Run(runtime, new RunLimits { Seconds = shotAt }, new RunStats(4096));
+            int code = host.Run(runtime, new RunLimits { Seconds = 20f * shotAt }, new RunStats(4096));
             Events._Instance = null;
             if (code == 0) Console.WriteLine(shot);
             return code;
@@ -102,6 +111,15 @@ public static class CameraViewsCommand
         {
             try { Directory.Delete(data, true); } catch (IOException) { }
         }
+    }
+
+    /// <summary>Puts the gameplay world round the flight tool's airfield, whose boxes stay as colliders only.</summary>
+    private static void WithGameplayWorld()
+    {
+        IReadOnlyList<GameObject> roots = Skylark.Engine.Scenes.SceneManager.GetActiveScene().GetRootGameObjects();
+        for (int i = 0; i < roots.Count; i++)
+            if (roots[i].name is "Water" or "Ground" or "RunWay" or "Mark" && roots[i].GetComponent<MeshRenderer>() is { } r) r.enabled = false;
+        GameplayWorld.Build();
     }
 
     /// <summary>Seconds of flight before the picture: the circuit's climb-out.</summary>
