@@ -24,6 +24,7 @@ public sealed partial class EngineRuntime : IDisposable
     private readonly List<EngineObject> _destroyQueue = new(64);
     private readonly List<(EngineObject Obj, double Due)> _delayedDestroy = new(16);
     private readonly List<GameObject> _pendingWake = new(256);
+    private readonly List<Behaviour> _pendingBehaviours = new(16);
     private int _buildDepth;
 
     private readonly DispatchList _fixed = new(static b => ref b._fixedSlot);
@@ -269,6 +270,17 @@ public sealed partial class EngineRuntime : IDisposable
         {
             if (!tops[i]._destroyed) RefreshActive(tops[i], force: true);
         }
+        if (_pendingBehaviours.Count > 0)
+        {
+            var late = _pendingBehaviours.ToArray();
+            _pendingBehaviours.Clear();
+            foreach (Behaviour b in late)
+            {
+                if (b._destroyed || !b.gameObject._activeInHierarchy) continue;
+                Wake(b);
+                RefreshLive(b);
+            }
+        }
     }
 
     public bool IsBuilding => _buildDepth > 0;
@@ -292,6 +304,12 @@ public sealed partial class EngineRuntime : IDisposable
     {
         if (c is Behaviour b) b._traits = BehaviourTraits.Of(b.GetType());
         if (go._pendingActivation) return;
+        if (c is Behaviour late && _buildDepth > 0 && go._activeInHierarchy)
+        {
+            // Added to a live object inside a build: wake with the rest of the build, after its values are set.
+            _pendingBehaviours.Add(late);
+            return;
+        }
         if (c is Behaviour beh)
         {
             if (go._activeInHierarchy)

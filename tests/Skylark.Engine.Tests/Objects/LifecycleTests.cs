@@ -226,4 +226,20 @@ public class LifecycleTests
         public float X;
         protected internal override void Awake() => X = transform.position.X;
     }
+
+    [Fact]
+    public void BehaviourAddedToALiveObjectInsideABuild_WakesAtTheBuildsEnd()
+    {
+        using var s = new HeadlessScene();
+        var live = new GameObject("live");
+        SeesField probe;
+        using (s.Runtime.BeginBuild())
+        {
+            probe = live.AddComponent<SeesField>();
+            probe.Value = 7;
+            Assert.Equal(-1, probe.SeenInAwake);
+        }
+        Assert.Equal(7, probe.SeenInAwake);
+        Assert.True(probe.isActiveAndEnabled);
+    }
 }
