@@ -7,5 +7,9 @@ public static class ChineseTexts
     {
         [TextKeys.Loading] = "加载中",
         [TextKeys.LoadingHint] = "正在准备你的飞机……",
+        [TextKeys.FailureRetry] = "重试",
+        [TextKeys.FailureHome] = "主页",
+        [TextKeys.FailureMissions] = "任务",
+        [TextKeys.FailureSuggestion] = "试试这架飞机",
     };
 }

@@ -7,5 +7,9 @@ public static class EnglishTexts
     {
         [TextKeys.Loading] = "Loading",
         [TextKeys.LoadingHint] = "Getting your aircraft ready...",
+        [TextKeys.FailureRetry] = "Retry",
+        [TextKeys.FailureHome] = "Home",
+        [TextKeys.FailureMissions] = "Missions",
+        [TextKeys.FailureSuggestion] = "Try this aircraft",
     };
 }
