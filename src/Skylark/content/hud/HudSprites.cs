@@ -28,8 +28,9 @@ public static class HudSprites
     public static Sprite Aircraft => _aircraft ??= new ProceduralSprite("hudAircraft", Size, (px, w, h) =>
     {
         var p = new ShapePainter(px, w, h, Size);
-        p.Fill(q => Sdf.Union(
-            Sdf.Union(Sdf.Segment(q, new Vector2(64, 18), new Vector2(64, 112), 8f), Sdf.Segment(q, new Vector2(14, 66), new Vector2(114, 66), 7f)),
-            Sdf.Segment(q, new Vector2(40, 24), new Vector2(88, 24), 5f)), UiColor.White);
+        p.Fill(q => Sdf.Union(Sdf.Union(
+            Sdf.Segment(q, new Vector2(64, 22), new Vector2(64, 112), 7.5f),
+            Sdf.Polygon(q, stackalloc Vector2[] { new(64, 86), new(120, 60), new(120, 50), new(64, 64), new(8, 50), new(8, 60) }) - 1.5f),
+            Sdf.Polygon(q, stackalloc Vector2[] { new(64, 32), new(90, 18), new(90, 11), new(64, 20), new(38, 11), new(38, 18) }) - 1.5f), UiColor.White);
     });
 }
