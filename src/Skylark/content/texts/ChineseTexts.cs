@@ -29,5 +29,9 @@ public static class ChineseTexts
         [TextKeys.ShortTask19] = "摧毁5架敌机",
         [TextKeys.ShortTaskTitle] = "每日任务",
         [TextKeys.ShortTaskClaim] = "领取",
+        [TextKeys.FailureRetry] = "重试",
+        [TextKeys.FailureHome] = "主页",
+        [TextKeys.FailureMissions] = "任务",
+        [TextKeys.FailureSuggestion] = "试试这架飞机",
     };
 }

@@ -29,5 +29,9 @@ public static class EnglishTexts
         [TextKeys.ShortTask19] = "Destroy 5 enemy aircraft",
         [TextKeys.ShortTaskTitle] = "Daily Tasks",
         [TextKeys.ShortTaskClaim] = "Claim",
+        [TextKeys.FailureRetry] = "Retry",
+        [TextKeys.FailureHome] = "Home",
+        [TextKeys.FailureMissions] = "Missions",
+        [TextKeys.FailureSuggestion] = "Try this aircraft",
     };
 }

@@ -29,4 +29,8 @@ public static class TextKeys
     public const string ShortTask19 = "tasks.description.19";
     public const string ShortTaskTitle = "tasks.title";
     public const string ShortTaskClaim = "tasks.claim";
+    public const string FailureRetry = "failure.retry";
+    public const string FailureHome = "failure.home";
+    public const string FailureMissions = "failure.missions";
+    public const string FailureSuggestion = "failure.suggestion";
 }
