@@ -1,3 +1,6 @@
+using Skylark.Engine.UI;
+using Skylark.Content.UI;
+using System.Numerics;
 using Skylark.Content.Texts;
 using Skylark.Core;
 using Skylark.Engine.Objects;
@@ -33,13 +36,8 @@ public static class GameScenes
 
         var manager = new GameObject("GameManager");
         GameManager gameManager = manager.AddComponent<GameManager>();
-        var screen = new GameObject("LodingScreen", manager.transform);
-        var title = new GameObject("LodingText", screen.transform);
-        GameTexts.Apply(title.AddComponent<LanguageTextComponent>(), TextKeys.Loading);
-        var hint = new GameObject("LodingHint", screen.transform);
-        GameTexts.Apply(hint.AddComponent<LanguageTextComponent>(), TextKeys.LoadingHint);
-        var bar = new GameObject("LodingBar", screen.transform);
-        gameManager._lodingEffect = bar.AddComponent<LodingEffect>();
+        GameObject screen = BuildLoadingScreen(manager.transform, out LodingEffect bar);
+        gameManager._lodingEffect = bar;
         gameManager.LodingScreen = screen;
         screen.SetActive(false);
 
@@ -49,5 +47,30 @@ public static class GameScenes
         aircraft.AddComponent<AircraftContainer>().m_NumberOfAircrafts = AircraftContainer.PlannedCatalogueSize;
         var missions = new GameObject("MissionContainer");
         missions.AddComponent<MissionContainer>();
+    }
+
+    /// <summary>The loading screen: a backdrop, the title and hint, and a bar whose fill slides in from the left.</summary>
+    private static GameObject BuildLoadingScreen(Transform parent, out LodingEffect bar)
+    {
+        Canvas canvas = UiKit.Canvas("LodingScreen", sortingOrder: 1000);
+        canvas.transform.SetParent(parent, false);
+        RectTransform root = canvas.GetComponent<RectTransform>()!;
+        Image backdrop = RectTransform.Create("Backdrop", root).Stretch().gameObject.AddComponent<Image>();
+        backdrop.color = UiTheme.Backdrop;
+
+        Text title = UiKit.Label(root, "LodingText", "", UiTheme.TitleSize, alignment: TextAnchor.MiddleCenter, box: new Vector2(1400f, 110f), position: new Vector2(0f, 90f));
+        GameTexts.Apply(title.gameObject.AddComponent<LanguageTextComponent>(), TextKeys.Loading);
+        Text hint = UiKit.Label(root, "LodingHint", "", UiTheme.BodySize, UiTheme.TextDim, TextAnchor.MiddleCenter, new Vector2(1400f, 80f), new Vector2(0f, -150f));
+        GameTexts.Apply(hint.gameObject.AddComponent<LanguageTextComponent>(), TextKeys.LoadingHint);
+
+        // The fill is as wide as the track and slides from −800 (empty) to 0 (full) inside a mask.
+        Image track = UiKit.Panel(root, "LodingTrack", new Vector2(1600f, 28f), new Vector2(0f, -40f), UiTheme.Line, UiTheme.RadiusSmall);
+        track.gameObject.AddComponent<RectMask>();
+        RectTransform fill = RectTransform.Create("LodingFill", track.rectTransform).Place(new Vector2(0.5f, 0.5f), new Vector2(1600f, 28f), new Vector2(-800f, 0f));
+        fill.gameObject.AddComponent<Image>().color = UiTheme.Accent;
+        bar = track.gameObject.AddComponent<LodingEffect>();
+        bar.minMaxXValue = 800;
+        bar.lodingImage = fill;
+        return canvas.gameObject;
     }
 }

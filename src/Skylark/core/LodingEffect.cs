@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skylark.Engine.Objects;
+using Skylark.Engine.UI;
 
 namespace Skylark.Core;
 
@@ -18,8 +19,8 @@ public sealed class LodingEffect : Behaviour
     /// <summary>Where the fill sits, relative to the bar's centre.</summary>
     public Vector2 fillPosition { get; private set; } = new(-800f, 0f);
 
-    // TODO(#5): lodingImage, the fill's rectangle in the screen toolkit, takes fillPosition as its
-    // anchored position once the toolkit lands; until then the bar has no look of its own.
+    /// <summary>The fill's rectangle; it takes fillPosition as its anchored position.</summary>
+    public RectTransform? lodingImage;
 
     protected override void Awake() => setLodingBArValue(0f);
 
@@ -27,5 +28,6 @@ public sealed class LodingEffect : Behaviour
     {
         this.value = value;
         fillPosition = new Vector2(2f * minMaxXValue * value - minMaxXValue, 0f);
+        if (lodingImage is not null) lodingImage.anchoredPosition = new Vector2(fillPosition.X, lodingImage.anchoredPosition.Y);
     }
 }

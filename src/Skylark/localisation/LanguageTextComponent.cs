@@ -1,4 +1,5 @@
 using Skylark.Engine.Objects;
+using Skylark.Engine.UI;
 
 namespace Skylark.Localisation;
 
@@ -18,7 +19,8 @@ public sealed class LanguageTextComponent : Behaviour
     /// <summary>The text as shown now, line breaks applied.</summary>
     public string shownText { get; private set; } = "";
 
-    // TODO(#5): find the toolkit's Text on this object (mText) on first use and write shownText into it.
+    /// <summary>The screen text on the same object that shows the chosen variant; found on first use.</summary>
+    public Text? mText;
 
     protected override void OnEnable()
     {
@@ -40,5 +42,7 @@ public sealed class LanguageTextComponent : Behaviour
     public void ChangLanguage(Language language)
     {
         shownText = TextLines.Break(language == Language.Chinese ? ChineseText : EnglishText);
+        mText ??= GetComponent<Text>();
+        if (mText is not null) mText.text = shownText;
     }
 }
