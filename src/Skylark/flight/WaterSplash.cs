@@ -40,6 +40,8 @@ public sealed class WaterSplash : Behaviour
     public static float t;
 
     private PlaneDestroyed? _onDestroyed;
+    // The destroyed aircraft lingers until the frame ends; it must not start the wake again.
+    private GameObject? _destroyedAircraft;
     private Events? _hub;
 
     protected override void OnEnable()
@@ -73,7 +75,7 @@ public sealed class WaterSplash : Behaviour
     private void TakeAircraft()
     {
         GameObject? plane = DamageSignalsSeam.GameplayAircraft?.Invoke();
-        if (plane is null || plane == _aeroplaneObject) return;
+        if (plane is null || plane == _aeroplaneObject || ReferenceEquals(plane, _destroyedAircraft)) return;
         _aeroplane = plane;
         _aeroplaneObject = plane;
         _aeroplaneCustomController = plane.GetComponent<AeroplaneCustomeController>();
@@ -106,7 +108,11 @@ public sealed class WaterSplash : Behaviour
         Transform aircraft = plane!.transform;
 
         if (_waterObject)
-            transform.position = Vector3Ext.MoveTowards(transform.position, _waterObject!.transform.position, FollowSpeed * dt);
+        {
+            Vector3 p = Vector3Ext.MoveTowards(transform.position, _waterObject!.transform.position, FollowSpeed * dt);
+            // Following the point must not lift the spray off the sea.
+            transform.position = new Vector3(p.X, SprayHeight, p.Z);
+        }
         else
             waterCrashParticle?.gameObject.SetActive(false);
         transform.LookAt(aircraft);
@@ -153,6 +159,10 @@ public sealed class WaterSplash : Behaviour
     /// <summary>Hub handler: the aircraft is gone, so the wake stops and the crash splash goes up.</summary>
     public void WaterCrash()
     {
+        _destroyedAircraft = _aeroplaneObject;
+        _aeroplaneObject = null;
+        _aeroplane = null;
+        _aeroplaneCustomController = null;
         if (waterParticle is not null) waterParticle.emissionEnabled = false;
         if (waterCrashParticle is not null)
         {

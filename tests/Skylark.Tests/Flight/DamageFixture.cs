@@ -58,7 +58,9 @@ public sealed class DamageFixture : IDisposable
         trig.isTrigger = true;
         trig.size = new Vector3(30f, 4f, 300f);
         trig.center = new Vector3(0f, 2.5f, 0f);
-        Box("Water", "Water", new Vector3(OverSea.X, SeaLevel - 10f, 0f), new Vector3(600f, 20f, 600f), false);
+        // The water object sits at the sea level, as the world's does: altitude and spray measure from it.
+        GameObject sea = Box("Water", "Water", new Vector3(OverSea.X, SeaLevel, 0f), new Vector3(600f, 20f, 600f), false);
+        sea.GetComponent<BoxCollider>()!.center = new Vector3(0f, -10f, 0f);
     }
 
     private static GameObject Box(string name, string tag, Vector3 centre, Vector3 size, bool trigger)
