@@ -8,6 +8,7 @@ namespace Skylark.Flight;
 /// The trigger volume under a land aircraft's wheels: decides on ground or in the air, whether the
 /// last touchdown was on a runway or on open ground, and destroys the aircraft in the water.
 /// Only solid surfaces count, so a runway's own trigger volume above the tarmac is not a touchdown.
+/// It sits on its own child object with its own trigger box, so it hears that box's contacts only.
 /// </summary>
 public sealed class GroundAeroplane : Behaviour
 {

@@ -130,11 +130,3 @@ public sealed class DamageFixture : IDisposable
         protected override void OnCollisionEnter(Collision collision) => Destroy(gameObject);
     }
 }
-
-/// <summary>The parts of a fixture aircraft.</summary>
-public sealed record TestPlane(GameObject Root, Rigidbody Body, AeroplaneCustomeController Plane, AeroplaneExplossion Damage)
-{
-    public GroundAeroplane? Ground => Root.GetComponentInChildren<GroundAeroplane>();
-    public WaterAeroplane? Water => Root.GetComponentInChildren<WaterAeroplane>();
-    public bool Exists => Root;
-}
