@@ -74,7 +74,7 @@ public static class BurntWreck
         float len = hull.Z, w = hull.X, h = hull.Y;
         b.At(new Vector3(0f, 0f, len * 0.18f), Quaternion.CreateFromYawPitchRoll(0.05f, 0.04f, 0.06f)).Box(new Vector3(w, h * 0.8f, len * 0.55f));
         b.At(new Vector3(w * 0.2f, -h * 0.1f, -len * 0.3f), Quaternion.CreateFromYawPitchRoll(0.25f, -0.12f, 0.2f)).Box(new Vector3(w * 0.8f, h * 0.6f, len * 0.38f));
-        float span = MathF.Max(w * 2.5f, len * 0.35f);
+        float span = MathF.Max(w * 4f, len * 1.2f);
         b.At(new Vector3(-span * 0.5f, -h * 0.3f, len * 0.1f), Quaternion.CreateFromYawPitchRoll(0.1f, 0f, 0.18f)).Box(new Vector3(span * 0.7f, h * 0.12f, len * 0.18f));
         b.At(new Vector3(span * 0.4f, -h * 0.35f, len * 0.12f), Quaternion.CreateFromYawPitchRoll(-0.2f, 0f, -0.1f)).Box(new Vector3(span * 0.5f, h * 0.12f, len * 0.16f));
         b.At(new Vector3(0f, h * 0.3f, -len * 0.48f), Quaternion.CreateFromYawPitchRoll(0f, 0f, 0.5f)).Box(new Vector3(h * 0.12f, h * 0.9f, len * 0.1f));
