@@ -1,0 +1,48 @@
+using Skylark.Engine.Objects;
+
+namespace Skylark.Flight;
+
+/// <summary>
+/// Where damage and contact send signals meant for pieces of the flight that other issues build
+/// (camera rig, sound manager, failure screen, mission set-up, HUD). Each hook stays null until its
+/// owner subscribes; raising a null hook does nothing, so a crash still completes without them.
+/// </summary>
+public static class DamageSignalsSeam
+{
+    /// <summary>The camera's continuous shake on or off. TODO(#8): CameraShaker.isCameraSHake.</summary>
+    public static Action<bool>? ContinuousShake;
+
+    /// <summary>A short camera shake of so many seconds. TODO(#8): CameraShaker.ShakeWithTime.</summary>
+    public static Action<float>? TimedShake;
+
+    /// <summary>The bullet-hit sound. TODO(#8): SoundManager.playBulletHitFx.</summary>
+    public static Action? PlayBulletHit;
+
+    /// <summary>The hit flash on the screen. TODO(#10): GamePlayManager hands over its HelthDameImageEffect.</summary>
+    public static Action? BulletHitFlash;
+
+    /// <summary>The failure screen: reason text and the wreck the camera follows. TODO(#10): MissionFailedManager.MissionFailed.</summary>
+    public static Action<string, GameObject?>? MissionFailed;
+
+    /// <summary>The mission set-up's failure flag. TODO(#10): MissionSpecs.isMissionFailed = true.</summary>
+    public static Action? MarkMissionFailed;
+
+    /// <summary>The HUD brake button shown or hidden. TODO(#10): GamePlayManager's brake-button object.</summary>
+    public static Action<bool>? BrakeButtonVisible;
+
+    /// <summary>The gameplay aircraft for the water spray. TODO(#10): GamePlayManager's spawned aircraft.</summary>
+    public static Func<GameObject?>? GameplayAircraft;
+
+    /// <summary>Drops every hook (between flights and tests).</summary>
+    public static void Clear()
+    {
+        ContinuousShake = null;
+        TimedShake = null;
+        PlayBulletHit = null;
+        BulletHitFlash = null;
+        MissionFailed = null;
+        MarkMissionFailed = null;
+        BrakeButtonVisible = null;
+        GameplayAircraft = null;
+    }
+}
