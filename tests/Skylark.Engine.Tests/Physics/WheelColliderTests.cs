@@ -207,22 +207,34 @@ public class WheelColliderTests
         Assert.True(plane.Body.velocity.Length() < 0.01f, $"moving at {plane.Body.velocity}");
     }
 
-    [Fact]
-    public void Tricycle_Braking_DipsTheNose_AndDrivingDoesNotLiftIt()
+    [Theory]
+    [InlineData(Gear.Tricycle, 3000f)]
+    [InlineData(Gear.TailDragger, 500f)]
+    public void Aircraft_Braking_DipsTheNose_AndDrivingDoesNotPitchIt(Gear gear, float brake)
     {
-        float PitchWhile(float motor, float brake, float startSpeed)
+        (float Least, float Most) PitchWhile(float motor, float brake, float startSpeed)
         {
             using var scene = new PhysicsScene();
             scene.StaticBox(new Vector3(0f, -0.5f, 0f), new Vector3(600f, 1f, 600f));
-            var plane = scene.Tricycle(new Vector3(0f, 1.8f, 0f));
+            var plane = gear == Gear.Tricycle ? scene.Tricycle(new Vector3(0f, 1.8f, 0f)) : scene.TailDragger(new Vector3(0f, 2f, 0f));
             scene.Seconds(2f);
-            float level = PhysicsScene.Pitch(plane.Body.rotation);
+            float rest = PhysicsScene.Pitch(plane.Body.rotation);
             plane.Body.velocity = plane.Body.transform.forward * startSpeed;
             plane.Drive(motor, brake);
-            scene.Seconds(0.5f);
-            return PhysicsScene.Pitch(plane.Body.rotation) - level;
+            float least = 0f, most = 0f;
+            for (int i = 0; i < 50; i++)
+            {
+                scene.Steps(1);
+                float p = PhysicsScene.Pitch(plane.Body.rotation) - rest;
+                least = MathF.Min(least, p);
+                most = MathF.Max(most, p);
+            }
+            return (least, most);
         }
-        Assert.True(PitchWhile(0f, 3000f, 15f) < -0.3f, "braking did not pitch the nose down");
-        Assert.True(MathF.Abs(PitchWhile(3000f, 0f, 0f)) < 0.2f, "the motor pitched the body");
+        var braking = PitchWhile(0f, brake, 15f);
+        Assert.True(braking.Least < -0.3f, $"braking did not pitch the nose down ({braking.Least}°)");
+        Assert.True(braking.Least > -5f, $"braking tipped the nose {braking.Least}°");
+        var driving = PitchWhile(brake, 0f, 0f);
+        Assert.True(MathF.Max(-driving.Least, driving.Most) < 0.2f, $"the motor pitched the body {driving.Least}..{driving.Most}°");
     }
 }
