@@ -304,6 +304,15 @@ public sealed partial class PhysicsWorld
 
         // Inertia per unit of mass, so mass changes only scale it.
         JSymmetricMatrix unit = unitMass > 0f ? JSymmetricMatrix.Multiply(inertia, 1f / unitMass) : JSymmetricMatrix.Multiply(JSymmetricMatrix.Identity, 1f / 6f);
+        if (rb.InertiaTensorIsSet)
+        {
+            // Set moments are absolute: kept as they are when the mass changes.
+            Vector3 d = rb.InertiaTensorSetting / rb.mass;
+            unit = JSymmetricMatrix.Zero;
+            unit.M11 = d.X;
+            unit.M22 = d.Y;
+            unit.M33 = d.Z;
+        }
         float floor = 1e-4f * MathF.Max(1e-6f, unit.M11 + unit.M22 + unit.M33);
         unit.M11 = MathF.Max(unit.M11, floor);
         unit.M22 = MathF.Max(unit.M22, floor);

@@ -8,6 +8,9 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<WheelCollider> _wheels = new(16);
 
+    // Below this the ground is a wall to the wheel: the load stops growing as the strut leans over.
+    private const float MinStrutCosine = 0.5f;
+
     private void SetWheelListed(WheelCollider w, bool listed)
     {
         if (w._wheelListed == listed) return;
@@ -118,13 +121,21 @@ public sealed partial class PhysicsWorld
         float stopLong = -vLong / (EffectiveInverseMass(link, invMass, p - com, fwd) * dt * share);
         float stopLat = -vLat / (EffectiveInverseMass(link, invMass, p - com, side) * dt * share);
 
+        // The strut only carries load along its axis, so the ground pushes back along its normal
+        // just hard enough for that axial part to match the spring. Pushing along the strut itself
+        // would shove a tilted body (a tail-dragger sits nose-up) across level ground.
+        float along = MathF.Max(Vector3.Dot(n, up), MinStrutCosine);
+        float load = force / along;
+
         float r = MathF.Max(1e-3f, w.radius);
-        float fx = w.motorTorque / r;
-        float hold = (w.brakeTorque + w.wheelDampingRate) / r;
-        fx += Math.Clamp(stopLong - fx, -hold, hold);
+        float drive = w.motorTorque / r;
+        // Brake, bearing drag and rolling resistance hold the tyre still up to their sum, so a
+        // parked aircraft does not creep on numeric noise yet rolls once a slope beats them.
+        float hold = (w.brakeTorque + w.wheelDampingRate) / r + w.rollingResistance * load;
+        float fx = drive + Math.Clamp(stopLong - drive, -hold, hold);
         float slip = MathF.Abs(vLat) / MathF.Max(MathF.Abs(vLong), 1f);
-        float gripLong = w.forwardFriction.Evaluate(0f) * force;
-        float gripLat = w.sidewaysFriction.Evaluate(slip) * force;
+        float gripLong = w.forwardFriction.Evaluate(0f) * load;
+        float gripLat = w.sidewaysFriction.Evaluate(slip) * load;
         float fy = Math.Clamp(stopLat, -gripLat, gripLat);
         // Friction circle, cornering first: drive and brake get what grip the side force leaves.
         float limit = MathF.Max(gripLong, gripLat);
@@ -132,11 +143,26 @@ public sealed partial class PhysicsWorld
         float maxLong = MathF.Min(gripLong, leftover);
         fx = Math.Clamp(fx, -maxLong, maxLong);
 
-        Vector3 support = up * force, grip = fwd * fx + side * fy;
-        float lift = w.forceAppPointDistance ?? Vector3.Dot(com - p, up);
-        Vector3 gripPoint = p + up * lift;
-        rb._force += support + grip;
-        rb._torque += Vector3.Cross(p - com, support) + Vector3.Cross(gripPoint - com, grip);
+        // The part of the tyre force that the motor gives, and what holds against motion (brake, drag).
+        float driven = MathF.Sign(fx) == MathF.Sign(drive) ? MathF.Sign(fx) * MathF.Min(MathF.Abs(fx), MathF.Abs(drive)) : 0f;
+        float held = fx - driven;
+
+        Vector3 support = n * load;
+        Vector3 torque = Vector3.Cross(p - com, support);
+        if (w.forceAppPointDistance is { } height)
+        {
+            Vector3 grip = fwd * fx + side * fy;
+            torque += Vector3.Cross(p + up * height - com, grip);
+        }
+        else
+        {
+            // Drive and side forces level with the centre of mass, so the motor does not lift the nose
+            // and cornering does not roll the body; the brake still acts at the tyre, so the nose dips.
+            Vector3 level = p + up * Vector3.Dot(com - p, up);
+            torque += Vector3.Cross(level - com, fwd * driven + side * fy) + Vector3.Cross(p - com, fwd * held);
+        }
+        rb._force += support + fwd * fx + side * fy;
+        rb._torque += torque;
 
         w._hit.force = force;
         w._hit.forwardDir = fwd;

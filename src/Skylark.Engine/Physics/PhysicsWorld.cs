@@ -154,6 +154,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         LastSolverBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         LastSolverTicks = System.Diagnostics.Stopwatch.GetTimestamp() - ticks;
         ClearPushes();
+        CapSpinAfterStep();
 
         WritePoses();
         FindTriggerOverlaps();
@@ -193,7 +194,7 @@ public sealed partial class PhysicsWorld : EngineSystem
                 rb.ClearAccumulators();
             }
             v *= MathF.Max(0f, 1f - rb.drag * dt);
-            w *= MathF.Max(0f, 1f - rb.angularDrag * dt);
+            w = CapSpin(w * MathF.Max(0f, 1f - rb.angularDrag * dt), rb.maxAngularVelocity);
             // Sweeping costs a lot against terrain triangles, so only bodies fast enough to pass through get it.
             bool sweep = rb.collisionDetectionMode != CollisionDetectionMode.Discrete && v.Length() + w.Length() * link.Reach > link.SweepSpeed;
             if (body.EnableCcd != sweep) body.EnableCcd = sweep;
@@ -214,7 +215,28 @@ public sealed partial class PhysicsWorld : EngineSystem
             if (!link.Pushed || link.Body is not { IsActive: true } body) continue;
             ref var data = ref body.Data;
             data.Velocity += JitterMath.ToJ(link.PushLinear * h);
-            data.AngularVelocity += JitterMath.ToJ(link.PushAngular * h);
+            data.AngularVelocity = JitterMath.ToJ(CapSpin(JitterMath.ToV(data.AngularVelocity) + link.PushAngular * h, link.Rigidbody!.maxAngularVelocity));
+        }
+    }
+
+    private static Vector3 CapSpin(Vector3 w, float max)
+    {
+        float sq = w.LengthSquared();
+        return sq > max * max ? w * (max / MathF.Sqrt(sq)) : w;
+    }
+
+    /// <summary>Contacts can spin a body up inside the step; the cap holds for what the step hands on.</summary>
+    private void CapSpinAfterStep()
+    {
+        // PERF: one length check per moving body per step.
+        for (int i = 0; i < _movers.Count; i++)
+        {
+            BodyLink link = _movers[i];
+            if (link.Body is not { IsActive: true } body || link.Rigidbody!.isKinematic) continue;
+            ref var data = ref body.Data;
+            Vector3 w = JitterMath.ToV(data.AngularVelocity);
+            Vector3 capped = CapSpin(w, link.Rigidbody.maxAngularVelocity);
+            if (capped != w) data.AngularVelocity = JitterMath.ToJ(capped);
         }
     }
 

@@ -17,6 +17,9 @@ public class Rigidbody : Component
     private Vector3 _centerOfMass;
     private bool _centerOfMassSet;
     private CollisionDetectionMode _ccd = CollisionDetectionMode.Continuous;
+    private Vector3 _inertiaTensor;
+    private bool _inertiaTensorSet;
+    private float _maxAngularVelocity = 7f;
 
     // Velocities while the body has no simulation body yet (or has left it).
     private Vector3 _velocity, _angularVelocity;
@@ -119,14 +122,47 @@ public class Rigidbody : Component
 
     public Vector3 worldCenterOfMass => Body is { } b ? JitterMath.ToV(b.Position) : transform.TransformPoint(centerOfMass);
 
-    /// <summary>Diagonal of the inertia tensor about the centre of mass, in the body's frame.</summary>
+    /// <summary>
+    /// Moments of inertia about the centre of mass along the body's own axes (kg m²). Setting them
+    /// fixes them, through mass and collider changes, until <see cref="ResetInertiaTensor"/>;
+    /// until then they follow the colliders and scale with the mass.
+    /// </summary>
     public Vector3 inertiaTensor
     {
         get
         {
+            if (_inertiaTensorSet) return _inertiaTensor;
             _ = Body;
             return _link?.InertiaDiagonal * _mass ?? new Vector3(_mass);
         }
+        set
+        {
+            if (!IsFinite(value)) return;
+            // A zero or negative moment would make the body spin without limit about that axis.
+            const float least = 1e-7f;
+            Vector3 v = Vector3.Max(value, new Vector3(least));
+            bool changed = !_inertiaTensorSet || Vector3.DistanceSquared(v, _inertiaTensor) > 1e-12f;
+            _inertiaTensor = v;
+            _inertiaTensorSet = true;
+            if (changed) World.MarkMassDirty(this);
+        }
+    }
+
+    /// <summary>Forgets a set inertia tensor and takes the colliders' again.</summary>
+    public void ResetInertiaTensor()
+    {
+        _inertiaTensorSet = false;
+        World.MarkMassDirty(this);
+    }
+
+    internal bool InertiaTensorIsSet => _inertiaTensorSet;
+    internal Vector3 InertiaTensorSetting => _inertiaTensor;
+
+    /// <summary>Largest angular speed in radians per second; faster spin is cut back to it every physics step.</summary>
+    public float maxAngularVelocity
+    {
+        get => _maxAngularVelocity;
+        set => _maxAngularVelocity = float.IsNaN(value) ? _maxAngularVelocity : MathF.Max(0f, value);
     }
 
     public Vector3 velocity

@@ -23,13 +23,17 @@ public sealed class WheelCollider : Collider
     public float mass { get; set; } = 20f;
     /// <summary>Torque that resists rolling when no brake is on (newton metres).</summary>
     public float wheelDampingRate { get; set; } = 0.25f;
+    /// <summary>Rolling resistance as a share of the wheel's load; a tyre on a hard runway is about 0.015.</summary>
+    public float rollingResistance { get => _rolling; set => _rolling = float.IsFinite(value) ? MathF.Max(0f, value) : _rolling; }
+    private float _rolling = 0.015f;
     public WheelFrictionCurve forwardFriction { get; set; } = WheelFrictionCurve.DefaultForward;
     public WheelFrictionCurve sidewaysFriction { get; set; } = WheelFrictionCurve.DefaultSideways;
 
     /// <summary>
     /// Height above the ground contact, along the suspension, where drive, brake and side forces act.
-    /// Null (the default) puts them level with the body's centre of mass, so driving and braking
-    /// neither lift the nose nor tip the body over.
+    /// Null (the default) puts drive and side forces level with the body's centre of mass, so driving
+    /// does not lift the nose and cornering does not tip the body over; braking acts at the tyre,
+    /// so the nose dips under the brakes as it should.
     /// </summary>
     public float? forceAppPointDistance { get; set; }
 

@@ -11,7 +11,7 @@ public struct WheelHit
     /// <summary>The wheel's rolling direction on the ground.</summary>
     public Vector3 forwardDir;
     public Vector3 sidewaysDir;
-    /// <summary>Suspension force along the wheel's up axis, in newtons.</summary>
+    /// <summary>Suspension (spring and damper) force along the wheel's up axis, in newtons; the ground pushes along its normal.</summary>
     public float force;
     /// <summary>Sliding speed along forwardDir (ground speed minus rolling speed; no spin state, so the ground speed).</summary>
     public float forwardSlip;

@@ -121,10 +121,10 @@ internal sealed class PhysicsScene : IDisposable
     }
 
     /// <summary>An aircraft-like body on a tricycle gear: nose wheel at +z steers, two main wheels behind the centre.</summary>
-    public TestVehicle Tricycle(Vector3 position)
+    public TestVehicle Tricycle(Vector3 position, Quaternion? rotation = null)
     {
         var root = new GameObject("aircraft");
-        root.transform.position = position;
+        root.transform.SetPositionAndRotation(position, rotation ?? Quaternion.Identity);
         var fuselage = root.AddComponent<CapsuleCollider>();
         fuselage.radius = 0.6f;
         fuselage.height = 8f;
@@ -146,6 +146,44 @@ internal sealed class PhysicsScene : IDisposable
             wheels[i] = w;
         }
         return new TestVehicle(rb, wheels, SteeredWheels: 1);
+    }
+
+    /// <summary>
+    /// An aircraft-like body on a tail-dragger gear: two main wheels ahead of the centre of mass and a
+    /// small tail wheel far behind, so it sits nose-up; the tail wheel steers.
+    /// </summary>
+    public TestVehicle TailDragger(Vector3 position, Quaternion? rotation = null)
+    {
+        var root = new GameObject("taildragger");
+        root.transform.SetPositionAndRotation(position, rotation ?? Quaternion.Identity);
+        var fuselage = root.AddComponent<CapsuleCollider>();
+        fuselage.radius = 0.6f;
+        fuselage.height = 7f;
+        fuselage.direction = 2;
+        var wing = new GameObject("wing", root.transform).AddComponent<BoxCollider>();
+        wing.size = new Vector3(10f, 0.2f, 1.5f);
+        var rb = root.AddComponent<Rigidbody>();
+        rb.mass = 1200f;
+        var wheels = new WheelCollider[3];
+        (Vector3 mount, float radius)[] gear = { (new(0f, -0.3f, -3.3f), 0.2f), (new(-1.4f, -1.1f, 0.7f), 0.4f), (new(1.4f, -1.1f, 0.7f), 0.4f) };
+        for (int i = 0; i < 3; i++)
+        {
+            var go = new GameObject($"gear{i}", root.transform);
+            go.transform.localPosition = gear[i].mount;
+            var w = go.AddComponent<WheelCollider>();
+            w.radius = gear[i].radius;
+            w.suspensionDistance = 0.3f;
+            w.suspensionSpring = new JointSpring(45000f, 5500f, 0.5f);
+            wheels[i] = w;
+        }
+        return new TestVehicle(rb, wheels, SteeredWheels: 1);
+    }
+
+    /// <summary>Pitch of a rotation in degrees, positive when the nose (+z) points above the horizon.</summary>
+    public static float Pitch(Quaternion q)
+    {
+        Vector3 f = Vector3.Transform(Vector3.UnitZ, q);
+        return MathF.Asin(Math.Clamp(f.Y, -1f, 1f)) * Mathf.Rad2Deg;
     }
 
     /// <summary>Yaw of a rotation in degrees, positive when the nose (+z) has turned toward +x.</summary>

@@ -141,6 +141,94 @@ public class RigidbodyTests
         Assert.True(rb.transform.forward.X > 0.1f);
     }
 
+    public enum Turned { Unturned, TurnedAboutY }
+
+    [Theory]
+    [InlineData(Turned.Unturned)]
+    [InlineData(Turned.TurnedAboutY)]
+    public void InertiaTensor_WhenSet_TurnsTheBodyByItsInverseTimesTorque(Turned turned)
+    {
+        using var scene = new PhysicsScene();
+        Quaternion q = turned == Turned.TurnedAboutY ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f) : Quaternion.Identity;
+        var rb = scene.Body<BoxCollider>(new Vector3(0f, 10f, 0f), 2f, rotation: q);
+        rb.useGravity = false;
+        rb.angularDrag = 0f;
+        var moments = new Vector3(0.5f, 4f, 20f);
+        rb.inertiaTensor = moments;
+        var p = rb.gameObject.AddComponent<Pusher>();
+        p.Amount = new Vector3(0.1f, 0.2f, 0.3f);
+        p.Torque = true;
+
+        scene.Steps(3);
+
+        // World torque into the body's axes, divided by the moments, and back out.
+        Vector3 local = Vector3.Transform(p.Amount, Quaternion.Conjugate(q)) / moments;
+        Vector3 expected = Vector3.Transform(local, q) * (3 * PhysicsScene.Dt);
+        Assert.True(Vector3.Distance(expected, rb.angularVelocity) < 0.01f * expected.Length(), $"{rb.angularVelocity} vs {expected}");
+        Assert.Equal(moments, rb.inertiaTensor);
+    }
+
+    [Fact]
+    public void InertiaTensor_WhenSet_OutlastsColliderAndMassChanges_UntilReset()
+    {
+        using var scene = new PhysicsScene();
+        var rb = scene.Body<BoxCollider>(new Vector3(0f, 10f, 0f), 2f);
+        rb.useGravity = false;
+        rb.angularDrag = 0f;
+        scene.Steps(1);
+        Vector3 fromShape = rb.inertiaTensor;
+        rb.inertiaTensor = new Vector3(8f);
+        rb.GetComponent<BoxCollider>()!.size = new Vector3(3f, 3f, 3f);
+        rb.mass = 5f;
+        var p = rb.gameObject.AddComponent<Pusher>();
+        p.Amount = new Vector3(0f, 4f, 0f);
+        p.Torque = true;
+
+        scene.Steps(1);
+
+        Assert.Equal(4f / 8f * PhysicsScene.Dt, rb.angularVelocity.Y, 4);
+        Assert.Equal(new Vector3(8f), rb.inertiaTensor);
+
+        rb.ResetInertiaTensor();
+        scene.Steps(1);
+        // A solid 3 m cube of 5 kg: m (a² + a²) / 12 about each axis; the old 1 m cube of 2 kg had a third of a kilogram metre squared.
+        Assert.Equal(5f * 18f / 12f, rb.inertiaTensor.Y, 3);
+        Assert.Equal(2f * 2f / 12f, fromShape.Y, 3);
+    }
+
+    public enum Spin { TorqueEveryStep, SetTooFast, RaisedCap }
+
+    [Theory]
+    [InlineData(Spin.TorqueEveryStep, 7f)]
+    [InlineData(Spin.SetTooFast, 7f)]
+    [InlineData(Spin.RaisedCap, 25f)]
+    public void MaxAngularVelocity_CapsTheSpinEveryStep(Spin how, float cap)
+    {
+        using var scene = new PhysicsScene();
+        var rb = scene.Body<SphereCollider>(new Vector3(0f, 10f, 0f), 1f, s => s.radius = 0.5f);
+        rb.useGravity = false;
+        rb.angularDrag = 0f;
+        if (how == Spin.RaisedCap) rb.maxAngularVelocity = cap;
+        Assert.Equal(cap, rb.maxAngularVelocity);
+        if (how == Spin.SetTooFast) rb.angularVelocity = new Vector3(30f, 0f, 40f);
+        else
+        {
+            var p = rb.gameObject.AddComponent<Pusher>();
+            p.Amount = new Vector3(0f, 0f, 50f);
+            p.Torque = true;
+        }
+        float fastest = 0f;
+        for (int i = 0; i < 100; i++)
+        {
+            scene.Steps(1);
+            fastest = MathF.Max(fastest, rb.angularVelocity.Length());
+        }
+        Assert.InRange(fastest, cap - 0.01f, cap + 1e-3f);
+        Assert.Equal(cap, rb.angularVelocity.Length(), 2);
+        if (how == Spin.SetTooFast)
+            Assert.True(Vector3.Distance(Vector3.Normalize(rb.angularVelocity), new Vector3(0.6f, 0f, 0.8f)) < 1e-3f, "the cap turned the spin axis");
+    }
+
     [Fact]
     public void AddExplosionForce_PushesAwayAndFadesToNothingAtTheRadius()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skylark.Engine.Mathematics;
 using Skylark.Engine.Physics;
 
 namespace Skylark.Engine.Tests.Physics;
@@ -103,7 +104,8 @@ public class WheelColliderTests
     public void Tricycle_SitsLevel_RollsStraight_SteersWithItsNoseWheel_AndBrakes()
     {
         using var scene = new PhysicsScene();
-        scene.StaticBox(new Vector3(0f, -0.5f, 0f), new Vector3(600f, 1f, 600f));
+        // Long enough for the whole run: braking from 45 m/s with the load on the nose takes over 100 m.
+        scene.StaticBox(new Vector3(0f, -0.5f, 0f), new Vector3(2000f, 1f, 2000f));
         var plane = scene.Tricycle(new Vector3(0f, 1.8f, 0f));
         plane.Body.gameObject.AddComponent<CentreOfMassEveryStep>().Value = new Vector3(0f, -0.2f, 0.3f);
         scene.Seconds(3f);
@@ -121,7 +123,10 @@ public class WheelColliderTests
 
         plane.Drive(motor: 0f, brake: 3000f);
         Assert.True(scene.StepUntil(() => plane.Body.velocity.Length() < 0.05f, 600) >= 0, "did not brake to a stop");
-        Assert.True(PhysicsScene.Tilt(plane.Body.rotation) < 1f);
+        // The nose dips under the brakes (the spring takes the load off the mains), then settles back level.
+        Assert.True(PhysicsScene.Tilt(plane.Body.rotation) < 3f, $"pitched {PhysicsScene.Tilt(plane.Body.rotation)}° while stopping");
+        scene.Seconds(1f);
+        Assert.True(PhysicsScene.Tilt(plane.Body.rotation) < 1f, $"still tilted {PhysicsScene.Tilt(plane.Body.rotation)}° after stopping");
     }
 
     [Fact]
@@ -141,5 +146,95 @@ public class WheelColliderTests
         car.Drive(motor: 0f, brake: 0f);
         scene.Seconds(3f);
         Assert.True(car.Body.position.Z < z - 1f, "did not roll down the slope with the brake off");
+    }
+
+    public enum Gear { TailDragger, Tricycle }
+    public enum Facing { Downhill, Uphill }
+    public enum Outcome { Holds, RollsDownhill }
+
+    [Theory]
+    [InlineData(Gear.TailDragger, 0f, Facing.Downhill, 0f, Outcome.Holds)]
+    [InlineData(Gear.Tricycle, 0f, Facing.Downhill, 0f, Outcome.Holds)]
+    [InlineData(Gear.TailDragger, 5f, Facing.Downhill, 0f, Outcome.RollsDownhill)]
+    [InlineData(Gear.TailDragger, 5f, Facing.Uphill, 0f, Outcome.RollsDownhill)]
+    [InlineData(Gear.Tricycle, 5f, Facing.Downhill, 0f, Outcome.RollsDownhill)]
+    [InlineData(Gear.Tricycle, 5f, Facing.Uphill, 0f, Outcome.RollsDownhill)]
+    [InlineData(Gear.TailDragger, 5f, Facing.Downhill, 3000f, Outcome.Holds)]
+    [InlineData(Gear.TailDragger, 5f, Facing.Uphill, 3000f, Outcome.Holds)]
+    [InlineData(Gear.Tricycle, 5f, Facing.Downhill, 3000f, Outcome.Holds)]
+    [InlineData(Gear.Tricycle, 5f, Facing.Uphill, 3000f, Outcome.Holds)]
+    public void Aircraft_ParkedWithoutDrive_HoldsOnLevelGroundOrWithBrakes_AndRollsDownASlope(Gear gear, float slopeDegrees, Facing facing, float brake, Outcome expected)
+    {
+        using var scene = new PhysicsScene();
+        // The ground falls toward +z.
+        Quaternion tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, slopeDegrees * Mathf.Deg2Rad);
+        scene.StaticBox(Vector3.Transform(new Vector3(0f, -0.5f, 0f), tilt), new Vector3(600f, 1f, 600f), tilt);
+        Quaternion pose = tilt * (facing == Facing.Uphill ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) : Quaternion.Identity);
+        Vector3 spawn = Vector3.Transform(new Vector3(0f, 2.0f, 0f), tilt);
+        TestVehicle plane = gear == Gear.TailDragger ? scene.TailDragger(spawn, pose) : scene.Tricycle(spawn, pose);
+        plane.Drive(motor: 0f, brake: brake);
+        // Settle onto the gear with the brakes on, then let go (or keep them on).
+        foreach (var w in plane.Wheels) w.brakeTorque = 3000f;
+        scene.Seconds(2f);
+        Assert.All(plane.Wheels, w => Assert.True(w.isGrounded, $"{w.gameObject.name} off the ground"));
+        plane.Drive(motor: 0f, brake: brake);
+        Vector3 start = plane.Body.position;
+
+        scene.Seconds(10f);
+
+        Vector3 moved = plane.Body.position - start;
+        Vector3 downhill = Vector3.Transform(Vector3.UnitZ, tilt);
+        if (expected == Outcome.Holds)
+            Assert.True(moved.Length() < 0.05f, $"crept {moved} in 10 s");
+        else
+            // Free rolling on 5° is about 0.7 m/s² less rolling resistance: tens of metres in 10 s.
+            Assert.True(Vector3.Dot(moved, downhill) > 15f, $"rolled only {Vector3.Dot(moved, downhill)} m downhill");
+        Assert.True(MathF.Abs(Vector3.Dot(moved, Vector3.Transform(Vector3.UnitX, tilt))) < 0.5f, $"slewed sideways {moved}");
+        Assert.All(plane.Wheels, w => Assert.True(w.isGrounded));
+    }
+
+    [Fact]
+    public void TailDragger_OnLevelGround_SitsNoseUpOnTheGroundNormal()
+    {
+        using var scene = new PhysicsScene();
+        scene.StaticBox(new Vector3(0f, -0.5f, 0f), new Vector3(600f, 1f, 600f));
+        var plane = scene.TailDragger(new Vector3(0f, 2f, 0f));
+        scene.Seconds(3f);
+        Assert.InRange(PhysicsScene.Pitch(plane.Body.rotation), 8f, 20f);
+        Assert.True(plane.Wheels[1].GetGroundHit(out WheelHit hit));
+        Assert.Equal(Vector3.UnitY, hit.normal);
+        // The ground carries the weight and nothing pushes it along.
+        Assert.True(plane.Body.velocity.Length() < 0.01f, $"moving at {plane.Body.velocity}");
+    }
+
+    [Theory]
+    [InlineData(Gear.Tricycle, 3000f)]
+    [InlineData(Gear.TailDragger, 500f)]
+    public void Aircraft_Braking_DipsTheNose_AndDrivingDoesNotPitchIt(Gear gear, float brake)
+    {
+        (float Least, float Most) PitchWhile(float motor, float brake, float startSpeed)
+        {
+            using var scene = new PhysicsScene();
+            scene.StaticBox(new Vector3(0f, -0.5f, 0f), new Vector3(600f, 1f, 600f));
+            var plane = gear == Gear.Tricycle ? scene.Tricycle(new Vector3(0f, 1.8f, 0f)) : scene.TailDragger(new Vector3(0f, 2f, 0f));
+            scene.Seconds(2f);
+            float rest = PhysicsScene.Pitch(plane.Body.rotation);
+            plane.Body.velocity = plane.Body.transform.forward * startSpeed;
+            plane.Drive(motor, brake);
+            float least = 0f, most = 0f;
+            for (int i = 0; i < 50; i++)
+            {
+                scene.Steps(1);
+                float p = PhysicsScene.Pitch(plane.Body.rotation) - rest;
+                least = MathF.Min(least, p);
+                most = MathF.Max(most, p);
+            }
+            return (least, most);
+        }
+        var braking = PitchWhile(0f, brake, 15f);
+        Assert.True(braking.Least < -0.3f, $"braking did not pitch the nose down ({braking.Least}°)");
+        Assert.True(braking.Least > -5f, $"braking tipped the nose {braking.Least}°");
+        var driving = PitchWhile(brake, 0f, 0f);
+        Assert.True(MathF.Max(-driving.Least, driving.Most) < 0.2f, $"the motor pitched the body {driving.Least}..{driving.Most}°");
     }
 }
