@@ -46,7 +46,11 @@ public static class AircraftTunings
         AerodynamicEffect = 0.05f,
         MaxRollAngle = 80f, MaxPitchAnglePositive = 80f, MaxPitchAngleNegative = 80f,
         HighAltitudeModeStart = 1500f, MaxRpm = 2700f,
-    }.Wheels(650f);
+    }.Wheels(650f) with
+    {
+        // A tail-dragger with its weight close behind the main wheels tips onto its nose under full brakes.
+        BrakeTorque = 0.3f * 650f,
+    };
 
     /// <summary>Single-engine floatplane: trainer-like in the air, a little draggier.</summary>
     public static readonly AircraftTuning Seaplane = Trainer with
