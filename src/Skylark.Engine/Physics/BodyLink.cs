@@ -30,6 +30,15 @@ internal sealed class BodyLink
     public Vector3 StepStartVelocity;
     public int GroundedWheels;
 
+    /// <summary>Accelerations from this step's forces, added in each substep.</summary>
+    public Vector3 PushLinear, PushAngular;
+    public bool Pushed;
+
+    /// <summary>Speed above which a step could carry the body past a thin surface; sweeping starts there.</summary>
+    public float SweepSpeed = 1f;
+    /// <summary>Distance from the centre of mass to the farthest shape point, for the speed of turning.</summary>
+    public float Reach;
+
     public BodyLink(Rigidbody rb) => Rigidbody = rb;
     public BodyLink(Collider staticCollider) => StaticCollider = staticCollider;
 

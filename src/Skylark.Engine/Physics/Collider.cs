@@ -85,10 +85,18 @@ public abstract class Collider : Component
     private void Changed(bool shape)
     {
         if (shape) _shapeDirty = true;
-        if (gameObject is not null && EngineRuntime.HasCurrent) PhysicsWorld.Of().MarkDirty(this);
+        // Values set before the collider is attached are simply taken when it joins.
+        if (_attached && EngineRuntime.HasCurrent) PhysicsWorld.Of().MarkDirty(this);
     }
 
-    internal protected override void OnAttached() => PhysicsWorld.Of().MarkDirty(this);
+    private bool _attached;
+
+    internal protected override void OnAttached()
+    {
+        _attached = true;
+        PhysicsWorld.Of().MarkDirty(this);
+    }
+
     internal protected override void OnDetached() => PhysicsWorld.Of().MarkDirty(this);
     internal protected override void OnActiveInHierarchyChanged(bool active) => PhysicsWorld.Of().MarkDirty(this);
 

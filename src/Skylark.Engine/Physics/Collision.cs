@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Skylark.Engine.Physics;
 
-/// <summary>What a behaviour learns of a first contact between two solid colliders.</summary>
+/// <summary>
+/// What a behaviour learns of a first contact between two solid colliders. The engine reuses this
+/// object for the next contact, so copy what you need to keep during the callback.
+/// </summary>
 public sealed class Collision
 {
     /// <summary>The collider on the other side.</summary>

@@ -44,6 +44,10 @@ public static class Physics
         return n;
     }
 
+    /// <summary>Sweeps a sphere from origin along direction; the first solid collider it would touch.</summary>
+    public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
+        => World.SphereCast(origin, radius, direction, out hitInfo, maxDistance, layerMask);
+
     public static bool Linecast(Vector3 start, Vector3 end, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
         => Linecast(start, end, out _, layerMask, queryTriggerInteraction);
 

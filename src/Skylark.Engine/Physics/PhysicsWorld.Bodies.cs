@@ -212,6 +212,8 @@ public sealed partial class PhysicsWorld
         }
         RigidBody body = link.Body ??= CreateStaticBody(link);
         body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        // Placed before the shapes go in: moving a body of many triangles updates every one of them.
+        PushPose(link);
         _shapeBuffer.Clear();
         if (c.IsTriangleSoup)
         {
@@ -227,7 +229,6 @@ public sealed partial class PhysicsWorld
         _shapeBuffer.Clear();
         body.Friction = c.friction;
         body.Restitution = c.bounciness;
-        PushPose(link);
     }
 
     private RigidBody CreateStaticBody(BodyLink link)
@@ -252,6 +253,8 @@ public sealed partial class PhysicsWorld
         float unitMass = 0f;
         Vector3 weighted = Vector3.Zero;
         float friction = 0f, bounce = 0f;
+        float thinnest = float.MaxValue, reach = 0f;
+        bool anySolid = false;
         for (int i = 0; i < link.Colliders.Count; i++)
         {
             Collider c = link.Colliders[i];
@@ -264,15 +267,23 @@ public sealed partial class PhysicsWorld
                 if (c.IsTriangleSoup) Log.Warn($"{c.GetType().Name} on '{c.gameObject.name}' is a triangle mesh and cannot move with a rigid body; set convex.");
                 continue;
             }
+            c._rawShape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out JBoundingBox local);
+            JVector extent = local.Max - local.Min;
+            thinnest = MathF.Min(thinnest, MathF.Min(extent.X, MathF.Min(extent.Y, extent.Z)));
+            reach = MathF.Max(reach, c._relPosition.Length() + 0.5f * extent.Length());
             c._rawShape.CalculateMassInertia(out _, out JVector com, out float m);
             unitMass += m;
             weighted += (c._relPosition + Vector3.Transform(JitterMath.ToV(com), c._relRotation * c.LocalShapeRotation)) * m;
             friction = MathF.Max(friction, c.friction);
             bounce = MathF.Max(bounce, c.bounciness);
+            anySolid = true;
         }
         Vector3 auto = unitMass > 0f ? weighted / unitMass : Vector3.Zero;
         Vector3 com0 = rb.CenterOfMassIsSet ? rb.CenterOfMassSetting : auto;
         link.AutomaticCenterOfMass = auto;
+        // A quarter of the thinnest shape per step is still caught by the discrete test.
+        link.SweepSpeed = thinnest < float.MaxValue ? 0.25f * thinnest / Timing.Time.fixedDeltaTime : 1f;
+        link.Reach = reach;
         link.CenterOfMass = com0;
 
         // Second pass: the shapes around the centre of mass, and their inertia about it.
@@ -306,7 +317,7 @@ public sealed partial class PhysicsWorld
         link.InverseInertiaLocal = unitInverse;
         JSymmetricMatrix full = JSymmetricMatrix.Multiply(unit, rb.mass);
         body.SetMassInertia(full, rb.mass, false);
-        if (friction > 0f || bounce > 0f)
+        if (anySolid)
         {
             body.Friction = friction;
             body.Restitution = bounce;

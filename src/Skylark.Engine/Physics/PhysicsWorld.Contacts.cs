@@ -16,7 +16,11 @@ public sealed partial class PhysicsWorld
     // Overlaps and contacts of this step and the last one; swapped each step.
     private List<ColliderPair> _overlaps = new(64), _lastOverlaps = new(64);
     private HashSet<long> _overlapKeys = new(64), _lastOverlapKeys = new(64);
-    private HashSet<long> _touchKeys = new(64), _lastTouchKeys = new(64);
+    // Step on which each touching pair last pushed; a pair apart for longer than the grace touches anew.
+    private readonly Dictionary<long, int> _touchSeen = new(64);
+    private readonly List<long> _touchExpired = new(16);
+    private int _stepCount;
+    private const int TouchGraceSteps = 5;
 
     private readonly List<PhysicsEvent> _events = new(64);
     private readonly Collision _collisionForA = new(), _collisionForB = new();
@@ -70,26 +74,27 @@ public sealed partial class PhysicsWorld
             }
             shape.CalculateBoundingBox(ori, pos, out JBoundingBox box);
             _triggerBoxes.Add(box);
-            bool triggerMoves = t._owner is { IsStatic: false };
-
-            _proxies.Clear();
-            var sink = new ProxySink(_proxies);
-            tree.Query(ref sink, box);
-            for (int k = 0; k < _proxies.Count; k++)
+            if (t._owner is { IsStatic: false })
             {
-                if (_proxies[k] is not RigidBodyShape other || ShapeOwner(other) is not { } oc) continue;
-                if (ReferenceEquals(oc._owner, t._owner)) continue;
-                // As in most engines, two static colliders never report to each other.
-                if (!triggerMoves && oc._owner is not { IsStatic: false }) continue;
-                if (LayersIgnore(t.gameObject.layer, oc.gameObject.layer)) continue;
-                var pair = new ColliderPair(t, oc);
-                if (_overlapKeys.Contains(pair.Key)) continue;
-                RigidBody ob = other.RigidBody;
-                JQuaternion oo = ob.Orientation;
-                JVector op = ob.Position;
-                if (!NarrowPhase.Overlap(in shape, in other, ori, oo, pos, op)) continue;
-                _overlapKeys.Add(pair.Key);
-                _overlaps.Add(pair);
+                _proxies.Clear();
+                var sink = new ProxySink(_proxies);
+                tree.Query(ref sink, box);
+                for (int k = 0; k < _proxies.Count; k++)
+                    if (_proxies[k] is RigidBodyShape other) TestTriggerAgainst(t, shape, pos, ori, other);
+            }
+            else
+            {
+                // A static trigger only meets moving bodies, as in most engines; looking at those alone
+                // also keeps a large zone from walking every terrain triangle beneath it.
+                for (int m = 0; m < _movers.Count; m++)
+                {
+                    var shapes = _movers[m].Body!.Shapes;
+                    for (int k = 0; k < shapes.Count; k++)
+                    {
+                        JBoundingBox ob = shapes[k].WorldBoundingBox;
+                        if (!JBoundingBox.Disjoint(box, ob)) TestTriggerAgainst(t, shape, pos, ori, shapes[k]);
+                    }
+                }
             }
         }
 
@@ -127,10 +132,23 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    private void TestTriggerAgainst(Collider t, RigidBodyShape shape, JVector pos, JQuaternion ori, RigidBodyShape other)
+    {
+        if (ShapeOwner(other) is not { } oc || ReferenceEquals(oc._owner, t._owner)) return;
+        if (LayersIgnore(t.gameObject.layer, oc.gameObject.layer)) return;
+        var pair = new ColliderPair(t, oc);
+        if (_overlapKeys.Contains(pair.Key)) return;
+        RigidBody ob = other.RigidBody;
+        JQuaternion oo = ob.Orientation;
+        JVector op = ob.Position;
+        if (!NarrowPhase.Overlap(in shape, in other, ori, oo, pos, op)) return;
+        _overlapKeys.Add(pair.Key);
+        _overlaps.Add(pair);
+    }
+
     private void FindCollisions()
     {
-        (_touchKeys, _lastTouchKeys) = (_lastTouchKeys, _touchKeys);
-        _touchKeys.Clear();
+        int step = ++_stepCount;
         for (int i = 0; i < _movers.Count; i++)
         {
             BodyLink link = _movers[i];
@@ -146,7 +164,10 @@ public sealed partial class PhysicsWorld
                 Collider? c1 = l1.ColliderOf(cd.Key.Key1), c2 = l2.ColliderOf(cd.Key.Key2);
                 if (c1 is null || c2 is null) continue;
                 var pair = new ColliderPair(c1, c2);
-                if (!_touchKeys.Add(pair.Key) || _lastTouchKeys.Contains(pair.Key)) continue;
+                // A resting pair can part for a step or two (swept contacts leave a small gap); that is no new touch.
+                bool known = _touchSeen.TryGetValue(pair.Key, out int last);
+                _touchSeen[pair.Key] = step;
+                if (known && step - last <= TouchGraceSteps) continue;
 
                 ref ContactData.Contact ct = ref ContactAt(ref cd, first);
                 Vector3 point = JitterMath.ToV(b1.Position) + JitterMath.ToV(ct.RelativePosition1);
@@ -162,6 +183,11 @@ public sealed partial class PhysicsWorld
                 });
             }
         }
+
+        foreach (var kv in _touchSeen)
+            if (step - kv.Value > TouchGraceSteps) _touchExpired.Add(kv.Key);
+        for (int i = 0; i < _touchExpired.Count; i++) _touchSeen.Remove(_touchExpired[i]);
+        _touchExpired.Clear();
     }
 
     private static Vector3 StartVelocity(BodyLink l) => l.IsStatic ? Vector3.Zero : l.StepStartVelocity;
@@ -171,7 +197,10 @@ public sealed partial class PhysicsWorld
         // A contact that pushed this step is a touch; speculative contacts that never closed did not push.
         first = -1;
         uint mask = cd.UsageMask;
-        if ((mask & ContactData.MaskContact0) != 0 && cd.Contact0.Impulse > 0f) { first = 0; return true; }
+        if (mask == 0) return false;
+        // Bits above the four slots mark a swept (continuous) contact, kept in the first slot.
+        bool swept = (mask & ~ContactData.MaskContactAll) != 0;
+        if (((mask & ContactData.MaskContact0) != 0 || swept) && cd.Contact0.Impulse > 0f) { first = 0; return true; }
         if ((mask & ContactData.MaskContact1) != 0 && cd.Contact1.Impulse > 0f) { first = 1; return true; }
         if ((mask & ContactData.MaskContact2) != 0 && cd.Contact2.Impulse > 0f) { first = 2; return true; }
         if ((mask & ContactData.MaskContact3) != 0 && cd.Contact3.Impulse > 0f) { first = 3; return true; }
@@ -220,7 +249,11 @@ public sealed partial class PhysicsWorld
         c.normal = normal;
     }
 
-    /// <summary>Calls the method on the behaviours of the collider's object, and of its body's object if that is another.</summary>
+    /// <summary>
+    /// Calls the method on the behaviours of the collider's object, and of its body's object if that
+    /// is another. Disabled behaviours hear contacts too, so one can switch itself on when touched;
+    /// inactive or removed objects hear nothing.
+    /// </summary>
     private static void Send(Collider self, PhysicsEventKind kind, Collider? other, Collision? collision)
     {
         if (self._destroyed) return;

@@ -8,6 +8,7 @@ namespace Skylark.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private const float FarAway = 1e30f;
+    private static readonly IComparer<RaycastHit> NearestFirst = Comparer<RaycastHit>.Create(static (a, b) => a.distance.CompareTo(b.distance));
 
     private readonly uint[] _ignoredLayers = new uint[32];
     private readonly List<RaycastHit> _hits = new(32);
@@ -19,6 +20,7 @@ public sealed partial class PhysicsWorld
     private Jitter2.Dynamics.RigidBody? _queryExclude;
     private DynamicTree.RayCastFilterPre _rayPre = null!;
     private DynamicTree.RayCastFilterPost _rayPost = null!;
+    private DynamicTree.SweepCastFilterPre _sweepPre = null!;
 
     /// <summary>Whether queries with <see cref="QueryTriggerInteraction.UseGlobal"/> report triggers.</summary>
     public bool queriesHitTriggers { get; set; } = true;
@@ -29,6 +31,7 @@ public sealed partial class PhysicsWorld
     {
         _rayPre = proxy => ShapeOwner(proxy) is { } c && ((1 << c.gameObject.layer) & _queryMask) != 0
             && (_queryExclude is null || !ReferenceEquals(((RigidBodyShape)proxy).RigidBody, _queryExclude));
+        _sweepPre = proxy => ShapeOwner(proxy) is { } c && ((1 << c.gameObject.layer) & _queryMask) != 0;
         // A ray that starts inside a shape does not report it (lambda 0, no normal).
         _rayPost = r => !(r.Lambda <= 0f && r.Normal.X == 0f && r.Normal.Y == 0f && r.Normal.Z == 0f);
     }
@@ -150,7 +153,7 @@ public sealed partial class PhysicsWorld
                     _hits.Add(new RaycastHit { point = origin + dir * d, normal = n, distance = d, collider = t });
             }
         }
-        _hits.Sort(static (a, b) => a.distance.CompareTo(b.distance));
+        _hits.Sort(NearestFirst);
         return _hits;
     }
 
@@ -190,5 +193,22 @@ public sealed partial class PhysicsWorld
             }
         }
         return _found;
+    }
+
+    /// <summary>Sweeps a sphere along a ray and reports the first solid collider it meets (triggers are not swept).</summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask)
+    {
+        hit = default;
+        Sync();
+        float len = direction.Length();
+        if (!(len > 1e-12f) || !(maxDistance > 0f) || !(radius > 0f)) return false;
+        Vector3 dir = direction / len;
+        _queryMask = layerMask;
+        JVector o = JitterMath.ToJ(origin), d = JitterMath.ToJ(dir);
+        if (!_world.DynamicTree.SweepCastSphere(radius, o, d, MathF.Min(maxDistance, FarAway), _sweepPre, null,
+                out IDynamicTreeProxy? proxy, out _, out JVector pointB, out JVector normal, out float lambda)) return false;
+        Vector3 n = JitterMath.ToV(normal);
+        hit = new RaycastHit { point = JitterMath.ToV(pointB), normal = -n, distance = lambda, collider = ShapeOwner(proxy)! };
+        return true;
     }
 }

@@ -43,10 +43,11 @@ public sealed partial class PhysicsWorld
             }
             if (!body.IsActive)
             {
-                // A resting vehicle sleeps until someone drives it.
-                if (w.motorTorque == 0f) { if (w.isGrounded) link.GroundedWheels++; continue; }
+                // A resting vehicle sleeps until its controls change (drive, release the brake, steer).
+                if (!w.ControlsChanged) { if (w.isGrounded) link.GroundedWheels++; continue; }
                 body.SetActivationState(true);
             }
+            w.RememberControls();
             Transform t = w.transform;
             Vector3 down = -t.up;
             Vector3 mount = t.TransformPoint(w.center);
@@ -124,20 +125,18 @@ public sealed partial class PhysicsWorld
         float slip = MathF.Abs(vLat) / MathF.Max(MathF.Abs(vLong), 1f);
         float gripLong = w.forwardFriction.Evaluate(0f) * force;
         float gripLat = w.sidewaysFriction.Evaluate(slip) * force;
-        fx = Math.Clamp(fx, -gripLong, gripLong);
         float fy = Math.Clamp(stopLat, -gripLat, gripLat);
-        // Friction circle: together the two may not exceed the larger grip.
+        // Friction circle, cornering first: drive and brake get what grip the side force leaves.
         float limit = MathF.Max(gripLong, gripLat);
-        float total = MathF.Sqrt(fx * fx + fy * fy);
-        if (total > limit && total > 0f)
-        {
-            fx *= limit / total;
-            fy *= limit / total;
-        }
+        float leftover = MathF.Sqrt(MathF.Max(0f, limit * limit - fy * fy));
+        float maxLong = MathF.Min(gripLong, leftover);
+        fx = Math.Clamp(fx, -maxLong, maxLong);
 
-        Vector3 f = up * force + fwd * fx + side * fy;
-        rb._force += f;
-        rb._torque += Vector3.Cross(p - com, f);
+        Vector3 support = up * force, grip = fwd * fx + side * fy;
+        float lift = w.forceAppPointDistance ?? Vector3.Dot(com - p, up);
+        Vector3 gripPoint = p + up * lift;
+        rb._force += support + grip;
+        rb._torque += Vector3.Cross(p - com, support) + Vector3.Cross(gripPoint - com, grip);
 
         w._hit.force = force;
         w._hit.forwardDir = fwd;

@@ -29,9 +29,10 @@ public sealed partial class PhysicsWorld : EngineSystem
     private bool _writingPose;
     private bool _disposed;
 
-    /// <summary>Bytes the last step allocated inside Jitter2 and in total (for the benchmark).</summary>
+    /// <summary>Bytes the last step allocated inside Jitter2 (for the benchmark).</summary>
     internal long LastSolverBytes { get; private set; }
-    internal long LastStepBytes { get; private set; }
+    /// <summary>Stopwatch ticks the last step spent inside Jitter2 (for the benchmark).</summary>
+    internal long LastSolverTicks { get; private set; }
 
     public PhysicsWorld()
     {
@@ -44,6 +45,7 @@ public sealed partial class PhysicsWorld : EngineSystem
             AllowDeactivation = true,
         };
         _world.BroadPhaseFilter = new LayerCollisionFilter(this);
+        _world.PreSubStep += ApplyPushes;
         InitQueries();
     }
 
@@ -57,9 +59,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     }
 
     /// <summary>Number of bodies in the solver (static ones included).</summary>
-    public int BodyCount => _world.RigidBodies.Count;
-
-    internal World Solver => _world;
+    public int BodyCount => _world.RigidBodies.Count - 1; // Jitter2 keeps one fixed body of its own
 
     public override void Dispose()
     {
@@ -116,7 +116,9 @@ public sealed partial class PhysicsWorld : EngineSystem
     internal void OnColliderMoved(Collider c)
     {
         if (_writingPose || c._owner is not { } owner) return;
-        if (owner.IsStatic) QueuePose(owner);
+        // A new parent may bring it under another body (a store hung on a wing) or free it.
+        if (!ReferenceEquals(NearestRigidbody(c), owner.Rigidbody)) MarkDirty(c);
+        else if (owner.IsStatic) QueuePose(owner);
         else if (!ReferenceEquals(c.gameObject, owner.Rigidbody!.gameObject)) QueueShapeCheck(owner);
     }
 
@@ -146,17 +148,17 @@ public sealed partial class PhysicsWorld : EngineSystem
         StepWheels(dt);
         ApplyForcesAndDrag(dt);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long ticks = System.Diagnostics.Stopwatch.GetTimestamp();
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         _world.Step(dt, false);
-        long afterSolver = GC.GetAllocatedBytesForCurrentThread();
+        LastSolverBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        LastSolverTicks = System.Diagnostics.Stopwatch.GetTimestamp() - ticks;
+        ClearPushes();
 
-        WritePoses(dt);
+        WritePoses();
         FindTriggerOverlaps();
         FindCollisions();
         DeliverEvents();
-
-        LastSolverBytes = afterSolver - before;
-        LastStepBytes = GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     private void ApplyForcesAndDrag(float dt)
@@ -183,17 +185,42 @@ public sealed partial class PhysicsWorld : EngineSystem
             Vector3 w = JitterMath.ToV(body.AngularVelocity);
             if (pushed)
             {
+                // Spread over the substeps like gravity, so a force that balances gravity leaves no velocity behind.
                 float invMass = 1f / rb.mass;
-                v += (rb._force * invMass + rb._acceleration) * dt;
-                w += (link.ApplyInverseInertia(rb._torque) * invMass + rb._angularAcceleration) * dt;
+                link.PushLinear = rb._force * invMass + rb._acceleration;
+                link.PushAngular = link.ApplyInverseInertia(rb._torque) * invMass + rb._angularAcceleration;
+                link.Pushed = true;
                 rb.ClearAccumulators();
             }
             v *= MathF.Max(0f, 1f - rb.drag * dt);
             w *= MathF.Max(0f, 1f - rb.angularDrag * dt);
-            body.Velocity = JitterMath.ToJ(v);
-            body.AngularVelocity = JitterMath.ToJ(w);
+            // Sweeping costs a lot against terrain triangles, so only bodies fast enough to pass through get it.
+            bool sweep = rb.collisionDetectionMode != CollisionDetectionMode.Discrete && v.Length() + w.Length() * link.Reach > link.SweepSpeed;
+            if (body.EnableCcd != sweep) body.EnableCcd = sweep;
+            // Straight into the body's data: the property setters would also restart its sleep timer.
+            ref var data = ref body.Data;
+            data.Velocity = JitterMath.ToJ(v);
+            data.AngularVelocity = JitterMath.ToJ(w);
             link.StepStartVelocity = v;
         }
+    }
+
+    private void ApplyPushes(Jitter2.TimeStep step)
+    {
+        float h = step.SubstepDt;
+        for (int i = 0; i < _movers.Count; i++)
+        {
+            BodyLink link = _movers[i];
+            if (!link.Pushed || link.Body is not { IsActive: true } body) continue;
+            ref var data = ref body.Data;
+            data.Velocity += JitterMath.ToJ(link.PushLinear * h);
+            data.AngularVelocity += JitterMath.ToJ(link.PushAngular * h);
+        }
+    }
+
+    private void ClearPushes()
+    {
+        for (int i = 0; i < _movers.Count; i++) _movers[i].Pushed = false;
     }
 
     private static void PrepareKinematicMove(BodyLink link, Rigidbody rb, float dt)
@@ -220,7 +247,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         rb.ClearAccumulators();
     }
 
-    private void WritePoses(float dt)
+    private void WritePoses()
     {
         _writingPose = true;
         try

@@ -82,14 +82,11 @@ public class Rigidbody : Component
         }
     }
 
+    /// <summary>Continuous bodies are swept in steps where they move fast enough to pass through a surface.</summary>
     public CollisionDetectionMode collisionDetectionMode
     {
         get => _ccd;
-        set
-        {
-            _ccd = value;
-            if (_link?.Body is { } b) b.EnableCcd = value != CollisionDetectionMode.Discrete;
-        }
+        set => _ccd = value;
     }
 
     /// <summary>Centre of mass in the body's local frame. Setting it fixes it; until then it follows the colliders.</summary>

@@ -26,6 +26,13 @@ public sealed class WheelCollider : Collider
     public WheelFrictionCurve forwardFriction { get; set; } = WheelFrictionCurve.DefaultForward;
     public WheelFrictionCurve sidewaysFriction { get; set; } = WheelFrictionCurve.DefaultSideways;
 
+    /// <summary>
+    /// Height above the ground contact, along the suspension, where drive, brake and side forces act.
+    /// Null (the default) puts them level with the body's centre of mass, so driving and braking
+    /// neither lift the nose nor tip the body over.
+    /// </summary>
+    public float? forceAppPointDistance { get; set; }
+
     /// <summary>Drive torque in newton metres; positive rolls the wheel forward (+z).</summary>
     public float motorTorque { get; set; }
     /// <summary>Brake torque in newton metres; never negative.</summary>
@@ -43,6 +50,17 @@ public sealed class WheelCollider : Collider
     internal float _spin;
     internal bool _wheelListed;
     internal float _hitDistance;
+
+    private float _lastMotor, _lastBrake, _lastSteer;
+
+    internal bool ControlsChanged => motorTorque != _lastMotor || _brake != _lastBrake || steerAngle != _lastSteer;
+
+    internal void RememberControls()
+    {
+        _lastMotor = motorTorque;
+        _lastBrake = _brake;
+        _lastSteer = steerAngle;
+    }
 
     public bool GetGroundHit(out WheelHit hit)
     {
