@@ -35,6 +35,8 @@ public sealed class WorldStage : IDisposable
             // For measuring what costs what: WORLD_HIDE=Clouds,Forests leaves those parts out.
             if (float.TryParse(Environment.GetEnvironmentVariable("WORLD_CLOUDCOVER"), System.Globalization.CultureInfo.InvariantCulture, out float cover)) RenderSettings.cloudCover = cover;
             if (Environment.GetEnvironmentVariable("WORLD_NOFOG") is not null) RenderSettings.fog = false;
+            if (Environment.GetEnvironmentVariable("WORLD_NOTEX") is not null && World.Materials is not null) World.Materials.Terrain.mainTexture = null;
+            if (Environment.GetEnvironmentVariable("WORLD_NEAREST") is not null && World.Materials?.Terrain.mainTexture is { } tex) { tex.mipmaps = false; tex.filterMode = FilterMode.Bilinear; }
             foreach (string part in (Environment.GetEnvironmentVariable("WORLD_HIDE") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries))
                 World.Root.transform.Find(part)?.gameObject.SetActive(false);
         }

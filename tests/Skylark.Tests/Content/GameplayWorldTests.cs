@@ -32,6 +32,8 @@ public sealed class GameplayWorldTests : IDisposable
 
     private static RaycastHit Down(Vector3 over)
     {
+        // Off the collider's grid lines: a ray exactly along a triangle edge can slip between the two triangles.
+        over += new Vector3(0.37f, 0f, 0.61f);
         Assert.True(Physics.Raycast(over + new Vector3(0f, 800f, 0f), -Vector3.UnitY, out RaycastHit hit, 2000f, queryTriggerInteraction: QueryTriggerInteraction.Ignore), $"nothing below {over}");
         return hit;
     }

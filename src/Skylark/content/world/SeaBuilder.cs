@@ -26,6 +26,7 @@ public static class SeaBuilder
         if (!meshes) return sea;
 
         Texture2D ripples = ProceduralTextures.Water(256, 3, new Color(0.1f, 0.32f, 0.5f), new Color(0.55f, 0.78f, 0.88f));
+        ripples.mipmaps = false; // PERF: as the ground's detail texture
         waterMaterial = new Material(new Color(0.72f, 0.86f, 0.95f, 0.78f))
         {
             name = "Sea",
@@ -63,7 +64,8 @@ public static class SeaBuilder
         fb.PlaneGrid(Extent, Extent, 4, 4);
         var fr = floor.AddComponent<MeshRenderer>();
         fr.mesh = fb.ToMesh("Sea floor");
-        fr.material = new Material(Color.white) { name = "Sea floor", unlit = true };
+        // PERF: drawn with the see-through pass, after the land, so the pixels the land covers are never shaded twice.
+        fr.material = new Material(Color.white) { name = "Sea floor", unlit = true, transparent = true, renderQueue = -1 };
         return sea;
     }
 }
