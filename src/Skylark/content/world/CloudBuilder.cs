@@ -40,7 +40,7 @@ public static class CloudBuilder
             ps.maxParticles = 16;
             ps.startColor = new Color(1f, 1f, 1f, 0.8f);
             ps.texture = puff;
-            ps.Emit(8 + rnd.Next(5));
+            go.AddComponent<CloudBank>().puffs = 8 + rnd.Next(5);
         }
         return root;
     }

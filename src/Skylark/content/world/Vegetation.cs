@@ -45,7 +45,7 @@ public static class Vegetation
                     float above = h - seaLevel;
                     if (above < 5f || above > 420f) continue;
                     float f = palette.Forest(px, pz);
-                    if (roll > f * 0.75f + 0.02f) continue;
+                    if (roll > f * 0.85f + 0.01f) continue;
                     if (Slope(grid, px, pz) > 0.55f) continue;
                     if (Blocked(pads, clearings, px, pz)) continue;
                     float size = 1.3f + (float)rnd.NextDouble() * 0.8f;
