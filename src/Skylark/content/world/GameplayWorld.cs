@@ -131,6 +131,8 @@ public static class GameplayWorld
         RenderSettings.fogDensity = 0.00022f;
         RenderSettings.skyZenithColor = new Color(0.2f, 0.42f, 0.8f);
         RenderSettings.skyHorizonColor = new Color(0.7f, 0.8f, 0.9f);
+        // PERF: seen through the open sea instead of a drawn sea floor, which would cost a second full-screen layer.
+        RenderSettings.skyGroundColor = new Color(0.04f, 0.17f, 0.3f);
         // PERF: the sky's own cloud layer costs a noise sum on every sky pixel; the cloud banks stand in for it.
         RenderSettings.cloudCover = 0f;
         return sun;

@@ -8,7 +8,8 @@ namespace Skylark.Content.World;
 
 /// <summary>
 /// The sea: one object tagged "Water" whose surface lies at the sea level, with a solid surface
-/// collider, a rippled translucent look that drifts, and a dark floor plane far below for the open sea.
+/// collider and a rippled translucent look that drifts. Where the open sea has no ground drawn under
+/// it, the sky's below-horizon colour (deep sea blue) shows through.
 /// </summary>
 public static class SeaBuilder
 {
@@ -57,15 +58,6 @@ public static class SeaBuilder
         var motion = sea.AddComponent<WaterMotion>();
         motion.water = waterMaterial;
 
-        var floor = new GameObject("Sea floor");
-        floor.transform.SetParent(sea.transform, false);
-        floor.transform.localPosition = new Vector3(0f, -40f, 0f);
-        var fb = new MeshBuilder { color = new Color(0.04f, 0.17f, 0.3f) };
-        fb.PlaneGrid(Extent, Extent, 4, 4);
-        var fr = floor.AddComponent<MeshRenderer>();
-        fr.mesh = fb.ToMesh("Sea floor");
-        // PERF: drawn with the see-through pass, after the land, so the pixels the land covers are never shaded twice.
-        fr.material = new Material(Color.white) { name = "Sea floor", unlit = true, transparent = true, renderQueue = -1 };
         return sea;
     }
 }
