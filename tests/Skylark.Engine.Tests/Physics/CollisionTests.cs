@@ -50,9 +50,9 @@ public class CollisionTests
     {
         using var scene = new PhysicsScene();
         scene.StaticBox(new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
-        var root = new Objects.GameObject("plane");
+        var root = new Skylark.Engine.Objects.GameObject("plane");
         root.transform.position = new Vector3(0f, 3f, 0f);
-        var gear = new Objects.GameObject("gear", root.transform);
+        var gear = new Skylark.Engine.Objects.GameObject("gear", root.transform);
         gear.transform.localPosition = new Vector3(0f, -1f, 0f);
         gear.AddComponent<SphereCollider>().radius = 0.3f;
         var rb = root.AddComponent<Rigidbody>();

@@ -85,7 +85,7 @@ public class RigidbodyTests
         Assert.Equal(Vector3.Zero, rb.velocity);
     }
 
-    private sealed class Pusher : Objects.Behaviour
+    private sealed class Pusher : Skylark.Engine.Objects.Behaviour
     {
         public Vector3 Amount;
         public ForceMode Mode;
@@ -223,7 +223,7 @@ public class RigidbodyTests
     {
         using var scene = new PhysicsScene();
         var rb = scene.Body<BoxCollider>(new Vector3(0f, 10f, 0f), 2f);
-        var child = new Objects.GameObject("pod", rb.transform);
+        var child = new Skylark.Engine.Objects.GameObject("pod", rb.transform);
         child.transform.localPosition = new Vector3(2f, 0f, 0f);
         child.AddComponent<BoxCollider>();
         rb.useGravity = false;

@@ -93,7 +93,7 @@ public class WheelColliderTests
     }
 
     /// <summary>Sets the centre of mass every physics step, as a flight model does.</summary>
-    private sealed class CentreOfMassEveryStep : Objects.Behaviour
+    private sealed class CentreOfMassEveryStep : Skylark.Engine.Objects.Behaviour
     {
         public Vector3 Value;
         protected internal override void FixedUpdate() => GetComponent<Rigidbody>()!.centerOfMass = Value;
