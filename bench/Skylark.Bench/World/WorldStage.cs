@@ -8,7 +8,12 @@ using Skylark.Engine.Rendering;
 
 namespace Skylark.Bench.World;
 
-/// <summary>The gameplay world with a free camera and, optionally, every catalogue aircraft on a parking spot: the set for the views and the frame-rate run.</summary>
+/// <summary>
+/// The gameplay world with a free camera and, optionally, every catalogue aircraft on a parking spot:
+/// the set for the views and the frame-rate run. For finding what costs what, WORLD_HIDE=Clouds,Sea
+/// leaves parts out, WORLD_CLOUDCOVER sets the sky's cloud layer, WORLD_NOFOG and WORLD_NOTEX switch
+/// off the haze and the ground's detail texture.
+/// </summary>
 public sealed class WorldStage : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "skylark-world-" + Guid.NewGuid().ToString("N"));
@@ -35,6 +40,7 @@ public sealed class WorldStage : IDisposable
             // For measuring what costs what: WORLD_HIDE=Clouds,Forests leaves those parts out.
             if (float.TryParse(Environment.GetEnvironmentVariable("WORLD_CLOUDCOVER"), System.Globalization.CultureInfo.InvariantCulture, out float cover)) RenderSettings.cloudCover = cover;
             if (Environment.GetEnvironmentVariable("WORLD_NOFOG") is not null) RenderSettings.fog = false;
+            if (Environment.GetEnvironmentVariable("WORLD_NOTEX") is not null && World.Materials is not null) World.Materials.Terrain.mainTexture = null;
             foreach (string part in (Environment.GetEnvironmentVariable("WORLD_HIDE") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries))
                 World.Root.transform.Find(part)?.gameObject.SetActive(false);
         }

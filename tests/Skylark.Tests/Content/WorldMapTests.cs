@@ -111,4 +111,31 @@ public class WorldMapTests
         }
         Assert.Throws<KeyNotFoundException>(() => WorldMap.Place("Atlantis"));
     }
+
+    [Fact]
+    public void Towns_StandOnLandAboveTheBeach_AwayFromThePads()
+    {
+        foreach (Placement t in WorldMap.Towns)
+        {
+            Placement named = WorldMap.Place(t.Name);
+            Assert.True(named.Position.Y > WorldMap.SeaLevel + 4f, $"{t.Name} at {named.Position.Y}");
+            foreach (FlatPad pad in WorldMap.Pads)
+                Assert.True(IslandTerrain.PadWeight(pad, t.Position.X, t.Position.Z) == 0f, $"{t.Name} lies on {pad.Name}");
+        }
+    }
+
+    [Fact]
+    public void PavedAreas_LieOnTheirAirportsLevelGround()
+    {
+        foreach (FlatPad p in AirportLayout.AllPaved())
+        {
+            float h = p.Heading * MathF.PI / 180f;
+            for (int corner = 0; corner < 4; corner++)
+            {
+                float a = (corner & 1) == 0 ? -p.HalfLength : p.HalfLength, c = (corner & 2) == 0 ? -p.HalfWidth : p.HalfWidth;
+                float x = p.CenterX + a * MathF.Sin(h) + c * MathF.Cos(h), z = p.CenterZ + a * MathF.Cos(h) - c * MathF.Sin(h);
+                Assert.True(MathF.Abs(Terrain.Height(x, z) - p.Elevation) < 0.2f, $"{p.Name}: corner {corner} off the level");
+            }
+        }
+    }
 }

@@ -22,7 +22,7 @@ public static class CloudBuilder
                 ((float)rnd.NextDouble() * 2f - 1f) * WorldMap.HalfSize * 1.1f,
                 WorldMap.SeaLevel + 850f + (float)rnd.NextDouble() * 500f,
                 ((float)rnd.NextDouble() * 2f - 1f) * WorldMap.HalfSize * 1.1f);
-            go.transform.localScale = new Vector3(1f, 0.25f, 1f);
+            go.transform.localScale = new Vector3(1f, 0.2f, 1f);
             var ps = go.AddComponent<ParticleSystem>();
             ps.loop = false;
             ps.playOnAwake = true;
@@ -32,15 +32,15 @@ public static class CloudBuilder
             ps.duration = 1e9f;
             ps.startSpeed = 0f;
             ps.gravityModifier = 0f;
-            ps.startSize = 380f + (float)rnd.NextDouble() * 300f;
+            ps.startSize = 260f + (float)rnd.NextDouble() * 200f;
             ps.startRandomness = 0.35f;
-            ps.startColor = new Color(1f, 1f, 1f, 0.7f);
             ps.shape = ParticleShape.Sphere;
-            ps.shapeRadius = 280f + (float)rnd.NextDouble() * 200f;
+            ps.shapeRadius = 380f + (float)rnd.NextDouble() * 220f;
             ps.simulationSpace = ParticleSpace.World;
             ps.maxParticles = 16;
+            ps.startColor = new Color(1f, 1f, 1f, 0.8f);
             ps.texture = puff;
-            ps.Emit(5 + rnd.Next(4));
+            go.AddComponent<CloudBank>().puffs = 8 + rnd.Next(5);
         }
         return root;
     }

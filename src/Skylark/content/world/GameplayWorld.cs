@@ -61,6 +61,17 @@ public static class GameplayWorld
         LandSceneryBuilder.ShowGround(root.transform, o.Meshes, m);
         GameObject? clouds = o.Meshes ? CloudBuilder.Build(root.transform, 26, 77) : null;
         Light sun = DaySky(root.transform);
+        if (lod is not null)
+        {
+            // Small scenery fades out with distance like the land does; the big buildings stay longer.
+            foreach ((string part, float reach) in new[] { ("Airports", 7000f), ("Harbour", 3500f), ("Air show ground", 2600f), ("Base camp", 4000f), ("Ships", 6000f), ("Yacht", 4000f), ("Carrier", 9000f) })
+            {
+                Transform? t = root.transform.Find(part);
+                if (t is null) continue;
+                foreach (MeshRenderer r in t.gameObject.GetComponentsInChildren<MeshRenderer>(true))
+                    if (r.mesh is Mesh mesh) lod.Add(r, new[] { mesh }, new[] { mesh.vertexCount < 200 ? MathF.Min(reach, 1500f) : reach }, r.bounds);
+            }
+        }
 
         return new BuiltWorld
         {
@@ -120,7 +131,10 @@ public static class GameplayWorld
         RenderSettings.fogDensity = 0.00022f;
         RenderSettings.skyZenithColor = new Color(0.2f, 0.42f, 0.8f);
         RenderSettings.skyHorizonColor = new Color(0.7f, 0.8f, 0.9f);
-        RenderSettings.cloudCover = 0.35f;
+        // PERF: seen through the open sea instead of a drawn sea floor, which would cost a second full-screen layer.
+        RenderSettings.skyGroundColor = new Color(0.04f, 0.17f, 0.3f);
+        // PERF: the sky's own cloud layer costs a noise sum on every sky pixel; the cloud banks stand in for it.
+        RenderSettings.cloudCover = 0f;
         return sun;
     }
 }

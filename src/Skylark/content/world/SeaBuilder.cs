@@ -8,7 +8,8 @@ namespace Skylark.Content.World;
 
 /// <summary>
 /// The sea: one object tagged "Water" whose surface lies at the sea level, with a solid surface
-/// collider, a rippled translucent look that drifts, and a dark floor plane far below for the open sea.
+/// collider and a rippled translucent look that drifts. Where the open sea has no ground drawn under
+/// it, the sky's below-horizon colour (deep sea blue) shows through.
 /// </summary>
 public static class SeaBuilder
 {
@@ -26,6 +27,7 @@ public static class SeaBuilder
         if (!meshes) return sea;
 
         Texture2D ripples = ProceduralTextures.Water(256, 3, new Color(0.1f, 0.32f, 0.5f), new Color(0.55f, 0.78f, 0.88f));
+        ripples.mipmaps = false; // PERF: as the ground's detail texture
         waterMaterial = new Material(new Color(0.72f, 0.86f, 0.95f, 0.78f))
         {
             name = "Sea",
@@ -56,14 +58,6 @@ public static class SeaBuilder
         var motion = sea.AddComponent<WaterMotion>();
         motion.water = waterMaterial;
 
-        var floor = new GameObject("Sea floor");
-        floor.transform.SetParent(sea.transform, false);
-        floor.transform.localPosition = new Vector3(0f, -40f, 0f);
-        var fb = new MeshBuilder { color = new Color(0.04f, 0.17f, 0.3f) };
-        fb.PlaneGrid(Extent, Extent, 4, 4);
-        var fr = floor.AddComponent<MeshRenderer>();
-        fr.mesh = fb.ToMesh("Sea floor");
-        fr.material = new Material(Color.white) { name = "Sea floor", unlit = true };
         return sea;
     }
 }

@@ -16,11 +16,11 @@ public static class TerrainMeshes
     // PERF: the software renderer pays for every vertex and every draw, so detail falls off quickly
     // with distance and far land is drawn a block of 4 × 4 chunks at a time.
     public static readonly int[] Steps = { 1, 2, 4 };
-    public static readonly float[] LevelDistance = { 350f, 900f, 1e9f };
+    public static readonly float[] LevelDistance = { 260f, 700f, 1e9f };
     public const int BlockChunks = 4;
     public static readonly int[] BlockSteps = { 8, 16 };
     public static readonly float[] BlockDistance = { 4500f, 1e9f };
-    public const float BlockBeyond = 1300f;
+    public const float BlockBeyond = 1100f;
 
     public static int Build(HeightGrid grid, TerrainPalette palette, IReadOnlyList<FlatPad> pads, IReadOnlyList<FlatPad> paved,
         Material material, Transform parent, DistanceLod lod, float seaLevel)

@@ -11,7 +11,7 @@ namespace Skylark.Content.World;
 /// </summary>
 public static class Vegetation
 {
-    public const float Spacing = 24f;
+    public const float Spacing = 28f;
     // PERF: full trees only close by, simple crowns further out; beyond that a thinned set merged per block of chunks.
     public static readonly float[] LevelDistance = { 600f, 1300f };
     public static readonly float[] BlockDistance = { 2600f };
@@ -45,7 +45,7 @@ public static class Vegetation
                     float above = h - seaLevel;
                     if (above < 5f || above > 420f) continue;
                     float f = palette.Forest(px, pz);
-                    if (roll > f * 0.75f + 0.02f) continue;
+                    if (roll > f * 0.85f + 0.01f) continue;
                     if (Slope(grid, px, pz) > 0.55f) continue;
                     if (Blocked(pads, clearings, px, pz)) continue;
                     float size = 1.3f + (float)rnd.NextDouble() * 0.8f;
@@ -129,8 +129,7 @@ public static class Vegetation
         Prism(b, 0.35f * s, 2.6f * s, 3, Trunk);
         if (conifer)
         {
-            Pyramid(b, 2.2f * s, 1.6f * s, 5.5f * s, 5, Conifer[tone]);
-            Pyramid(b, 1.6f * s, 4.2f * s, 4.4f * s, 5, Conifer[tone] * 1.12f);
+            Pyramid(b, 2.3f * s, 1.4f * s, 8f * s, 5, Conifer[tone]);
         }
         else
         {

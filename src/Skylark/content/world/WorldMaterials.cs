@@ -19,7 +19,11 @@ public sealed class WorldMaterials
 
     public WorldMaterials()
     {
-        Terrain = new Material(Color.white) { name = "Terrain", mainTexture = ProceduralTextures.TerrainDetail(256, 7) };
+        // PERF: mipmapped (trilinear) sampling nearly doubles the cost of the ground's pixels on the
+        // software renderer; the detail texture is soft enough to go without.
+        Texture2D detail = ProceduralTextures.TerrainDetail(256, 7);
+        detail.mipmaps = false;
+        Terrain = new Material(Color.white) { name = "Terrain", mainTexture = detail };
         Concrete = new Material(Color.white) { name = "Concrete", mainTexture = ProceduralTextures.Noise(128, new Color(0.86f, 0.86f, 0.84f), new Color(1f, 1f, 1f), 8, 4, 21) };
         Texture2D windows = ProceduralTextures.Windows(24, 4, 0.4f, 11, new Color(0.3f, 0.32f, 0.35f), 16);
         WindowsDay = new Material(new Color(0.55f, 0.66f, 0.75f)) { name = "Windows (day)", mainTexture = windows };
