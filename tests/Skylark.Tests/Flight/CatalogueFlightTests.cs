@@ -34,7 +34,7 @@ public class CatalogueFlightTests(ITestOutputHelper output)
             Fighter = e.isFighter,
             Jet = e.Design.Engines is EngineLayout.WingJets or EngineLayout.FuselageJets,
         };
-        FittedAircraft a = AircraftRig.Fit(model, AircraftTunings.For(e.Classes), options);
+        FittedAircraft a = AircraftRig.Fit(model, e.Tuning, options);
         float lowest = Lowest(model.transform);
         model.transform.position = r.TakeOffStart.Position + Vector3.UnitY * (-lowest + 0.05f);
         model.transform.rotation = QuaternionExt.Euler(0f, r.Heading, 0f);
