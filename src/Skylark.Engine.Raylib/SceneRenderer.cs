@@ -23,11 +23,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private RlMaterial _skyMaterial;
     private LitProgram _program;
     private bool _pointLightsInView;
-    private readonly Raylib_cs.Mesh _skyDome;
+    private readonly SkyDome _skyDome = new();
+    private bool _cloudFilterSet;
     private readonly QuadBatch _quads;
     private readonly Raylib_cs.Texture2D _white;
     private readonly Rendering.Texture2D _softDisc = ProceduralTextures.SoftDisc(64);
-    private readonly Rendering.Texture2D _cloudNoise = CloudNoise();
 
     // Uniform locations.
     private readonly int _sZenith, _sHorizon, _sGround, _sToSun, _sSunColor, _sSunParams, _sCloudParams, _sCloudColor, _sFogColor, _sFogParams;
@@ -62,23 +62,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         _skyMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
         _skyMaterial.Shader = _sky;
-        _skyDome = Raylib_cs.Raylib.GenMeshSphere(1f, 24, 32);
         _quads = new QuadBatch(_billboard);
         _white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-    }
-
-    private static Rendering.Texture2D CloudNoise()
-    {
-        var noise = new GradientNoise(21);
-        var t = new Rendering.Texture2D(256, 256) { name = "Clouds" };
-        for (int y = 0; y < 256; y++)
-            for (int x = 0; x < 256; x++)
-            {
-                float v = Math.Clamp(0.5f + 0.55f * noise.FbmPeriodic(x / 256f * 4f, y / 256f * 4f, 4, 5), 0f, 1f);
-                t.SetPixel(x, y, new EngineColor(v, v, v));
-            }
-        t.Apply();
-        return t;
     }
 
     private static int Loc(Shader s, string name) => Raylib_cs.Raylib.GetShaderLocation(s, name);
@@ -230,8 +215,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         float scale = near * 4f;
         Matrix4x4 m = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(eye);
-        _skyMaterial.Maps[0].Texture = GpuTexture.For(_cloudNoise);
-        Raylib_cs.Raylib.DrawMesh(_skyDome, _skyMaterial, GlFrame.ToRaylib(m));
+        Raylib_cs.Texture2D clouds = GpuTexture.For(_skyDome.Clouds);
+        if (!_cloudFilterSet)
+        {
+            // PERF: one mip level per read (not a blend of two) halves the cost of the sky's only texture read.
+            Raylib_cs.Raylib.SetTextureFilter(clouds, TextureFilter.Bilinear);
+            _cloudFilterSet = true;
+        }
+        _skyMaterial.Maps[0].Texture = clouds;
+        Raylib_cs.Raylib.DrawMesh(_skyDome.Mesh, _skyMaterial, GlFrame.ToRaylib(m));
         DrawCalls++;
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -490,7 +482,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _quads.Dispose();
-        Raylib_cs.Raylib.UnloadMesh(_skyDome);
+        _skyDome.Dispose();
         _fast.Dispose();
         _detailed.Dispose();
         Raylib_cs.Raylib.UnloadShader(_sky);

@@ -154,12 +154,31 @@ void main()
 }
 ";
 
+    /// <summary>
+    /// The sky. PERF: the gradient, the broad sun glow and the haze band change slowly over the dome,
+    /// so they are worked out per vertex; per pixel there is only the narrow glow, the disc and one
+    /// read of the cloud picture.
+    /// </summary>
     public const string SkyVertex = @"#version 330
 in vec3 vertexPosition;
 uniform mat4 mvp;
+uniform vec3 zenith;
+uniform vec3 horizon;
+uniform vec3 ground;
+uniform vec3 toSun;
+uniform vec3 sunColor;
+uniform vec4 sunParams;   // cos of the disc radius, glow, exposure, time
+uniform vec4 fogParams;
 out vec3 dir;
+out vec4 skyColor;        // rgb, haze
 void main()
 {
+    vec3 d = normalize(vertexPosition);
+    float h = d.y;
+    vec3 sky = h >= 0.0 ? mix(horizon, zenith, pow(h, 0.6)) : mix(horizon, ground, pow(min(-h * 6.0, 1.0), 0.5));
+    sky += sunColor * pow(max(dot(d, toSun), 0.0), 12.0) * 0.18 * sunParams.y;
+    float haze = fogParams.x > 0.5 ? (1.0 - smoothstep(0.0, 0.22, abs(h))) * 0.8 : 0.0;
+    skyColor = vec4(sky, haze);
     dir = vertexPosition;
     vec4 p = mvp * vec4(vertexPosition, 1.0);
     gl_Position = p.xyww; // on the far plane, never clipped by it
@@ -168,29 +187,27 @@ void main()
 
     public const string SkyFragment = @"#version 330
 in vec3 dir;
-uniform vec3 zenith;
-uniform vec3 horizon;
-uniform vec3 ground;
+in vec4 skyColor;
 uniform vec3 toSun;
 uniform vec3 sunColor;
 uniform vec4 sunParams;   // cos of the disc radius, glow, exposure, time
 uniform vec4 cloudParams; // cover, scale, offset x, offset y
 uniform vec3 cloudColor;
-" + FogFunction + @"
+uniform vec4 fogColor;
+uniform sampler2D texture0; // tiling cloud picture, large and fine noise summed
 out vec4 finalColor;
-uniform sampler2D texture0; // tiling cloud noise
 void main()
 {
     vec3 d = normalize(dir);
     float h = d.y;
-    vec3 sky = h >= 0.0 ? mix(horizon, zenith, pow(h, 0.6)) : mix(horizon, ground, pow(min(-h * 6.0, 1.0), 0.5));
+    vec3 sky = skyColor.rgb;
     float sd = dot(d, toSun);
-    sky += sunColor * (pow(max(sd, 0.0), 12.0) * 0.18 + pow(max(sd, 0.0), 200.0) * 0.35) * sunParams.y;
+    // pow(sd, 200) near the sun, as one exponential.
+    sky += sunColor * exp2(-288.5 * max(1.0 - sd, 0.0)) * 0.35 * sunParams.y;
     if (h > 0.0 && cloudParams.x > 0.0)
     {
         vec2 uv = d.xz / (h + 0.12) * cloudParams.y + cloudParams.zw;
-        // PERF: two taps of a tiling noise picture instead of noise worked out per pixel.
-        float n = texture(texture0, uv * 0.25).r * 0.65 + texture(texture0, uv * 0.9 + vec2(0.37, 0.71)).r * 0.35;
+        float n = texture(texture0, uv * 0.25).r;
         float cover = cloudParams.x;
         float c = smoothstep(1.0 - cover - 0.05, 1.0 - cover + 0.3, n) * smoothstep(0.0, 0.18, h);
         float shade = 0.78 + 0.22 * smoothstep(0.45, 0.85, n);
@@ -199,7 +216,7 @@ void main()
     }
     float disc = smoothstep(sunParams.x - 0.00008, sunParams.x + 0.00008, sd);
     sky = mix(sky, sunColor * 1.6, disc * step(-0.02, h));
-    if (fogParams.x > 0.5) sky = mix(sky, fogColor.rgb, (1.0 - smoothstep(0.0, 0.22, abs(h))) * 0.8);
+    sky = mix(sky, fogColor.rgb, skyColor.a);
     finalColor = vec4(sky * sunParams.z, 1.0);
 }
 ";
