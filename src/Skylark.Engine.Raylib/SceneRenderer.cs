@@ -18,7 +18,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const int MaxPointLights = 4;
 
-    private readonly LitProgram _fast, _detailed;
+    private readonly LitProgram _vertexLit, _vertexLitTextured, _fast, _detailed;
     private readonly Shader _sky, _billboard;
     private RlMaterial _skyMaterial;
     private LitProgram _program;
@@ -47,9 +47,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
+        _vertexLit = new LitProgram(Shaders.VertexLitVertex(false), Shaders.VertexLitFragment(false));
+        _vertexLitTextured = new LitProgram(Shaders.VertexLitVertex(true), Shaders.VertexLitFragment(true));
         _fast = new LitProgram(Shaders.StandardVertex, Shaders.StandardFragment);
         _detailed = new LitProgram(Shaders.LitVertex, Shaders.LitFragment);
-        _program = _fast;
+        _program = _vertexLit;
         _sky = Raylib_cs.Raylib.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
         _billboard = Raylib_cs.Raylib.LoadShaderFromMemory(Shaders.BillboardVertex, Shaders.BillboardFragment);
         if (!Raylib_cs.Raylib.IsShaderValid(_sky) || !Raylib_cs.Raylib.IsShaderValid(_billboard))
@@ -258,6 +260,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _pointColor[at] = new Vector4(l.color.ToVector3() * l.intensity, 1f);
         }
         _pointLightsInView = count > 0;
+        SetFrame(_vertexLit, env, eye, sunDir, sunColor, fogColor, fogParams, count);
+        SetFrame(_vertexLitTextured, env, eye, sunDir, sunColor, fogColor, fogParams, count);
         SetFrame(_fast, env, eye, sunDir, sunColor, fogColor, fogParams, count);
         SetFrame(_detailed, env, eye, sunDir, sunColor, fogColor, fogParams, count);
     }
@@ -343,8 +347,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void ApplyMaterial(Material mat)
     {
-        // Glints and point lights need the surface's place per pixel; the rest takes the lighter shader.
-        LitProgram p = mat.specular > 0f || _pointLightsInView ? _detailed : _fast;
+        // Glints and point lights need the surface's place per pixel, two-sided light its facing;
+        // the rest is lit per vertex, and without a picture reads no texture at all.
+        LitProgram p = mat.specular > 0f || _pointLightsInView ? _detailed
+            : mat.doubleSided && !mat.unlit ? _fast
+            : mat.mainTexture is null ? _vertexLit : _vertexLitTextured;
         _program = p;
         p.Material.Maps[0].Texture = mat.mainTexture is null ? _white : GpuTexture.For(mat.mainTexture);
         EngineColor c = mat.color;
@@ -483,6 +490,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _quads.Dispose();
         _skyDome.Dispose();
+        _vertexLit.Dispose();
+        _vertexLitTextured.Dispose();
         _fast.Dispose();
         _detailed.Dispose();
         Raylib_cs.Raylib.UnloadShader(_sky);

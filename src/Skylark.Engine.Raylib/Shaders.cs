@@ -100,9 +100,9 @@ void main()
 ";
 
     /// <summary>
-    /// The usual surface shader. Mesa's software renderer shades vertices on one thread and pays
-    /// for every value handed to the fragment stage, so the vertex stage only transforms and passes
-    /// nine floats; light and fog are worked out per pixel, where the work is shared out.
+    /// Sun and ambient light per pixel, for double-sided surfaces, whose lit side is known only per
+    /// pixel. Mesa's software renderer shades vertices on one thread, so the vertex stage only
+    /// transforms and passes nine floats.
     /// </summary>
     public const string StandardVertex = @"#version 330
 in vec3 vertexPosition;
@@ -151,6 +151,69 @@ void main()
     // PERF: fog by depth along the view, read from the fragment's own 1/w: nothing extra per vertex.
     float fog = flags.z > 0.5 ? fogAmount(1.0 / gl_FragCoord.w) : 0.0;
     finalColor = vec4(mix(col + emission.rgb, fogColor.rgb, fog), base.a);
+}
+";
+
+    /// <summary>
+    /// The usual surface shader: sun and ambient light per vertex, folded into the colour handed on,
+    /// so the fragment stage gets four floats (six with a texture) and only adds emission and fog.
+    /// PERF: Mesa's software renderer shades vertices on one thread and sets up every value handed on
+    /// per triangle there too; fewer values pay on both threads. Diffuse light varies slowly enough
+    /// over a surface that it looks the same worked out per vertex. Compile with TEXTURED defined for
+    /// materials with a picture.
+    /// </summary>
+    public static string VertexLitVertex(bool textured) => @"#version 330
+" + (textured ? "#define TEXTURED\n" : "") + @"
+in vec3 vertexPosition;
+in vec3 vertexNormal;
+in vec4 vertexColor;
+uniform mat4 mvp;
+uniform mat4 matNormal;
+uniform vec4 colDiffuse;
+uniform vec3 sunDir;
+uniform vec3 sunColor;
+uniform vec3 ambient;
+uniform vec4 flags;       // unlit, double-sided, fog, specular
+uniform float exposure;
+#ifdef TEXTURED
+in vec2 vertexTexCoord;
+uniform vec4 uvTransform;
+out vec2 fragTexCoord;
+#endif
+out vec4 fragColor;
+void main()
+{
+    vec3 n = normalize(mat3(matNormal) * vertexNormal);
+    vec3 light = flags.x > 0.5 ? vec3(1.0) : (ambient + sunColor * max(dot(n, -sunDir), 0.0)) * exposure;
+    fragColor = vertexColor * colDiffuse * vec4(light, 1.0);
+#ifdef TEXTURED
+    fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+#endif
+    gl_Position = mvp * vec4(vertexPosition, 1.0);
+}
+";
+
+    public static string VertexLitFragment(bool textured) => @"#version 330
+" + (textured ? "#define TEXTURED\n" : "") + @"
+in vec4 fragColor;
+#ifdef TEXTURED
+in vec2 fragTexCoord;
+uniform sampler2D texture0;
+#endif
+uniform vec4 emission;
+uniform vec4 flags;
+" + FogFunction + @"
+out vec4 finalColor;
+void main()
+{
+#ifdef TEXTURED
+    vec4 base = texture(texture0, fragTexCoord) * fragColor;
+#else
+    vec4 base = fragColor;
+#endif
+    // Fog by depth along the view, read from the fragment's own 1/w: nothing extra per vertex.
+    float fog = flags.z > 0.5 ? fogAmount(1.0 / gl_FragCoord.w) : 0.0;
+    finalColor = vec4(mix(base.rgb + emission.rgb, fogColor.rgb, fog), base.a);
 }
 ";
 
