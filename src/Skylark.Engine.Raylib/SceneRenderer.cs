@@ -27,7 +27,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private bool _cloudFilterSet;
     private readonly QuadBatch _quads;
     private readonly Raylib_cs.Texture2D _white;
-    private readonly Rendering.Texture2D _softDisc = ProceduralTextures.SoftDisc(64);
 
     // Uniform locations.
     private readonly int _sZenith, _sHorizon, _sGround, _sToSun, _sSunColor, _sSunParams, _sCloudParams, _sCloudColor, _sFogColor, _sFogParams;
@@ -368,7 +367,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Set(_billboard, _bFogColor, fogColor);
         Set(_billboard, _bFogParams, fogParams);
         Vector3 right = Vector3.Transform(Vector3.UnitX, rot), up = Vector3.Transform(Vector3.UnitY, rot);
-        Raylib_cs.Texture2D disc = GpuTexture.For(_softDisc);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
@@ -383,7 +381,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 ParticleSystem ps = world.Particles[i];
                 if (ps.blend != want || ps.particleCount == 0 || (mask & (1 << (ps.gameObject.layer & 31))) == 0) continue;
-                _quads.Begin(ps.texture is null ? disc : GpuTexture.For(ps.texture), additive);
+                _quads.Begin(ps.texture is null ? null : GpuTexture.For(ps.texture), additive);
                 bool local = ps.simulationSpace == ParticleSpace.Local;
                 Matrix4x4 m = local ? ps.transform.localToWorldMatrix : Matrix4x4.Identity;
                 ReadOnlySpan<Particle> parts = ps.particles;
@@ -398,19 +396,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 TrailRenderer t = world.Trails[i];
                 if ((t.blend == ParticleBlend.Additive) != additive || t.positionCount == 0) continue;
-                _quads.Begin(disc, additive);
+                _quads.Begin(null, additive);
                 DrawTrail(t, eye);
             }
             for (int i = 0; i < world.Lines.Count; i++)
             {
                 LineRenderer l = world.Lines[i];
                 if ((l.blend == ParticleBlend.Additive) != additive || l.positionCount < 2) continue;
-                _quads.Begin(disc, additive);
+                _quads.Begin(null, additive);
                 DrawLine(l, eye);
             }
             if (additive && world.SpriteLights.Count > 0)
             {
-                _quads.Begin(disc, true);
+                _quads.Begin(null, true);
                 float pxPerUnitAt1 = viewportH / (2f * MathF.Tan(cam.fieldOfView * (MathF.PI / 360f)));
                 double now = Time.time;
                 for (int i = 0; i < world.SpriteLights.Count; i++)

@@ -305,11 +305,20 @@ in vec4 fragColor;
 uniform sampler2D texture0;
 uniform vec4 colDiffuse;
 uniform float additive;
+uniform float softDisc;   // 1: a soft round spot from the coordinates instead of the texture
 " + FogFunction + @"
 out vec4 finalColor;
 void main()
 {
-    vec4 c = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+    vec4 t;
+    if (softDisc > 0.5)
+    {
+        // Solid to 0.35 of the radius, then a smooth fall to nothing at the rim, squared.
+        float a = 1.0 - smoothstep(0.35, 1.0, length(fragTexCoord * 2.0 - 1.0));
+        t = vec4(1.0, 1.0, 1.0, a * a);
+    }
+    else t = texture(texture0, fragTexCoord);
+    vec4 c = t * fragColor * colDiffuse;
     float f = fogAmount(1.0 / gl_FragCoord.w);
     // Lights shine through haze better than smoke does.
     if (additive > 0.5) c.rgb *= 1.0 - f * 0.6;
