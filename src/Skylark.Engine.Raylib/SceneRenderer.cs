@@ -17,6 +17,9 @@ namespace Skylark.Engine.Raylib;
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const int MaxPointLights = 4;
+    /// <summary>Triangles drawn before the work so far is handed to the rasteriser (see <see cref="GlFlush"/>).</summary>
+    private const int FlushTriangles = 50_000;
+    private int _unflushedTriangles;
 
     private readonly LitProgram _vertexLit, _vertexLitTextured, _fast, _detailed;
     private readonly Shader _sky, _billboard;
@@ -340,6 +343,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 Raylib_cs.Raylib.DrawMesh(parts[p], _program.Material, model);
                 DrawCalls++;
+                _unflushedTriangles += parts[p].TriangleCount;
+            }
+            if (_unflushedTriangles >= FlushTriangles)
+            {
+                GlFlush.Now();
+                _unflushedTriangles = 0;
             }
         }
     }
