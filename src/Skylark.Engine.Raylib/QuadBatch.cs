@@ -21,15 +21,18 @@ internal sealed unsafe class QuadBatch : IDisposable
     private readonly uint* _colors;
     private Raylib_cs.Material _material;
     private readonly Shader _shader;
-    private readonly int _locAdditive;
+    private readonly int _locAdditive, _locSoftDisc;
+    private readonly Raylib_cs.Texture2D _white;
     private int _count;
     private Raylib_cs.Texture2D _texture;
-    private bool _additive;
+    private bool _additive, _softDisc;
 
     public QuadBatch(Shader shader)
     {
         _shader = shader;
         _locAdditive = Raylib_cs.Raylib.GetShaderLocation(shader, "additive");
+        _locSoftDisc = Raylib_cs.Raylib.GetShaderLocation(shader, "softDisc");
+        _white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _vertices = (float*)GpuMesh.Alloc(Capacity * 4 * 3 * sizeof(float));
         _colors = (uint*)GpuMesh.Alloc(Capacity * 4 * 4);
         for (int r = 0; r < Ring; r++)
@@ -58,11 +61,19 @@ internal sealed unsafe class QuadBatch : IDisposable
         _material.Shader = shader;
     }
 
-    public void Begin(Raylib_cs.Texture2D texture, bool additive)
+    /// <summary>
+    /// Starts quads with this picture, or with a soft round spot worked out in the shader when null.
+    /// PERF: the spot needs no texture of its own; binding one more texture late in a frame made
+    /// Mesa's software renderer wait there for everything drawn before it.
+    /// </summary>
+    public void Begin(Raylib_cs.Texture2D? texture, bool additive)
     {
-        if (_count > 0 && (texture.Id != _texture.Id || additive != _additive)) Flush();
-        _texture = texture;
+        Raylib_cs.Texture2D t = texture ?? _white;
+        bool disc = texture is null;
+        if (_count > 0 && (t.Id != _texture.Id || additive != _additive || disc != _softDisc)) Flush();
+        _texture = t;
         _additive = additive;
+        _softDisc = disc;
     }
 
     /// <summary>A quad a-b-c-d (any winding; culling is off for billboards), uvs (0,0) (1,0) (1,1) (0,1).</summary>
@@ -104,6 +115,8 @@ internal sealed unsafe class QuadBatch : IDisposable
         _material.Maps[0].Color = new Raylib_cs.Color(255, 255, 255, 255);
         float add = _additive ? 1f : 0f;
         Raylib_cs.Raylib.SetShaderValue(_shader, _locAdditive, add, ShaderUniformDataType.Float);
+        float disc = _softDisc ? 1f : 0f;
+        Raylib_cs.Raylib.SetShaderValue(_shader, _locSoftDisc, disc, ShaderUniformDataType.Float);
         Rlgl.SetBlendMode(_additive ? BlendMode.Additive : BlendMode.Alpha);
         Raylib_cs.Raylib.DrawMesh(draw, _material, Matrix4x4.Identity);
         _count = 0;

@@ -17,17 +17,19 @@ namespace Skylark.Engine.Raylib;
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const int MaxPointLights = 4;
+    /// <summary>Triangles drawn before the work so far is handed to the rasteriser (see <see cref="GlFlush"/>).</summary>
+    private const int FlushTriangles = 50_000;
+    private int _unflushedTriangles;
 
-    private readonly LitProgram _fast, _detailed;
+    private readonly LitProgram _vertexLit, _vertexLitTextured, _fast, _detailed;
     private readonly Shader _sky, _billboard;
     private RlMaterial _skyMaterial;
     private LitProgram _program;
     private bool _pointLightsInView;
-    private readonly Raylib_cs.Mesh _skyDome;
+    private readonly SkyDome _skyDome = new();
+    private bool _cloudFilterSet;
     private readonly QuadBatch _quads;
     private readonly Raylib_cs.Texture2D _white;
-    private readonly Rendering.Texture2D _softDisc = ProceduralTextures.SoftDisc(64);
-    private readonly Rendering.Texture2D _cloudNoise = CloudNoise();
 
     // Uniform locations.
     private readonly int _sZenith, _sHorizon, _sGround, _sToSun, _sSunColor, _sSunParams, _sCloudParams, _sCloudColor, _sFogColor, _sFogParams;
@@ -47,9 +49,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
+        _vertexLit = new LitProgram(Shaders.VertexLitVertex(false), Shaders.VertexLitFragment(false));
+        _vertexLitTextured = new LitProgram(Shaders.VertexLitVertex(true), Shaders.VertexLitFragment(true));
         _fast = new LitProgram(Shaders.StandardVertex, Shaders.StandardFragment);
         _detailed = new LitProgram(Shaders.LitVertex, Shaders.LitFragment);
-        _program = _fast;
+        _program = _vertexLit;
         _sky = Raylib_cs.Raylib.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
         _billboard = Raylib_cs.Raylib.LoadShaderFromMemory(Shaders.BillboardVertex, Shaders.BillboardFragment);
         if (!Raylib_cs.Raylib.IsShaderValid(_sky) || !Raylib_cs.Raylib.IsShaderValid(_billboard))
@@ -62,23 +66,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         _skyMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
         _skyMaterial.Shader = _sky;
-        _skyDome = Raylib_cs.Raylib.GenMeshSphere(1f, 24, 32);
         _quads = new QuadBatch(_billboard);
         _white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-    }
-
-    private static Rendering.Texture2D CloudNoise()
-    {
-        var noise = new GradientNoise(21);
-        var t = new Rendering.Texture2D(256, 256) { name = "Clouds" };
-        for (int y = 0; y < 256; y++)
-            for (int x = 0; x < 256; x++)
-            {
-                float v = Math.Clamp(0.5f + 0.55f * noise.FbmPeriodic(x / 256f * 4f, y / 256f * 4f, 4, 5), 0f, 1f);
-                t.SetPixel(x, y, new EngineColor(v, v, v));
-            }
-        t.Apply();
-        return t;
     }
 
     private static int Loc(Shader s, string name) => Raylib_cs.Raylib.GetShaderLocation(s, name);
@@ -230,8 +219,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         float scale = near * 4f;
         Matrix4x4 m = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(eye);
-        _skyMaterial.Maps[0].Texture = GpuTexture.For(_cloudNoise);
-        Raylib_cs.Raylib.DrawMesh(_skyDome, _skyMaterial, GlFrame.ToRaylib(m));
+        Raylib_cs.Texture2D clouds = GpuTexture.For(_skyDome.Clouds);
+        if (!_cloudFilterSet)
+        {
+            // PERF: one mip level per read (not a blend of two) halves the cost of the sky's only texture read.
+            Raylib_cs.Raylib.SetTextureFilter(clouds, TextureFilter.Bilinear);
+            _cloudFilterSet = true;
+        }
+        _skyMaterial.Maps[0].Texture = clouds;
+        Raylib_cs.Raylib.DrawMesh(_skyDome.Mesh, _skyMaterial, GlFrame.ToRaylib(m));
         DrawCalls++;
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -266,6 +262,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _pointColor[at] = new Vector4(l.color.ToVector3() * l.intensity, 1f);
         }
         _pointLightsInView = count > 0;
+        SetFrame(_vertexLit, env, eye, sunDir, sunColor, fogColor, fogParams, count);
+        SetFrame(_vertexLitTextured, env, eye, sunDir, sunColor, fogColor, fogParams, count);
         SetFrame(_fast, env, eye, sunDir, sunColor, fogColor, fogParams, count);
         SetFrame(_detailed, env, eye, sunDir, sunColor, fogColor, fogParams, count);
     }
@@ -345,14 +343,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 Raylib_cs.Raylib.DrawMesh(parts[p], _program.Material, model);
                 DrawCalls++;
+                _unflushedTriangles += parts[p].TriangleCount;
+            }
+            if (_unflushedTriangles >= FlushTriangles)
+            {
+                GlFlush.Now();
+                _unflushedTriangles = 0;
             }
         }
     }
 
     private void ApplyMaterial(Material mat)
     {
-        // Glints and point lights need the surface's place per pixel; the rest takes the lighter shader.
-        LitProgram p = mat.specular > 0f || _pointLightsInView ? _detailed : _fast;
+        // Glints and point lights need the surface's place per pixel, two-sided light its facing;
+        // the rest is lit per vertex, and without a picture reads no texture at all.
+        LitProgram p = mat.specular > 0f || _pointLightsInView ? _detailed
+            : mat.doubleSided && !mat.unlit ? _fast
+            : mat.mainTexture is null ? _vertexLit : _vertexLitTextured;
         _program = p;
         p.Material.Maps[0].Texture = mat.mainTexture is null ? _white : GpuTexture.For(mat.mainTexture);
         EngineColor c = mat.color;
@@ -369,7 +376,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Set(_billboard, _bFogColor, fogColor);
         Set(_billboard, _bFogParams, fogParams);
         Vector3 right = Vector3.Transform(Vector3.UnitX, rot), up = Vector3.Transform(Vector3.UnitY, rot);
-        Raylib_cs.Texture2D disc = GpuTexture.For(_softDisc);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
@@ -384,7 +390,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 ParticleSystem ps = world.Particles[i];
                 if (ps.blend != want || ps.particleCount == 0 || (mask & (1 << (ps.gameObject.layer & 31))) == 0) continue;
-                _quads.Begin(ps.texture is null ? disc : GpuTexture.For(ps.texture), additive);
+                _quads.Begin(ps.texture is null ? null : GpuTexture.For(ps.texture), additive);
                 bool local = ps.simulationSpace == ParticleSpace.Local;
                 Matrix4x4 m = local ? ps.transform.localToWorldMatrix : Matrix4x4.Identity;
                 ReadOnlySpan<Particle> parts = ps.particles;
@@ -399,19 +405,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 TrailRenderer t = world.Trails[i];
                 if ((t.blend == ParticleBlend.Additive) != additive || t.positionCount == 0) continue;
-                _quads.Begin(disc, additive);
+                _quads.Begin(null, additive);
                 DrawTrail(t, eye);
             }
             for (int i = 0; i < world.Lines.Count; i++)
             {
                 LineRenderer l = world.Lines[i];
                 if ((l.blend == ParticleBlend.Additive) != additive || l.positionCount < 2) continue;
-                _quads.Begin(disc, additive);
+                _quads.Begin(null, additive);
                 DrawLine(l, eye);
             }
             if (additive && world.SpriteLights.Count > 0)
             {
-                _quads.Begin(disc, true);
+                _quads.Begin(null, true);
                 float pxPerUnitAt1 = viewportH / (2f * MathF.Tan(cam.fieldOfView * (MathF.PI / 360f)));
                 double now = Time.time;
                 for (int i = 0; i < world.SpriteLights.Count; i++)
@@ -490,7 +496,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _quads.Dispose();
-        Raylib_cs.Raylib.UnloadMesh(_skyDome);
+        _skyDome.Dispose();
+        _vertexLit.Dispose();
+        _vertexLitTextured.Dispose();
         _fast.Dispose();
         _detailed.Dispose();
         Raylib_cs.Raylib.UnloadShader(_sky);

@@ -100,9 +100,9 @@ void main()
 ";
 
     /// <summary>
-    /// The usual surface shader. Mesa's software renderer shades vertices on one thread and pays
-    /// for every value handed to the fragment stage, so the vertex stage only transforms and passes
-    /// nine floats; light and fog are worked out per pixel, where the work is shared out.
+    /// Sun and ambient light per pixel, for double-sided surfaces, whose lit side is known only per
+    /// pixel. Mesa's software renderer shades vertices on one thread, so the vertex stage only
+    /// transforms and passes nine floats.
     /// </summary>
     public const string StandardVertex = @"#version 330
 in vec3 vertexPosition;
@@ -154,12 +154,94 @@ void main()
 }
 ";
 
+    /// <summary>
+    /// The usual surface shader: sun and ambient light per vertex, folded into the colour handed on,
+    /// so the fragment stage gets four floats (six with a texture) and only adds emission and fog.
+    /// PERF: Mesa's software renderer shades vertices on one thread and sets up every value handed on
+    /// per triangle there too; fewer values pay on both threads. Diffuse light varies slowly enough
+    /// over a surface that it looks the same worked out per vertex. Compile with TEXTURED defined for
+    /// materials with a picture.
+    /// </summary>
+    public static string VertexLitVertex(bool textured) => @"#version 330
+" + (textured ? "#define TEXTURED\n" : "") + @"
+in vec3 vertexPosition;
+in vec3 vertexNormal;
+in vec4 vertexColor;
+uniform mat4 mvp;
+uniform mat4 matNormal;
+uniform vec4 colDiffuse;
+uniform vec3 sunDir;
+uniform vec3 sunColor;
+uniform vec3 ambient;
+uniform vec4 flags;       // unlit, double-sided, fog, specular
+uniform float exposure;
+#ifdef TEXTURED
+in vec2 vertexTexCoord;
+uniform vec4 uvTransform;
+out vec2 fragTexCoord;
+#endif
+out vec4 fragColor;
+void main()
+{
+    vec3 n = normalize(mat3(matNormal) * vertexNormal);
+    vec3 light = flags.x > 0.5 ? vec3(1.0) : (ambient + sunColor * max(dot(n, -sunDir), 0.0)) * exposure;
+    fragColor = vertexColor * colDiffuse * vec4(light, 1.0);
+#ifdef TEXTURED
+    fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+#endif
+    gl_Position = mvp * vec4(vertexPosition, 1.0);
+}
+";
+
+    public static string VertexLitFragment(bool textured) => @"#version 330
+" + (textured ? "#define TEXTURED\n" : "") + @"
+in vec4 fragColor;
+#ifdef TEXTURED
+in vec2 fragTexCoord;
+uniform sampler2D texture0;
+#endif
+uniform vec4 emission;
+uniform vec4 flags;
+" + FogFunction + @"
+out vec4 finalColor;
+void main()
+{
+#ifdef TEXTURED
+    vec4 base = texture(texture0, fragTexCoord) * fragColor;
+#else
+    vec4 base = fragColor;
+#endif
+    // Fog by depth along the view, read from the fragment's own 1/w: nothing extra per vertex.
+    float fog = flags.z > 0.5 ? fogAmount(1.0 / gl_FragCoord.w) : 0.0;
+    finalColor = vec4(mix(base.rgb + emission.rgb, fogColor.rgb, fog), base.a);
+}
+";
+
+    /// <summary>
+    /// The sky. PERF: the gradient, the broad sun glow and the haze band change slowly over the dome,
+    /// so they are worked out per vertex; per pixel there is only the narrow glow, the disc and one
+    /// read of the cloud picture.
+    /// </summary>
     public const string SkyVertex = @"#version 330
 in vec3 vertexPosition;
 uniform mat4 mvp;
+uniform vec3 zenith;
+uniform vec3 horizon;
+uniform vec3 ground;
+uniform vec3 toSun;
+uniform vec3 sunColor;
+uniform vec4 sunParams;   // cos of the disc radius, glow, exposure, time
+uniform vec4 fogParams;
 out vec3 dir;
+out vec4 skyColor;        // rgb, haze
 void main()
 {
+    vec3 d = normalize(vertexPosition);
+    float h = d.y;
+    vec3 sky = h >= 0.0 ? mix(horizon, zenith, pow(h, 0.6)) : mix(horizon, ground, pow(min(-h * 6.0, 1.0), 0.5));
+    sky += sunColor * pow(max(dot(d, toSun), 0.0), 12.0) * 0.18 * sunParams.y;
+    float haze = fogParams.x > 0.5 ? (1.0 - smoothstep(0.0, 0.22, abs(h))) * 0.8 : 0.0;
+    skyColor = vec4(sky, haze);
     dir = vertexPosition;
     vec4 p = mvp * vec4(vertexPosition, 1.0);
     gl_Position = p.xyww; // on the far plane, never clipped by it
@@ -168,29 +250,27 @@ void main()
 
     public const string SkyFragment = @"#version 330
 in vec3 dir;
-uniform vec3 zenith;
-uniform vec3 horizon;
-uniform vec3 ground;
+in vec4 skyColor;
 uniform vec3 toSun;
 uniform vec3 sunColor;
 uniform vec4 sunParams;   // cos of the disc radius, glow, exposure, time
 uniform vec4 cloudParams; // cover, scale, offset x, offset y
 uniform vec3 cloudColor;
-" + FogFunction + @"
+uniform vec4 fogColor;
+uniform sampler2D texture0; // tiling cloud picture, large and fine noise summed
 out vec4 finalColor;
-uniform sampler2D texture0; // tiling cloud noise
 void main()
 {
     vec3 d = normalize(dir);
     float h = d.y;
-    vec3 sky = h >= 0.0 ? mix(horizon, zenith, pow(h, 0.6)) : mix(horizon, ground, pow(min(-h * 6.0, 1.0), 0.5));
+    vec3 sky = skyColor.rgb;
     float sd = dot(d, toSun);
-    sky += sunColor * (pow(max(sd, 0.0), 12.0) * 0.18 + pow(max(sd, 0.0), 200.0) * 0.35) * sunParams.y;
+    // pow(sd, 200) near the sun, as one exponential.
+    sky += sunColor * exp2(-288.5 * max(1.0 - sd, 0.0)) * 0.35 * sunParams.y;
     if (h > 0.0 && cloudParams.x > 0.0)
     {
         vec2 uv = d.xz / (h + 0.12) * cloudParams.y + cloudParams.zw;
-        // PERF: two taps of a tiling noise picture instead of noise worked out per pixel.
-        float n = texture(texture0, uv * 0.25).r * 0.65 + texture(texture0, uv * 0.9 + vec2(0.37, 0.71)).r * 0.35;
+        float n = texture(texture0, uv * 0.25).r;
         float cover = cloudParams.x;
         float c = smoothstep(1.0 - cover - 0.05, 1.0 - cover + 0.3, n) * smoothstep(0.0, 0.18, h);
         float shade = 0.78 + 0.22 * smoothstep(0.45, 0.85, n);
@@ -199,7 +279,7 @@ void main()
     }
     float disc = smoothstep(sunParams.x - 0.00008, sunParams.x + 0.00008, sd);
     sky = mix(sky, sunColor * 1.6, disc * step(-0.02, h));
-    if (fogParams.x > 0.5) sky = mix(sky, fogColor.rgb, (1.0 - smoothstep(0.0, 0.22, abs(h))) * 0.8);
+    sky = mix(sky, fogColor.rgb, skyColor.a);
     finalColor = vec4(sky * sunParams.z, 1.0);
 }
 ";
@@ -225,11 +305,20 @@ in vec4 fragColor;
 uniform sampler2D texture0;
 uniform vec4 colDiffuse;
 uniform float additive;
+uniform float softDisc;   // 1: a soft round spot from the coordinates instead of the texture
 " + FogFunction + @"
 out vec4 finalColor;
 void main()
 {
-    vec4 c = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+    vec4 t;
+    if (softDisc > 0.5)
+    {
+        // Solid to 0.35 of the radius, then a smooth fall to nothing at the rim, squared.
+        float a = 1.0 - smoothstep(0.35, 1.0, length(fragTexCoord * 2.0 - 1.0));
+        t = vec4(1.0, 1.0, 1.0, a * a);
+    }
+    else t = texture(texture0, fragTexCoord);
+    vec4 c = t * fragColor * colDiffuse;
     float f = fogAmount(1.0 / gl_FragCoord.w);
     // Lights shine through haze better than smoke does.
     if (additive > 0.5) c.rgb *= 1.0 - f * 0.6;
