@@ -41,6 +41,8 @@ public abstract class MissionSpecs : Behaviour
     public bool showHealth;
     public string MissionFailTextDisplay = "", MissionFailHeaderDisplay = "";
     public bool isMissionFailed;
+    /// <summary>The layout's own objective texts (English, Chinese), shown while the mission record has none.</summary>
+    public string[] objectiveTexts = Array.Empty<string>(), objectiveTexts_ch = Array.Empty<string>();
 
     public GameObject? aeroplane => m_aeroplane;
 
@@ -54,12 +56,12 @@ public abstract class MissionSpecs : Behaviour
         bool chinese = LanguageManager.mLanguage == Language.Chinese;
         if (gm?.descriptionText is { } d) d.text = chinese ? fullDescription_ch : fullDescription;
         if (gm?.infoText is { } info) info.text = chinese ? missionDescription_ch : missionDescription;
-        if (gm?.missionName is { } name) name.text = PlayerPrefsHelper.getCurrentMissionName();
+        if (gm?.missionName is { } name) name.text = MissionName(PlayerPrefsHelper.getCurrentMission());
 
         AeroplaneInstantiate();
 
         int n = PlayerPrefsHelper.getCurrentMission();
-        (string o1, string o2, string o3) = ObjectiveLines(n);
+        (string o1, string o2, string o3) = ObjectiveLines(n, chinese ? objectiveTexts_ch : objectiveTexts);
         if (gm?.objective1 is { } t1) t1.text = o1;
         if (gm?.objective2 is { } t2) t2.text = o2;
         if (gm?.objective3 is { } t3) t3.text = o3;
@@ -79,15 +81,25 @@ public abstract class MissionSpecs : Behaviour
         if (n > 1 && gm is not null) gm.DescriptionOpenAtStart();
     }
 
-    /// <summary>The three objective lines of the description prompt for mission number n.</summary>
-    public static (string, string, string) ObjectiveLines(int n)
+    /// <summary>The stored mission name, or the record's name when a development start stored none.</summary>
+    public static string MissionName(int n)
+    {
+        string stored = PlayerPrefsHelper.getCurrentMissionName();
+        if (!string.IsNullOrEmpty(stored)) return stored;
+        List<MissionsObjectConfig>? records = MissionContainer.instance?.allMissionsConfig;
+        return records is not null && n >= 1 && n - 1 < records.Count ? records[n - 1].Name ?? "" : "";
+    }
+
+    /// <summary>The three objective lines of the description prompt for mission number n; the layout's texts stand in for a record without any.</summary>
+    public static (string, string, string) ObjectiveLines(int n, IReadOnlyList<string>? layoutTexts = null)
     {
         if (n == 0) return ("", "", "");
         if (n == 1) return ("1 - Learn to Take Off", "2 - Learn to Handle the Aircraft", "3 - Learn to Land the Aircraft");
         List<MissionsObjectConfig>? records = MissionContainer.instance?.allMissionsConfig;
-        if (records is null || n - 1 >= records.Count) return ("1 - ", "2 - ", "3 - ");
-        MissionsObjectConfig r = records[n - 1];
-        return ("1 - " + r.objective1, "2 - " + r.objective2, "3 - " + r.objective3);
+        MissionsObjectConfig? r = records is not null && n - 1 < records.Count ? records[n - 1] : null;
+        string Line(int i, string? stored) =>
+            $"{i + 1} - " + (string.IsNullOrEmpty(stored) && layoutTexts is not null && i < layoutTexts.Count ? layoutTexts[i] : stored);
+        return (Line(0, r?.objective1), Line(1, r?.objective2), Line(2, r?.objective3));
     }
 
     /// <summary>Spawns the selected aircraft at the start and hands it to the gameplay manager.</summary>

@@ -50,6 +50,8 @@ public static class MissionObjects
         script.missionDescription_ch = MissionTexts.Mission2Hint_ch;
         script.fullDescription = MissionTexts.Mission2Description;
         script.fullDescription_ch = MissionTexts.Mission2Description_ch;
+        script.objectiveTexts = MissionTexts.Mission2Objectives;
+        script.objectiveTexts_ch = MissionTexts.Mission2Objectives_ch;
         script.safeTimer = Mission2Course.SafeTimer;
         script.minMapTutorialObject = lesson.Pointer;
         script.miniMapTutorialObject = lesson.Panel;
