@@ -69,11 +69,10 @@ public static class GameplayHud
         meter.speedUnitText = speed.transform.parent!.Find("Unit")?.GetComponent<Text>();
         m._speedMeter = meter;
         m.speedButtonUI = speed.transform.parent!.gameObject;
-        Text alt = UiKit.Readout(p, "Altitude", "m", TopLeft, new Vector2(170f, -170f));
+        Text alt = UiKit.Readout(p, "Altitude", T.Altitude, TopLeft, new Vector2(170f, -170f));
         m.altitude = alt;
-        UiKit.HudLabel(p, "AltitudeLabel", T.Altitude, UiTheme.HudSmallSize, TopLeft, new Vector2(20f, -170f), TextAnchor.MiddleLeft).rectTransform.sizeDelta = new Vector2(60f, 40f);
 
-        Text flightClock = UiKit.Readout(p, "FlightClock", T.Flight, TopCentre, new Vector2(-150f, -70f), 280f);
+        Text flightClock = UiKit.Readout(p, "FlightClock", T.Flight, TopCentre, new Vector2(-160f, -70f), 320f);
         flightClock.text = "00:00";
         m.missionTimerTextGamePlay = flightClock;
         Text missionClock = UiKit.Readout(p, "MissionClock", "", TopCentre, new Vector2(150f, -70f), 220f);
@@ -138,13 +137,13 @@ public static class GameplayHud
         Button pause = UiKit.IconButton(p, "Pause", UiSprites.Pause, 96f, new Vector2(-60f, -60f), TopRight);
         pause.onClick.AddListener(m.Pause);
         m.PauseButtonUI = pause.gameObject;
-        Button camera = UiKit.IconButton(p, "Camera", UiSprites.Camera, 96f, new Vector2(-410f, -60f), TopRight);
+        Button camera = UiKit.IconButton(p, "Camera", UiSprites.Camera, 96f, new Vector2(-560f, -60f), TopRight);
         m.cameraButtonObject = camera.gameObject;
         m.CameraButtonUI = camera.gameObject;
         camera.onClick.AddListener(m.CameraButton);
 
         // The camera list: one button per view, opened by the camera button.
-        RectTransform list = UiKit.Node(p, "CameraList", new Vector2(600f, 90f), new Vector2(-730f, -60f), TopRight);
+        RectTransform list = UiKit.Node(p, "CameraList", new Vector2(600f, 90f), new Vector2(-900f, -60f), TopRight);
         string[] names = { "Chase", "Cockpit", "Static", "Swipe" };
         int[] types = { (int)Cameras.CameraType.Normal, (int)Cameras.CameraType.Interior, (int)Cameras.CameraType.Static, (int)Cameras.CameraType.Swipeable };
         for (int i = 0; i < names.Length; i++)
