@@ -50,11 +50,3 @@ public sealed class GamePlayManagerFixture : IDisposable
         Time.timeScale = 1f;
     }
 }
-
-/// <summary>A mission script that only starts through the base and records the messages it gets.</summary>
-public sealed class TestMission : MissionSpecs
-{
-    protected override void OnEnable() => OnEnableParent();
-
-    protected override void OnDisable() => OnDisableParent();
-}

@@ -98,7 +98,7 @@ public static class GameplayHud
 
     private static void Health(GamePlayManager m, RectTransform p)
     {
-        RectTransform bar = UiKit.Node(p, "HealthBar", new Vector2(320f, 70f), new Vector2(190f, -260f), TopLeft);
+        RectTransform bar = UiKit.Node(p, "HealthBar", new Vector2(320f, 70f), new Vector2(190f, -285f), TopLeft);
         m.LoaderBarUIObject = bar.gameObject;
         m.healthText = UiKit.Label(bar, "Label", T.Health, UiTheme.HudSmallSize * 0.8f, UiTheme.HudText, TextAnchor.MiddleLeft, new Vector2(200f, 30f), new Vector2(-60f, 20f));
         m.healthPercentage = UiKit.Label(bar, "Percentage", "100%", UiTheme.HudSmallSize * 0.8f, UiTheme.HudText, TextAnchor.MiddleRight, new Vector2(120f, 30f), new Vector2(100f, 20f));
@@ -109,7 +109,7 @@ public static class GameplayHud
         fill.fillAmount = 1f;
         m.HealthImageBar = fill;
 
-        Image green = UiKit.ProgressBar(p, "GreenBar", new Vector2(300f, 18f), UiTheme.Success, new Vector2(190f, -320f));
+        Image green = UiKit.ProgressBar(p, "GreenBar", new Vector2(300f, 18f), UiTheme.Success, new Vector2(190f, -345f));
         green.transform.parent!.GetComponent<RectTransform>()!.anchorMin = TopLeft;
         green.transform.parent!.GetComponent<RectTransform>()!.anchorMax = TopLeft;
         // The bar's object carries the fill the manager sets.
