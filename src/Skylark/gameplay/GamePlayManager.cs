@@ -150,7 +150,7 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost
     private GearDelegate? _onGear;
     private PlaneDestroyed? _onPlaneDestroyed;
     private Action? _onLanding;
-    private int _shownClock = -1, _shownAltitude = int.MinValue;
+    private int _shownClock = -1, _shownAltitude = int.MinValue, _shownPercent = int.MinValue;
 
     public int CurrentFlightIndex => currentFlightIndex;
     public AircraftCatalogEntry? CurrentEntry => currentFlightIndex >= 0 && currentFlightIndex < _allFlightsData.Count ? _allFlightsData[currentFlightIndex] : null;
@@ -358,7 +358,11 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost
     public void LoaderBarFillAmount(float value)
     {
         if (HealthImageBar is not null) HealthImageBar.fillAmount = value;
-        healthPercentage?.SetNumber(ReadOnlySpan<char>.Empty, (int)(value * 100f), "%");
+        int percent = (int)(value * 100f);
+        // PERF: the HUD calls this every frame; the text changes only with the whole percent.
+        if (percent == _shownPercent) return;
+        _shownPercent = percent;
+        healthPercentage?.SetNumber(ReadOnlySpan<char>.Empty, percent, "%");
     }
 
     public void TopLoaderBarFillAmount(float value)
