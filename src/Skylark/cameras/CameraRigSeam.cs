@@ -6,13 +6,13 @@ namespace Skylark.Cameras;
 /// </summary>
 public static class CameraRigSeam
 {
-    /// <summary>The gameplay manager's pause flag. TODO(#10): GamePlayManager._Instance.isPause.</summary>
+    /// <summary>The gameplay manager's pause flag (GamePlayManager.isPause).</summary>
     public static Func<bool>? IsPaused;
 
-    /// <summary>Lets the mission clocks run. TODO(#10): GamePlayManager._Instance.startTimer = true.</summary>
+    /// <summary>Lets the mission clocks run (GamePlayManager.startTimer = true).</summary>
     public static Action? StartMissionTimer;
 
-    /// <summary>Hands a camera switch to the advertising bridge; nothing waits for it. TODO(#10): the bridge's notification.</summary>
+    /// <summary>Hands a camera switch to the advertising bridge; nothing waits for it (the gameplay manager logs it).</summary>
     public static Action<int>? CameraSwitched;
 
     /// <summary>Feeds the cloud particles the aircraft's speed and altitude (the weather's CloudScript.ChangeSpeedEffect).</summary>

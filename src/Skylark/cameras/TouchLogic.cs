@@ -21,7 +21,8 @@ public abstract class TouchLogic : Behaviour
 
     protected override void Start()
     {
-        es ??= EventSystem.current;
+        // A pointer router left from an ended scene (or run) is dead: take the current one.
+        if (!es) es = EventSystem.current;
         OnStart();
     }
 
@@ -29,7 +30,7 @@ public abstract class TouchLogic : Behaviour
     {
         OnUpdate();
         DeviceInput input = EngineRuntime.Current.Input;
-        EventSystem? events = es ?? EventSystem.current;
+        EventSystem? events = es ? es : EventSystem.current;
         if (input.touchCount > 0)
         {
             for (int i = 0; i < input.touchCount; i++)

@@ -6,14 +6,14 @@ namespace Skylark.Controls;
 /// </summary>
 public static class FlightSignalsSeam
 {
-    /// <summary>The radar's danger flag. TODO(#10): MapCanvasController.isDanger takes this.</summary>
+    /// <summary>The radar's danger flag; the gameplay manager hands it to MapCanvasController.isDanger.</summary>
     public static Action<bool>? RadarDanger;
 
     /// <summary>Start and stop the danger alarm. TODO(#8): SoundManager.PlayDangerSound / StopDangerSound.</summary>
     public static Action? PlayDangerSound;
     public static Action? StopDangerSound;
 
-    /// <summary>The flight info line (English, Chinese) and its panel shown. TODO(#10): GamePlayManager's info line and infoButton.</summary>
+    /// <summary>The flight info line (English, Chinese) and its panel shown; the gameplay manager's info line and infoButton.</summary>
     public static Action<string, string>? ShowInfo;
 
     /// <summary>The camera rig's 2× speed effect: true starts it, false starts its end sequence. TODO(#8): CameraFollow.</summary>

@@ -18,19 +18,19 @@ public static class DamageSignalsSeam
     /// <summary>The bullet-hit sound. TODO(#8): SoundManager.playBulletHitFx.</summary>
     public static Action? PlayBulletHit;
 
-    /// <summary>The hit flash on the screen. TODO(#10): GamePlayManager hands over its HelthDameImageEffect.</summary>
+    /// <summary>The hit flash on the screen: the gameplay manager's HelthDameImageEffect.</summary>
     public static Action? BulletHitFlash;
 
-    /// <summary>The failure screen: reason text and the wreck the camera follows. TODO(#10): MissionFailedManager.MissionFailed.</summary>
+    /// <summary>The failure screen: reason text and the wreck the camera follows (MissionFailedManager.MissionFailed).</summary>
     public static Action<string, GameObject?>? MissionFailed;
 
-    /// <summary>The mission set-up's failure flag. TODO(#10): MissionSpecs.isMissionFailed = true.</summary>
+    /// <summary>The mission set-up's failure flag (the running MissionSpecs.isMissionFailed = true).</summary>
     public static Action? MarkMissionFailed;
 
-    /// <summary>The HUD brake button shown or hidden. TODO(#10): GamePlayManager's brake-button object.</summary>
+    /// <summary>The HUD brake button shown or hidden (GamePlayManager.BreakUIObject).</summary>
     public static Action<bool>? BrakeButtonVisible;
 
-    /// <summary>The gameplay aircraft for the water spray. TODO(#10): GamePlayManager's spawned aircraft.</summary>
+    /// <summary>The gameplay aircraft for the water spray (GamePlayManager's spawned aircraft).</summary>
     public static Func<GameObject?>? GameplayAircraft;
 
     /// <summary>Drops every hook (between flights and tests).</summary>

@@ -6,7 +6,8 @@ namespace Skylark.Flight;
 /// <summary>
 /// Stand-in contact logic: the aircraft is in the air while none of its wheels (or float
 /// skids) touches anything. It runs each physics step before the input controller moves the aircraft.
-/// TODO(#10): replaced by the trigger-volume contact of AeroplaneExplossion, GroundAeroplane and WaterAeroplane.
+/// Kept for the test airfield and the bench tools; the gameplay aircraft switches it off and uses the
+/// trigger-volume contact of AeroplaneExplossion, GroundAeroplane and WaterAeroplane (GameplayAircraft).
 /// </summary>
 public sealed class WheelGroundContact : Behaviour
 {

@@ -3,7 +3,12 @@ using Skylark.Content.Aircraft;
 using Skylark.Content.UI;
 using Skylark.Engine;
 using Skylark.Engine.Hosting;
+using Skylark.Content.Missions;
+using Skylark.Diagnostics.Pilots;
+using Skylark.Engine.Objects;
+using Skylark.Engine.Scenes;
 using Skylark.Engine.Storage;
+using Skylark.Gameplay;
 
 namespace Skylark.Platform;
 
@@ -13,9 +18,15 @@ public static class GameBoot
     /// <summary>Options that parse but whose feature is not in this build yet, with the reason shown.</summary>
     internal static string? Unavailable(LaunchOptions o)
     {
-        if (o.Mission.HasValue) return "--mission is not available yet: the gameplay scene is not built";
-        // TODO(#10): the gameplay scene hands the aircraft to ScriptedPilot (takeoff, circuit) and the missions' auto pilot.
-        if (o.Pilot is not null) return "--pilot is not available yet: the gameplay scene is not built (the bench tool flies it: fly K --pilot takeoff|circuit)";
+        if (o.Mission is int n && Missions.Missions.Refusal(n, MissionObjects.HasScript(n)) is { } refusal) return "--mission " + n + ": " + refusal;
+        if (o.Aircraft is int k && (k < 0 || k >= AircraftCatalog.Aeroplanes.Count))
+            return $"--aircraft {k}: there is no such aircraft; the catalogue holds 0 to {AircraftCatalog.Aeroplanes.Count - 1} (see --list-aircraft)";
+        if (o.Pilot is not null)
+        {
+            // TODO(#11): "auto" flies the active mission's course.
+            if (GameplayPilot.PlanNamed(o.Pilot) is null) return $"--pilot {o.Pilot}: no such pilot (takeoff, circuit or dive)";
+            if (!o.Mission.HasValue) return "--pilot flies in a mission: add --mission N --aircraft K";
+        }
         if (o.Headless && o.Screenshot is not null) return "--screenshot needs the window; leave out --headless";
         return null;
     }
@@ -25,6 +36,21 @@ public static class GameBoot
     {
         output.WriteLine(AircraftListing.Json(AircraftCatalog.Aeroplanes));
         return 0;
+    }
+
+    /// <summary>Once the start scene stands, opens the gameplay scene straight on the mission, with a pilot when asked.</summary>
+    private static void StartFlight(EngineRuntime runtime, RunReport report, int mission, int aircraft, string? pilotName)
+    {
+        GameplayScene.DirectStartUp = (mission, aircraft);
+        report.Contribute("mission", GamePlayManagerReport.Mission);
+        report.Contribute("aircraft", GamePlayManagerReport.Aircraft);
+        void Loaded(Scene scene)
+        {
+            if (scene.buildIndex == GameScenes.Start) runtime.Scenes.Load(GameScenes.Gameplay);
+            else if (scene.buildIndex == GameScenes.Gameplay && pilotName is not null && GameplayPilot.PlanNamed(pilotName) is { } plan)
+                new GameObject("Pilot").AddComponent<GameplayPilot>().plan = plan;
+        }
+        runtime.Scenes.sceneLoaded += Loaded;
     }
 
     public static int Run(LaunchOptions o, IGameHost? hostOverride = null)
@@ -60,6 +86,7 @@ public static class GameBoot
         UiFonts.Prepare();
         GameScenes.Register(runtime.Scenes);
         runtime.Scenes.Load(GameScenes.Start);
+        if (o.Mission is int mission && o.Aircraft is int aircraft) StartFlight(runtime, report, mission, aircraft, o.Pilot);
 
         var limits = new RunLimits { Frames = o.Frames, Seconds = o.Seconds };
         var stats = new RunStats(limits.ExpectedFrames);

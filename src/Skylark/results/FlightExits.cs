@@ -10,7 +10,7 @@ namespace Skylark.Results;
 /// <summary>
 /// The ways out of a flight: again from the start, or back to the main menu (home or the mission
 /// list). Loads go through the game manager when there is one, so its loading screen shows.
-/// TODO(#10): GamePlayManager's Restart, Home and Levels do this (they also hide the pause prompt and clear isPause).
+/// GamePlayManager's Restart, Home and Levels do this (they also hide the pause prompt and clear isPause).
 /// </summary>
 public static class FlightExits
 {

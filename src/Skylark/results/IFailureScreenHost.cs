@@ -6,7 +6,7 @@ namespace Skylark.Results;
 /// <summary>
 /// What the failure screen needs from the flight's manager: the HUD pieces it shows, the state it
 /// reads, and the camera, the mission list and the ways out the manager holds.
-/// TODO(#10): GamePlayManager implements this (its fields of the same names, `_cameraFollowScript`,
+/// GamePlayManager implements this (its fields of the same names, `_cameraFollowScript`,
 /// `allMission`, `Restart`, `Home`, `Levels`) and registers itself in <see cref="MissionFailedSeam.GamePlay"/>.
 /// </summary>
 public interface IFailureScreenHost

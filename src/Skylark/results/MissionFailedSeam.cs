@@ -8,7 +8,7 @@ namespace Skylark.Results;
 /// </summary>
 public static class MissionFailedSeam
 {
-    /// <summary>The flight's manager. TODO(#10): GamePlayManager sets itself here when created and clears it when destroyed.</summary>
+    /// <summary>The flight's manager: GamePlayManager sets itself here when created and clears it when destroyed.</summary>
     public static IFailureScreenHost? GamePlay;
 
     /// <summary>Free flight's manager. TODO(#10): set by free flight when it starts.</summary>

@@ -11,7 +11,7 @@ namespace Skylark.Content.Hud;
 /// Builds the failure screen: a dimmed prompt with the heading, the reason, a row of stars, the
 /// suggested aircraft on the right and the three ways out. The prompt starts hidden; the manager
 /// lives beside it so it is awake before the first failure.
-/// TODO(#10): GamePlayManager's HUD builds this and keeps `Prompt` as `MissionFailedPrompt` and
+/// The gameplay HUD (GameplayHud) builds this and keeps `Prompt` as `MissionFailedPrompt` and
 /// `RecommendationImage` as `MissionFailedPlaneRecommendationImage`; its Restart, Levels and Home take the buttons.
 /// </summary>
 public static class FailureScreen

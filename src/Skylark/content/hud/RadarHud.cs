@@ -8,7 +8,7 @@ namespace Skylark.Content.Hud;
 /// <summary>
 /// Builds the flight's radar: the turning map face with its scanner and markers, the own-ship mark in
 /// the middle and the range button beside it. The scene values of the radar are set here.
-/// TODO(#10): GamePlayManager's HUD builds this and hands the radar to `_mapCanvasController`.
+/// The gameplay HUD (GameplayHud) builds this and hands the radar to `_mapCanvasController`.
 /// </summary>
 public static class RadarHud
 {

@@ -9,6 +9,10 @@ public enum PilotPhase
     Final,
     Flare,
     Rollout,
+    /// <summary>Dive plan: level flight toward the nearest open sea.</summary>
+    SeaRun,
+    /// <summary>Dive plan: nose down into the sea.</summary>
+    Dive,
     /// <summary>The plan is flown: level at the take-off height, or stopped on the runway.</summary>
     Done,
 }

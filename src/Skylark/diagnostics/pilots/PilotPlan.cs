@@ -7,4 +7,6 @@ public enum PilotPlan
     Takeoff,
     /// <summary>Take off, fly a left-hand rectangular pattern, land on the same runway and stop.</summary>
     Circuit,
+    /// <summary>Take off, fly to the nearest open sea and dive into it (a crash to test failure with).</summary>
+    Dive,
 }

@@ -27,7 +27,16 @@ public sealed class ScriptedPilot : Behaviour
     public const float AimPoint = 150f;
     public const float GlideSlopeDegrees = 3.5f;
 
+    /// <summary>Height above the runway of the dive plan's run out to sea.</summary>
+    public const float SeaRunHeight = 60f;
+    /// <summary>How far ahead open sea must lie when the dive starts.</summary>
+    public const float DiveLead = 300f;
+    /// <summary>Nose-down attitude of the dive, degrees.</summary>
+    public const float DiveAngle = 35f;
+
     public Runway runway = WorldMap.Main.Runway;
+    /// <summary>What the take-off plan's height is measured from.</summary>
+    public TakeoffHeight takeoffHeight = TakeoffHeight.AboveSea;
     public PilotPlan plan = PilotPlan.Circuit;
     public AeroplaneCustomeController? aircraft;
 
@@ -50,6 +59,7 @@ public sealed class ScriptedPilot : Behaviour
     private float _groundTime;
     private float _lastHeading = float.NaN, _headingRate, _maxTurnRate = 10f;
     private float _rollLag;
+    private float _seaHeading;
 
     protected override void Start()
     {
@@ -73,6 +83,35 @@ public sealed class ScriptedPilot : Behaviour
         _corners[3] = new Vector2(-final, 0f);
         _corners[4] = new Vector2(runway.Length, 0f);
         SetBrakes(false);
+    }
+
+    /// <summary>
+    /// The heading from a point to the nearest open sea whose way there stays below a height, so the
+    /// run out to sea clears the hills; the runway's heading when no way is found.
+    /// </summary>
+    public float NearestSeaHeading(Vector3 from, float ceiling, float currentHeading = float.NaN)
+    {
+        IslandTerrain terrain = WorldMap.Terrain;
+        float best = float.MaxValue, heading = runway.Heading;
+        for (int i = 0; i < 36; i++)
+        {
+            float h = i * 10f;
+            Vector3 dir = new(MathF.Sin(h * Mathf.Deg2Rad), 0f, MathF.Cos(h * Mathf.Deg2Rad));
+            for (float d = 50f; d < 6000f; d += 50f)
+            {
+                Vector3 p = from + dir * d;
+                float ground = terrain.Height(p.X, p.Z);
+                if (ground > ceiling) break;
+                if (ground < WorldMap.SeaLevel - 5f && terrain.Height(p.X + dir.X * 300f, p.Z + dir.Z * 300f) < WorldMap.SeaLevel - 5f)
+                {
+                    // Turning round costs as much as flying on: about four metres a degree.
+                    float cost = float.IsNaN(currentHeading) ? d : d + 4f * MathF.Abs(Mathf.DeltaAngle(currentHeading, h));
+                    if (cost < best) { best = cost; heading = h; }
+                    break;
+                }
+            }
+        }
+        return heading;
     }
 
     /// <summary>The speed at which lift carries the aircraft's weight with the nose on the flight path.</summary>
@@ -133,12 +172,22 @@ public sealed class ScriptedPilot : Behaviour
 
             case PilotPhase.Climb:
             {
-                float target = plan == PilotPlan.Takeoff ? TakeoffAltitude - a.Altitude + height : PatternHeight;
+                float target = plan switch
+                {
+                    PilotPlan.Takeoff => TakeoffTarget(height, a),
+                    PilotPlan.Dive => SeaRunHeight,
+                    _ => PatternHeight,
+                };
                 HoldHeight(height, target, a);
                 HoldSpeed(_climbSpeed, a);
                 FollowLeg(new Vector2(-1000f, 0f), new Vector2(1f, 0f), along, across, a);
                 if (height > 15f && gearDown && _input is { isGear: true }) SetGear(false);
-                if (plan == PilotPlan.Takeoff && a.Altitude > TakeoffAltitude - 5f) phase = PilotPhase.Done;
+                if (plan == PilotPlan.Takeoff && height > TakeoffTarget(height, a) - 5f) phase = PilotPhase.Done;
+                else if (plan == PilotPlan.Dive && height > 15f)
+                {
+                    _seaHeading = NearestSeaHeading(p, runway.Elevation + SeaRunHeight * 0.5f, heading);
+                    phase = PilotPhase.SeaRun;
+                }
                 else if (plan == PilotPlan.Circuit && height > 0.6f * PatternHeight) phase = PilotPhase.Pattern;
                 break;
             }
@@ -192,10 +241,27 @@ public sealed class ScriptedPilot : Behaviour
                 }
                 break;
 
+            case PilotPhase.SeaRun:
+            {
+                HoldHeight(height, SeaRunHeight, a);
+                Throttle(1f);
+                SteerHeading(_seaHeading, a);
+                // Nose down once open sea lies a dive's length ahead.
+                Vector3 ahead = p + a.transform.forward * DiveLead;
+                if (WorldMap.Terrain.Height(ahead.X, ahead.Z) < WorldMap.SeaLevel - 5f && WorldMap.Terrain.Height(p.X, p.Z) < runway.Elevation) phase = PilotPhase.Dive;
+                break;
+            }
+
+            case PilotPhase.Dive:
+                Throttle(1f);
+                Pitch(-DiveAngle, a);
+                SteerHeading(_seaHeading, a);
+                break;
+
             case PilotPhase.Done:
                 if (plan == PilotPlan.Takeoff)
                 {
-                    HoldHeight(a.Altitude, TakeoffAltitude, a);
+                    HoldHeight(height, TakeoffTarget(height, a), a);
                     HoldSpeed(_climbSpeed, a);
                     FollowLeg(new Vector2(-1000f, 0f), new Vector2(1f, 0f), along, across, a);
                 }
@@ -207,6 +273,10 @@ public sealed class ScriptedPilot : Behaviour
                 break;
         }
     }
+
+    /// <summary>The take-off plan's height above the runway: 150 above the sea, or 150 above the runway itself.</summary>
+    private float TakeoffTarget(float height, AeroplaneCustomeController a) =>
+        takeoffHeight == TakeoffHeight.AboveRunway ? TakeoffAltitude : TakeoffAltitude - a.Altitude + height;
 
     private void Throttle(float v) => _axes.SetAxis(InputController.ThrottleAxis, Math.Clamp(v, 0f, 1f));
 
@@ -251,13 +321,19 @@ public sealed class ScriptedPilot : Behaviour
         float crossTrack = d.X * dir.Y - d.Y * dir.X; // > 0: left of the leg
         float legHeading = runway.Heading + MathF.Atan2(dir.Y, dir.X) * Mathf.Rad2Deg;
         float wanted = legHeading + Math.Clamp(crossTrack * 8f / MathF.Max(a.ForwardSpeed, 20f), -30f, 30f);
+        SteerHeading(wanted, a);
+        if (end is not { } e) return float.PositiveInfinity;
+        return Vector2.Dot(e - pos, dir);
+    }
+
+    /// <summary>Banks toward a heading, at most 30°.</summary>
+    private void SteerHeading(float wanted, AeroplaneCustomeController a)
+    {
         float error = Mathf.DeltaAngle(Heading(a), wanted);
         float maxBank = _input is { } ic ? MathF.Min(30f, ic.maxRollAngle) : 30f;
         // The heading rate term stops slow-rolling aircraft from overshooting the heading.
         float bank = Math.Clamp(0.8f * (error - (1.5f + _rollLag) * _headingRate), -maxBank, maxBank);
         _axes.SetAxis(InputController.HorizontalAxis, bank / (_input?.maxRollAngle ?? 80f));
-        if (end is not { } e) return float.PositiveInfinity;
-        return Vector2.Dot(e - pos, dir);
     }
 
     private static float Heading(AeroplaneCustomeController a)

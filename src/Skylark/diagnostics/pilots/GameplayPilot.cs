@@ -1,0 +1,83 @@
+using System.Numerics;
+using Skylark.Content.World;
+using Skylark.Engine;
+using Skylark.Engine.Objects;
+using Skylark.Engine.Timing;
+using Skylark.Flight;
+using Skylark.Gameplay;
+using Skylark.Missions.Scripts;
+
+namespace Skylark.Diagnostics.Pilots;
+
+/// <summary>
+/// Sits in the gameplay scene as a player would: reads the description and presses its button,
+/// waits out the camera's opening fly-around, answers the radar lesson, then hands the aircraft to
+/// the scripted pilot, which flies from the runway the aircraft stands on.
+/// </summary>
+public sealed class GameplayPilot : Behaviour
+{
+    /// <summary>Real seconds a prompt stays open before the pilot presses its button, as a reader would.</summary>
+    public const float ReadingSeconds = 1f;
+
+    public PilotPlan plan = PilotPlan.Takeoff;
+
+    public ScriptedPilot? pilot { get; private set; }
+
+    private float _promptOpenFor;
+
+    protected override void Update()
+    {
+        GamePlayManager? gm = GamePlayManager._Instance;
+        if (gm is null) return;
+        if (gm.descriptionPrompt is { activeSelf: true })
+        {
+            if (Waited()) gm.DescriptionAccept();
+            return;
+        }
+        if (gm.allMission?.ActiveScript is Mission2 { radarLessonOpen: true } lesson)
+        {
+            if (Waited()) lesson.MinMapTutorialDone();
+            return;
+        }
+        _promptOpenFor = 0f;
+        if (pilot is not null) return;
+        AeroplaneCustomeController? a = gm._aeroplane;
+        bool opened = gm.startTimer || gm._cameraFollowScript is { isLevelStartEffect: true };
+        if (a is null || !a || !opened) return;
+        pilot = a.gameObject.AddComponent<ScriptedPilot>();
+        pilot.aircraft = a;
+        pilot.plan = plan;
+        pilot.runway = NearestRunway(a.transform.position);
+        pilot.takeoffHeight = TakeoffHeight.AboveRunway;
+        Log.Info($"pilot: {plan} from {pilot.runway.Name}");
+    }
+
+    private bool Waited()
+    {
+        _promptOpenFor += Time.unscaledDeltaTime;
+        if (_promptOpenFor < ReadingSeconds) return false;
+        _promptOpenFor = 0f;
+        return true;
+    }
+
+    public static Runway NearestRunway(Vector3 p)
+    {
+        Runway best = WorldMap.Main.Runway;
+        float bestDistance = float.MaxValue;
+        foreach (Airport airport in WorldMap.Airports)
+        {
+            float d = Vector3.Distance(airport.Runway.Center, p);
+            if (d < bestDistance) { bestDistance = d; best = airport.Runway; }
+        }
+        return best;
+    }
+
+    /// <summary>The plan of a --pilot name, or null for a name no plan has.</summary>
+    public static PilotPlan? PlanNamed(string name) => name switch
+    {
+        "takeoff" => PilotPlan.Takeoff,
+        "circuit" => PilotPlan.Circuit,
+        "dive" => PilotPlan.Dive,
+        _ => null,
+    };
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Skylark.Flight;
+using Skylark.Missions;
+using Skylark.Missions.Scripts;
+using Skylark.Results;
+
+namespace Skylark.Gameplay;
+
+/// <summary>What a run report says of the flight: the mission's state and the player's aircraft.</summary>
+public static class GamePlayManagerReport
+{
+    public const string Running = "running", Completed = "completed", Failed = "failed";
+
+    public static string Result(Skylark.Missions.Missions? list) =>
+        list is null ? Running : list.isFailed ? Failed : list.isCompleted ? Completed : Running;
+
+    public static JsonNode? Mission()
+    {
+        GamePlayManager? gm = GamePlayManager._Instance;
+        if (gm is null) return null;
+        Skylark.Missions.Missions? list = gm.allMission;
+        (bool a, bool b, bool c) = list?.ActiveScript is Mission2 m2 ? m2.objectives : (false, false, false);
+        string result = Result(list);
+        string? reason = result == Failed ? MissionFailedManager._instance?.FailText?.text : null;
+        return new JsonObject
+        {
+            ["number"] = gm.m_MissionNumber,
+            ["result"] = result,
+            ["objectives"] = new JsonArray(a, b, c),
+            ["failReason"] = reason,
+            ["refusal"] = list?.refusal,
+        };
+    }
+
+    public static JsonNode? Aircraft()
+    {
+        GamePlayManager? gm = GamePlayManager._Instance;
+        if (gm is null) return null;
+        AeroplaneCustomeController? a = gm._aeroplane;
+        bool exists = a is not null && a;
+        Vector3 p = exists ? a!.transform.position : Vector3.Zero;
+        return new JsonObject
+        {
+            ["index"] = gm.CurrentFlightIndex,
+            ["exists"] = exists,
+            ["position"] = exists ? new JsonArray(Round(p.X), Round(p.Y), Round(p.Z)) : null,
+            ["forwardSpeed"] = exists ? Round(a!.ForwardSpeed) : null,
+            ["altitude"] = exists ? Round(a!.Altitude) : null,
+            ["maxAltitude"] = Round(gm.maxAltitude),
+            ["health"] = exists ? Round(a!.HEALTH) : null,
+            ["isInAir"] = exists && a!.isInAir,
+            ["landings"] = gm.landings,
+            ["exploded"] = gm.aircraftExploded,
+        };
+    }
+
+    private static double Round(float v) => Math.Round(v, 2);
+}

@@ -1,0 +1,91 @@
+using Skylark.Engine.Input;
+using Skylark.Engine.Timing;
+using Skylark.Gameplay;
+
+namespace Skylark.Tests.Gameplay;
+
+public class GamePlayManagerTests
+{
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(17, true)]
+    public void MissionStart_OpensTheDescriptionPrompt_OnlyForMissionsAfterTheFirst(int mission, bool prompt)
+    {
+        using var f = new GamePlayManagerFixture(mission);
+        GamePlayManager m = f.Manager;
+        Assert.NotNull(m._aeroplane);
+        Assert.Equal(prompt, m.descriptionPrompt!.activeSelf);
+        Assert.Equal(prompt, m.isPause);
+        Assert.Equal(prompt ? GamePlayManager.DescriptionTimeScale : 1f, Time.timeScale);
+        if (mission == 1) Assert.Equal("1 - Learn to Take Off", m.objective1!.text);
+
+        if (prompt)
+        {
+            m.DescriptionAccept();
+            Assert.False(m.descriptionPrompt.activeSelf);
+            Assert.False(m.isPause);
+            Assert.Equal(1f, Time.timeScale);
+        }
+    }
+
+    [Fact]
+    public void Pause_FreezesTheMissionClock_ButNotTheCountUp_AndResumeRunsItAgain()
+    {
+        using var f = new GamePlayManagerFixture(0);
+        GamePlayManager m = f.Manager;
+        f.Scene.StepSeconds(1f);
+        float before = m.missionTimerValue;
+        Assert.True(before > 0.9f);
+
+        m.Pause();
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(m.pausePrompt!.activeSelf);
+        m.updatedValueText = m.infoText;
+        m.coinsValueLerp(100f, 0f);
+        f.Scene.StepSeconds(1.5f);
+        Assert.Equal(before, m.missionTimerValue);
+        Assert.Equal("100", m.updatedValueText!.text);
+
+        m.Resume();
+        f.Scene.StepSeconds(0.5f);
+        Assert.False(m.pausePrompt.activeSelf);
+        Assert.True(m.missionTimerValue > before + 0.4f);
+    }
+
+    [Fact]
+    public void Escape_ClosesTheDescriptionPrompt_ThenPauses_ThenResumes()
+    {
+        using var f = new GamePlayManagerFixture(2);
+        GamePlayManager m = f.Manager;
+        void Esc()
+        {
+            f.Scene.Runtime.Input.SetKey(Key.Escape, true);
+            f.Scene.Step();
+            f.Scene.Runtime.Input.SetKey(Key.Escape, false);
+            f.Scene.Step();
+        }
+
+        Esc();
+        Assert.False(m.descriptionPrompt!.activeSelf);
+        Assert.False(m.pausePrompt!.activeSelf);
+        Esc();
+        Assert.True(m.pausePrompt.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+        Esc();
+        Assert.False(m.pausePrompt.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void AMissionNumberWithoutScript_IsRefusedWithAMessage_AndNothingIsSpawned()
+    {
+        using var f = new GamePlayManagerFixture(2);
+        Skylark.Missions.Missions list = f.List;
+        list.openMission(5);
+        Assert.Equal("Mission 5 is not in this build yet: its script does not exist.", list.refusal);
+        Assert.Equal(list.refusal, f.Manager.infoText!.text);
+        Assert.Contains("no mission 40", Skylark.Missions.Missions.Refusal(40, false));
+    }
+}

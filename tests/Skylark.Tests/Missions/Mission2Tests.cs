@@ -1,0 +1,108 @@
+using System.Numerics;
+using Skylark.Content.Hud;
+using Skylark.Content.Missions;
+using Skylark.Engine.Objects;
+using Skylark.Engine.Physics;
+using Skylark.Engine.Timing;
+using Skylark.Gameplay;
+using Skylark.Missions;
+using Skylark.Missions.Scripts;
+using Skylark.Prefs;
+using Skylark.Tests.Flight.Fixtures;
+
+namespace Skylark.Tests.Missions;
+
+/// <summary>Mission 2's course without the world: the aircraft is put into each ring and star in turn.</summary>
+public class Mission2Tests
+{
+    [Fact]
+    public void Course_RingsOpenInOrder_LessonOnce_StopAreaAfterTheLast_CompletesOnceAndTheRunStaysRunning()
+    {
+        using var scene = new FlightScene();
+        PlayerPrefsHelper.setCurrentMission(2);
+        PlayerPrefsHelper.setAeroplane(0);
+        GamePlayManager manager;
+        Skylark.Missions.Missions list;
+        using (scene.Runtime.BeginBuild())
+        {
+            manager = new GameObject("GamePlayManager").AddComponent<GamePlayManager>();
+            GameplayHudParts hud = GameplayHud.Build(manager);
+            list = MissionObjects.Build(manager, hud.Lesson);
+        }
+        var completions = new List<(bool, bool, bool, int)>();
+        MissionCompleteSeam.MISSION_COMPLETE = (a, b, c, n) => completions.Add((a, b, c, n));
+        try
+        {
+            scene.Step();
+            var script = (Mission2)list.ActiveScript!;
+            Assert.True(manager.descriptionPrompt!.activeSelf);
+            manager.DescriptionAccept();
+            manager.startTimer = true;
+            Assert.Equal("0/8", manager.TopLeftBarInfo!.text);
+            Rigidbody body = manager._aeroplane!.GetComponent<Rigidbody>()!;
+            body.useGravity = false;
+
+            void Put(Vector3 p)
+            {
+                body.position = p;
+                body.velocity = Vector3.Zero;
+                scene.StepSeconds(0.1f);
+            }
+
+            Checkpoint[] rings = script.checkpointScript;
+            Assert.Equal(8, rings.Length);
+            for (int i = 0; i < rings.Length; i++)
+            {
+                Assert.True(rings[i].gameObject.activeSelf, $"ring {i + 1} is out");
+                if (i + 1 < rings.Length) Assert.False(rings[i + 1].gameObject.activeSelf);
+                Assert.False(script.stopPoint!.activeSelf);
+                Put(rings[i].transform.position);
+                Assert.Equal(i + 1, script.checkpointsPassed);
+                if (i == 0)
+                {
+                    scene.StepSeconds(2.1f);
+                    Assert.True(script.radarLessonOpen);
+                    Assert.Equal(0.001f, Time.timeScale);
+                    script.MinMapTutorialDone();
+                    Assert.Equal(1f, Time.timeScale);
+                }
+            }
+            Assert.Equal("8/8", manager.TopLeftBarInfo.text);
+            Assert.True(script.stopPoint!.activeSelf);
+            Assert.False(script.radarLessonOpen);
+
+            foreach (StarProp star in script.GetComponentsInChildren<StarProp>()) Put(star.transform.position);
+            Assert.Equal(script.noOfStars, script.starsTaken);
+
+            script.TakeOffPointTriger();
+            scene.Step();
+            script.TakeOffPointTriger();
+            scene.Step();
+            Assert.Equal(new[] { (true, true, true, Mission2.RecordIndex) }, completions);
+            Assert.True(script.isMissionFailed);
+            Assert.Equal(GamePlayManagerReport.Running, GamePlayManagerReport.Result(list));
+        }
+        finally
+        {
+            MissionCompleteSeam.Clear();
+            Time.timeScale = 1f;
+        }
+    }
+
+    [Fact]
+    public void Layout_RingsStandClearOfTheGround_AndEachFacesTheWayItIsFlown()
+    {
+        IReadOnlyList<Vector3> rings = Mission2Course.Checkpoints;
+        for (int i = 0; i < rings.Count; i++)
+        {
+            Vector3 r = rings[i];
+            float ground = MathF.Max(Skylark.Content.World.WorldMap.Terrain.Height(r.X, r.Z), Skylark.Content.World.WorldMap.SeaLevel);
+            Assert.True(r.Y - ground >= Mission2Course.GroundClearance - 0.01f, $"ring {i + 1} is {r.Y - ground:F0} above the ground");
+            Vector3 from = i == 0 ? Mission2Course.Runway.Threshold : rings[i - 1];
+            float h = Mission2Course.Heading(i) * MathF.PI / 180f;
+            Vector3 flown = Vector3.Normalize(new Vector3(r.X - from.X, 0f, r.Z - from.Z));
+            Assert.True(Vector3.Dot(flown, new Vector3(MathF.Sin(h), 0f, MathF.Cos(h))) > 0.999f);
+        }
+        Assert.True(Mission2Course.Runway.Contains(Mission2Course.StopCentre));
+    }
+}
