@@ -54,6 +54,8 @@ public static class FlyCommand
                 pilot.aircraft = scene.Aircraft.Controller;
                 pilot.runway = scene.Runway;
                 pilot.plan = p;
+                // The main runway stands well above the sea, so the take-off climbs from it.
+                pilot.takeoffHeight = TakeoffHeight.AboveRunway;
             }
             var overlay = new FlyOverlay(scene);
             RaylibHost.Overlays.Add(overlay);
