@@ -113,7 +113,7 @@ public sealed partial class RaylibHost : IGameHost
             Raylib_cs.Raylib.EndDrawing();
             audio?.Pump();
 
-            stats.EndFrame(dt);
+            stats.EndFrame(dt, runtime.Scenes.isLoading);
             frames++;
             simulated += dt;
         }

@@ -17,7 +17,7 @@ public sealed class HeadlessHost : IGameHost
             stats.BeginFrame();
             BeforeFrame?.Invoke(runtime);
             runtime.Frame(FrameSeconds);
-            stats.EndFrame(FrameSeconds);
+            stats.EndFrame(FrameSeconds, runtime.Scenes.isLoading);
             frames++;
             simulated += FrameSeconds;
         }

@@ -4,7 +4,7 @@ namespace Skylark.Engine.Hosting;
 
 /// <summary>
 /// Frame times and allocations of a run, recorded into buffers made up front so measuring
-/// allocates nothing itself. Allocation counting starts after the first 60 frames.
+/// allocates nothing itself. Allocation counting starts after the first 60 frames of steady running.
 /// </summary>
 public sealed class RunStats
 {
@@ -15,6 +15,7 @@ public sealed class RunStats
     private long _allocAtWarmup = -1;
     private long _allocAtEnd;
     private int _framesAtWarmup;
+    private int _steadyFrames;
     private readonly Stopwatch _wall = Stopwatch.StartNew();
     private long _frameStart;
 
@@ -25,14 +26,21 @@ public sealed class RunStats
 
     public void BeginFrame() => _frameStart = Stopwatch.GetTimestamp();
 
-    public void EndFrame(float simulatedDt)
+    /// <summary>Ends a frame. While <paramref name="sceneLoading"/> is set the run is not yet steady, so
+    /// allocation counting starts only 60 frames after the last frame of a scene load.</summary>
+    public void EndFrame(float simulatedDt, bool sceneLoading = false)
     {
         long end = Stopwatch.GetTimestamp();
         float ms = (float)((end - _frameStart) * 1000.0 / Stopwatch.Frequency);
         if (_count < _frameMs.Length) _frameMs[_count++] = ms;
         Frames++;
         SimulatedSeconds += simulatedDt;
-        if (Frames == WarmupFrames)
+        if (sceneLoading)
+        {
+            _steadyFrames = 0;
+            _allocAtWarmup = -1;
+        }
+        else if (++_steadyFrames == WarmupFrames)
         {
             _allocAtWarmup = GC.GetAllocatedBytesForCurrentThread();
             _framesAtWarmup = Frames;

@@ -347,7 +347,8 @@ public sealed partial class PhysicsWorld
             Collider c = link.Colliders[i];
             Vector3 p = Vector3.Transform(c.transform.TransformPoint(c.LocalCenter) - origin, inv);
             Quaternion q = Quaternion.Normalize(inv * c.transform.rotation);
-            if (Vector3.DistanceSquared(p, c._relPosition) > 1e-10f || MathF.Abs(Quaternion.Dot(q, c._relRotation)) < 0.9999999f) return true;
+            // Float noise from composing world poses far from the origin must not read as a moved part.
+            if (Vector3.DistanceSquared(p, c._relPosition) > 1e-6f || MathF.Abs(Quaternion.Dot(q, c._relRotation)) < 0.999999f) return true;
         }
         return false;
     }

@@ -1,0 +1,45 @@
+using System.Diagnostics.Tracing;
+using Skylark.Platform;
+
+namespace Skylark.Bench.Diagnostics;
+
+/// <summary>
+/// Runs the game headless with the runtime's allocation sampling on and prints which types were
+/// allocated after warm-up, with the stack frame that made them when the runtime gives it.
+/// </summary>
+public static class AllocationSampleCommand
+{
+    private sealed class Sampler : EventListener
+    {
+        public readonly Dictionary<string, int> Counts = new();
+        public bool Recording;
+
+        protected override void OnEventSourceCreated(EventSource source)
+        {
+            if (source.Name == "Microsoft-Windows-DotNETRuntime")
+                EnableEvents(source, EventLevel.Verbose, (EventKeywords)0x1);
+        }
+
+        protected override void OnEventWritten(EventWrittenEventArgs e)
+        {
+            if (!Recording || e.EventName is null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal)) return;
+            int i = e.PayloadNames?.IndexOf("TypeName") ?? -1;
+            string type = i >= 0 ? e.Payload?[i]?.ToString() ?? "?" : "?";
+            lock (Counts) Counts[type] = Counts.GetValueOrDefault(type) + 1;
+        }
+    }
+
+    [BenchCommand("allocs", "samples what the game allocates after warm-up: allocs [game options], e.g. --mission 2 --aircraft 0 --pilot takeoff --seconds 40")]
+    public static int Run(string[] args)
+    {
+        LaunchOptions? o = LaunchOptions.Parse(args.Append("--headless").ToArray(), out string? error);
+        if (o is null) { Console.Error.WriteLine(error); return 2; }
+        using var sampler = new Sampler();
+        var timer = new Timer(_ => sampler.Recording = true, null, TimeSpan.FromSeconds(2.5), Timeout.InfiniteTimeSpan);
+        int code = GameBoot.Run(o with { DataDir = o.DataDir ?? Path.Combine(Path.GetTempPath(), "skylark-allocs-" + Guid.NewGuid().ToString("N")) });
+        sampler.Recording = false;
+        foreach (var kv in sampler.Counts.OrderByDescending(k => k.Value).Take(25))
+            Console.WriteLine($"{kv.Value,5} x ~100 KB  {kv.Key}");
+        return code;
+    }
+}
