@@ -1,3 +1,4 @@
+using Skylark.TestSupport;
 using System.Numerics;
 using Skylark.Engine.Platform;
 using Skylark.Engine.Raylib.UI;
@@ -19,7 +20,7 @@ public sealed class UiWindowTests : IDisposable
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 
-    [UiDisplayFact]
+    [PointerDisplayFact]
     public void SampleScreen_DrawsBothScriptsSharply_AndClicksReachTheRightWidget()
     {
         Directory.CreateDirectory(_dir);

@@ -1,3 +1,4 @@
+using Skylark.TestSupport;
 using System.Numerics;
 using Skylark.Content.UI;
 using Skylark.Engine;
@@ -17,7 +18,7 @@ public sealed class UiKitWindowTests : IDisposable
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 
-    [InterfaceDisplayFact]
+    [PointerDisplayFact]
     public void KitScreen_DrawsTheThemeAndIcons_AndTakesClicks()
     {
         using var runtime = new EngineRuntime(new EngineSettings { DataFolder = _dir, Headless = true, Seed = 1 });

@@ -1,3 +1,4 @@
+using Skylark.TestSupport;
 using System.Numerics;
 using Skylark.Content.Hud;
 using Skylark.Content.UI;
@@ -14,7 +15,7 @@ namespace Skylark.Tests.Results;
 /// <summary>The radar and the failure screen drawn in a real window, the retry button clicked through X.</summary>
 public sealed class MissionFailedScreenWindowTests
 {
-    [InterfaceDisplayFact]
+    [PointerDisplayFact]
     public void FailureScreenOverTheRadar_DrawsAndTakesTheRetryClick()
     {
         using var game = new HeadlessGame();

@@ -1,9 +1,11 @@
-namespace Skylark.Tests.Content;
+using Xunit;
+
+namespace Skylark.TestSupport;
 
 /// <summary>A fact that needs an X display and xdotool (run under xvfb-run); skipped with the reason otherwise.</summary>
-public sealed class InterfaceDisplayFactAttribute : FactAttribute
+public sealed class PointerDisplayFactAttribute : FactAttribute
 {
-    public InterfaceDisplayFactAttribute()
+    public PointerDisplayFactAttribute()
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) Skip = "the window test drives the pointer with xdotool on X11";
         else if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) Skip = "needs a display: DISPLAY is not set (run under xvfb-run)";
