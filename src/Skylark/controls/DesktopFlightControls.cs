@@ -11,8 +11,8 @@ namespace Skylark.Controls;
 /// <summary>
 /// Keyboard, mouse and gamepad flying through the sources a finger uses: keys and the left stick
 /// push the on-screen stick like a thumb and let it spring back; Shift and Ctrl (Page Up and
-/// Page Down, or the triggers) move the throttle lever; in the tilt scheme the mouse position or
-/// the right stick becomes the device tilt; G, B and Space press the gear, brake and 2× buttons.
+/// Page Down, or the triggers) move the throttle lever; in the tilt scheme the keys, the mouse position or
+/// the right stick become the device tilt; G, B and Space press the gear, brake and 2× buttons.
 /// (K and L are read by <see cref="SwipeInput"/> itself; mouse drags reach the widgets directly.)
 /// </summary>
 public sealed class DesktopFlightControls : Behaviour
@@ -36,6 +36,8 @@ public sealed class DesktopFlightControls : Behaviour
     /// <summary>Where the keyboard's thumb holds the stick, −1..1 on each axis.</summary>
     public Vector2 thumb { get; private set; }
     private bool _stickHeld;
+    /// <summary>Where the keys hold the tilt scheme's "device", −1..1 on each axis, eased like the thumb.</summary>
+    private Vector2 _keyTilt;
 
     protected override void Update()
     {
@@ -43,18 +45,24 @@ public sealed class DesktopFlightControls : Behaviour
         float dt = Time.unscaledDeltaTime;
         StickFromKeys(d, dt);
         ThrottleFromKeys(d, dt);
-        if (tiltScheme) TiltFromPointer(d);
+        if (tiltScheme) TiltFromKeysOrPointer(d, dt);
         Buttons(d);
     }
 
-    private void StickFromKeys(DeviceInput d, float dt)
+    private static Vector2 HeldKeys(DeviceInput d)
     {
-        if (joyStick is null || !joyStick.isActiveAndEnabled) return;
         Vector2 want = Vector2.Zero;
         if (d.GetKey(Key.RightArrow) || d.GetKey(Key.D)) want.X += 1f;
         if (d.GetKey(Key.LeftArrow) || d.GetKey(Key.A)) want.X -= 1f;
         if (d.GetKey(Key.UpArrow) || d.GetKey(Key.W)) want.Y += 1f;
         if (d.GetKey(Key.DownArrow) || d.GetKey(Key.S)) want.Y -= 1f;
+        return want;
+    }
+
+    private void StickFromKeys(DeviceInput d, float dt)
+    {
+        if (joyStick is null || !joyStick.isActiveAndEnabled) return;
+        Vector2 want = HeldKeys(d);
         GamepadState pad = d.gamepad;
         bool padHeld = pad.connected && pad.leftStick.LengthSquared() > 0.01f;
         if (padHeld) want = pad.leftStick;
@@ -95,14 +103,23 @@ public sealed class DesktopFlightControls : Behaviour
     }
 
     /// <summary>
-    /// The pointer's place from the window's centre (or the right stick) as the phone's tilt: sideways
-    /// about the forward axis, and forward about the sideways axis, both up to <see cref="maxTiltDegrees"/>.
+    /// The keys, the right stick or the pointer's place from the window's centre as the phone's tilt:
+    /// sideways about the forward axis, and forward about the sideways axis, both up to
+    /// <see cref="maxTiltDegrees"/>. Keys win while they tilt, so a fresh player on the tilt scheme
+    /// still flies with the arrows, whatever the mouse is doing.
     /// </summary>
-    private void TiltFromPointer(DeviceInput d)
+    private void TiltFromKeysOrPointer(DeviceInput d, float dt)
     {
+        Vector2 want = HeldKeys(d);
+        if (want.LengthSquared() > 1f) want = Vector2.Normalize(want);
+        float rate = (want != Vector2.Zero ? 1f / pushTime : 1f / springTime) * dt;
+        _keyTilt = Vector2Steps.MoveTowards(_keyTilt, want, rate);
+
         Vector2 tilt;
         GamepadState pad = d.gamepad;
-        if (pad.connected && pad.rightStick.LengthSquared() > 0.01f) tilt = pad.rightStick;
+        // Same signs as the stick: up tips the phone's top away, as a stick pushed forward.
+        if (_keyTilt != Vector2.Zero) tilt = _keyTilt;
+        else if (pad.connected && pad.rightStick.LengthSquared() > 0.01f) tilt = pad.rightStick;
         else
         {
             float hw = MathF.Max(1f, Screen.width * 0.5f), hh = MathF.Max(1f, Screen.height * 0.5f);

@@ -50,6 +50,37 @@ public class DesktopFlightControlsTests
         Assert.Equal(new Vector2(200f, 200f), stick.knobPosition);
     }
 
+    [Theory]
+    [InlineData(Key.RightArrow, "Horizontal", 1f)]
+    [InlineData(Key.A, "Horizontal", -1f)]
+    [InlineData(Key.W, "Pitch", 1f)]
+    [InlineData(Key.DownArrow, "Pitch", -1f)]
+    public void OnTheTiltScheme_KeysTiltTheDevice_WithTheStickSchemesSigns(Key key, string axis, float sign)
+    {
+        using var scene = new FlightScene();
+        var (desk, stick, _) = Setup(scene);
+        using (scene.Runtime.BeginBuild())
+        {
+            foreach ((string name, AxisOptions around) in new[] { ("Horizontal", AxisOptions.ForwardAxis), ("Pitch", AxisOptions.SidewaysAxis) })
+            {
+                TilltController t = new GameObject("Tilt " + name).AddComponent<TilltController>();
+                t.tiltAroundAxis = around;
+                t.mapping = new AxisMapping { type = MappingType.NamedAxis, axisName = name };
+            }
+        }
+        stick.gameObject.SetActive(false); // the tilt scheme hides the stick
+        desk.tiltScheme = true;
+        scene.Runtime.Input.SetMousePosition(new Vector2(Skylark.Engine.Platform.Screen.width * 0.5f, Skylark.Engine.Platform.Screen.height * 0.5f));
+        scene.Step(2);
+        Assert.Equal(0f, scene.Runtime.Axes.GetAxis(axis), 2);
+        scene.Runtime.Input.SetKey(key, true);
+        scene.StepSeconds(0.5f);
+        Assert.True(scene.Runtime.Axes.GetAxis(axis) * sign > 0.5f, $"{axis} reads {scene.Runtime.Axes.GetAxis(axis)}");
+        scene.Runtime.Input.SetKey(key, false);
+        scene.StepSeconds(0.3f);
+        Assert.Equal(0f, scene.Runtime.Axes.GetAxis(axis), 2);
+    }
+
     [Fact]
     public void WithoutKeys_TheStickIsLeftToThePointer()
     {
