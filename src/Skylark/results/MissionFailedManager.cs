@@ -113,7 +113,7 @@ public sealed class MissionFailedManager : Behaviour
             List<MissionsObjectConfig>? records = MissionContainer.instance?.allMissionsConfig;
             // Free flight (0) and numbers past the career have no record, hence no suggestion to change.
             if (records is null || n < 1 || n > records.Count) return;
-            if (RecommendedAircraft.For(records[n - 1]) is not { } aircraft) return;
+            if (RecommendedAircraft.For(records[n - 1], RecommendedAircraft.CatalogueClasses) is not { } aircraft) return;
             List<AircraftObjectConfig>? owned = AircraftContainer.instance?.allAirplanesConfig;
             // An index the ownership file does not hold names no aircraft: nothing to suggest.
             if (owned is not null && aircraft < owned.Count && owned[aircraft].isLocked)

@@ -1,4 +1,6 @@
+using Skylark.Content.Aircraft;
 using Skylark.Engine.UI;
+using Skylark.Missions;
 using Skylark.Results;
 
 namespace Skylark.Tests.Results;
@@ -24,11 +26,12 @@ public class MissionFailedSuggestionTests
         Assert.Equal(headingY, f.Manager.HeadingText.rectTransform.anchoredPosition.Y);
     }
 
-    // Mission 5 is a water-plane mission (suggests aircraft 9), mission 7 a passenger one (4), mission 3 a stunt one (11).
+    // Mission 5 is a water-plane mission, mission 7 a passenger one, mission 3 a stunt one: each
+    // suggests the last aircraft of its class in the catalogue (Heron Bushplane, Skybus 220, Sparrow Racer).
     [Theory]
-    [InlineData(5, 9)]
-    [InlineData(7, 4)]
-    [InlineData(3, 11)]
+    [InlineData(5, 3)]
+    [InlineData(7, 10)]
+    [InlineData(3, 7)]
     public void LockedSuggestedAircraft_StaysOnScreen_WithItsPicture(int missionNo, int aircraft)
     {
         using var f = new FailureScreenFixture(missionNo);
@@ -48,7 +51,7 @@ public class MissionFailedSuggestionTests
     public void OwnedSuggestedAircraft_IsNotSuggested()
     {
         using var f = new FailureScreenFixture(missionNo: 5);
-        FailureScreenFixture.Ownership(9).isLocked = false;
+        FailureScreenFixture.Ownership(3).isLocked = false;
         f.Manager.MissionFailed("", f.Wreck);
         Assert.False(f.Screen.RecommendationImage.gameObject.activeSelf);
         Assert.Equal(0f, f.Manager.FailText!.rectTransform.anchoredPosition.X);
@@ -65,14 +68,34 @@ public class MissionFailedSuggestionTests
     }
 
     [Fact]
-    public void SuggestionPastTheOwnershipRecords_NamesNoAircraft_AndIsHidden()
+    public void FighterMission_SuggestsTheCataloguesLastFighter_AndItsPictureShows()
     {
-        // Fighter missions suggest index 16; a catalogue of sixteen has no such aircraft.
+        // The fixed fighter index 16 lies past our sixteen aircraft; the last fighter stands in.
         using var f = new FailureScreenFixture(missionNo: 4);
         var record = FailureScreenFixture.Record(4);
         record.m_SinglePistonLand = record.m_Stunt = false;
         record.m_Fighter = true;
+        Sprite picture = new ProceduralSprite("fighter", new System.Numerics.Vector2(64, 32), (_, _, _) => { });
+        MissionFailedSeam.AircraftPicture = i => i == 15 ? picture : null;
         f.Manager.MissionFailed("", f.Wreck);
-        Assert.False(f.Screen.RecommendationImage.gameObject.activeSelf);
+        Assert.True(f.Screen.RecommendationImage.gameObject.activeSelf);
+        Assert.Same(picture, f.Screen.RecommendationImage.sprite);
+    }
+
+    [Fact]
+    public void SuggestionByClass_KeepsAFittingFixedIndex_ElseTakesTheLastOfTheClass_ElseNone()
+    {
+        const AircraftClass L = AircraftClass.SinglePistonLand, W = AircraftClass.SinglePistonWater, C = AircraftClass.Cargo;
+        var water = MissionContainer.InitialRecord(4);
+        water.m_SinglePistonLand = water.m_Stunt = water.m_Passenger = water.m_Cargo = water.m_Fighter = false;
+        water.m_SinglePistonWater = true;
+        var fighter = water.Copy();
+        fighter.m_SinglePistonWater = false;
+        fighter.m_Fighter = true;
+        AircraftClass[] fitting = { L, W, L, L, L, L, L, L, L, W, L };
+        AircraftClass[] misfit = { L, W, L, W | L, L, L, L, L, L, C, L };
+        Assert.Equal(9, RecommendedAircraft.For(water, fitting));
+        Assert.Equal(3, RecommendedAircraft.For(water, misfit));
+        Assert.Null(RecommendedAircraft.For(fighter, misfit));
     }
 }
