@@ -12,6 +12,8 @@ public sealed class StarProp : Behaviour
     public bool isChecked;
     /// <summary>Degrees turned per frame (not per second).</summary>
     public int speed = 2;
+    /// <summary>Seconds the spawned effect lives; it is gone by then and must not pile up.</summary>
+    public float particalLifetime = 1.5f;
 
     protected override void Update() => transform.Rotate(0f, speed, 0f);
 
@@ -22,6 +24,6 @@ public sealed class StarProp : Behaviour
         SoundManager._Instance?.playStarSound();
         Events._Instance?._starTake?.Invoke();
         gameObject.SetActive(false);
-        if (starPartical is not null) Instantiate(starPartical, transform.position, transform.rotation);
+        if (starPartical is not null) Destroy(Instantiate(starPartical, transform.position, transform.rotation), particalLifetime);
     }
 }

@@ -125,4 +125,30 @@ public class TriggerPointTests
         c.Put(new Vector3(0f, 2f, 5f));
         Assert.Equal(0, c.Owner.stops);
     }
+
+    [Fact]
+    public void Star_TakenOnce_RaisesTheStarEvent_AndItsBurstIsGoneAfterItsLifetime()
+    {
+        using var c = new Course();
+        int stars = 0;
+        StarProp star;
+        using (c.Scene.Runtime.BeginBuild())
+        {
+            new GameObject("Events").AddComponent<Skylark.Core.Events>();
+            star = MissionObjects.Star(c.Group, 0, new Vector3(0f, 100f, 0f));
+            star.starPartical = Skylark.Content.Effects.StarBurst.Prefab(CourseLooks.StarSize);
+        }
+        c.Scene.Step();
+        Skylark.Core.Events._Instance!._starTake += () => stars++;
+
+        c.Put(star.transform.position);
+        c.Put(new Vector3(0f, 100f, -200f));
+        c.Put(star.transform.position);
+
+        Assert.Equal(1, stars);
+        Assert.False(star.gameObject.activeSelf);
+        Assert.NotNull(GameObject.Find(Skylark.Content.Effects.StarBurst.Name));
+        c.Scene.StepSeconds(star.particalLifetime + 0.1f);
+        Assert.Null(GameObject.Find(Skylark.Content.Effects.StarBurst.Name));
+    }
 }
