@@ -5,7 +5,7 @@ namespace Skylark.Bench.Diagnostics;
 
 /// <summary>
 /// Runs the game headless with the runtime's allocation sampling on and prints which types were
-/// allocated after warm-up, with the stack frame that made them when the runtime gives it.
+/// allocated once the run is steady (from where the run report counts allocations).
 /// </summary>
 public static class AllocationSampleCommand
 {
@@ -35,7 +35,8 @@ public static class AllocationSampleCommand
         LaunchOptions? o = LaunchOptions.Parse(args.Append("--headless").ToArray(), out string? error);
         if (o is null) { Console.Error.WriteLine(error); return 2; }
         using var sampler = new Sampler();
-        var timer = new Timer(_ => sampler.Recording = true, null, TimeSpan.FromSeconds(2.5), Timeout.InfiniteTimeSpan);
+        // Sample from the moment the run report starts counting, so what shows is what it counts.
+        var timer = new Timer(_ => sampler.Recording = Skylark.Engine.Hosting.RunStats.Latest?.IsSteady ?? false, null, TimeSpan.Zero, TimeSpan.FromMilliseconds(5));
         int code = GameBoot.Run(o with { DataDir = o.DataDir ?? Path.Combine(Path.GetTempPath(), "skylark-allocs-" + Guid.NewGuid().ToString("N")) });
         sampler.Recording = false;
         foreach (var kv in sampler.Counts.OrderByDescending(k => k.Value).Take(25))

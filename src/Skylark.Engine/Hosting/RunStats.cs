@@ -22,7 +22,17 @@ public sealed class RunStats
     public int Frames { get; private set; }
     public double SimulatedSeconds { get; private set; }
 
-    public RunStats(int expectedFrames) => _frameMs = new float[Math.Max(expectedFrames, 64)];
+    public RunStats(int expectedFrames)
+    {
+        _frameMs = new float[Math.Max(expectedFrames, 64)];
+        Latest = this;
+    }
+
+    /// <summary>The stats of the run started last, for tools that sample from outside the game loop.</summary>
+    public static RunStats? Latest { get; private set; }
+
+    /// <summary>Allocation counting has started: the run is steady.</summary>
+    public bool IsSteady => _allocAtWarmup >= 0;
 
     public void BeginFrame() => _frameStart = Stopwatch.GetTimestamp();
 

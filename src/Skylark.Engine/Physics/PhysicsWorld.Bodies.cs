@@ -229,6 +229,9 @@ public sealed partial class PhysicsWorld
         _shapeBuffer.Clear();
         body.Friction = c.friction;
         body.Restitution = c.bounciness;
+        // Asleep at once: an awake static body keeps its shapes active in the broad phase, and the
+        // terrain's overlapping triangles then pair with each other by the ten thousand until it dozes off.
+        body.SetActivationState(false);
     }
 
     private RigidBody CreateStaticBody(BodyLink link)

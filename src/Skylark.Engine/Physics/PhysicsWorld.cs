@@ -1,5 +1,8 @@
 using System.Numerics;
 using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Skylark.Engine.Objects;
 
 namespace Skylark.Engine.Physics;
@@ -31,6 +34,8 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     /// <summary>Bytes the last step allocated inside Jitter2 (for the benchmark).</summary>
     internal long LastSolverBytes { get; private set; }
+    /// <summary>Pairs of shapes the broad phase tracks as possibly touching (for tests and tools).</summary>
+    internal int TrackedPairCount => _world.DynamicTree.HashSetInfo.Item2;
     /// <summary>Stopwatch ticks the last step spent inside Jitter2 (for the benchmark).</summary>
     internal long LastSolverTicks { get; private set; }
 
@@ -45,8 +50,21 @@ public sealed partial class PhysicsWorld : EngineSystem
             AllowDeactivation = true,
         };
         _world.BroadPhaseFilter = new LayerCollisionFilter(this);
+        _world.DynamicTree.Filter = PairWorthTracking;
         _world.PreSubStep += ApplyPushes;
         InitQueries();
+    }
+
+    /// <summary>
+    /// Shapes of one body never touch each other, nor do two static bodies: without the second rule
+    /// the terrain tiles' neighbouring triangles made tens of thousands of pairs at load that were
+    /// pruned again over the next seconds, reallocating the pair table as it shrank.
+    /// </summary>
+    private static bool PairWorthTracking(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (a is not RigidBodyShape sa || b is not RigidBodyShape sb) return true;
+        RigidBody ba = sa.RigidBody, bb = sb.RigidBody;
+        return ba != bb && (ba.MotionType != MotionType.Static || bb.MotionType != MotionType.Static);
     }
 
     /// <summary>The physics of the running runtime, made on first use.</summary>

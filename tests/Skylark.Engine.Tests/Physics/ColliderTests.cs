@@ -35,6 +35,20 @@ public class ColliderTests
     }
 
     [Fact]
+    public void OverlappingStaticColliders_MakeNoPairs_ButABodyAmongThemPairsWithEach()
+    {
+        using var scene = new PhysicsScene();
+        for (int i = 0; i < 40; i++) scene.StaticBox(new Vector3(i * 0.5f, 0f, 0f), new Vector3(2f, 1f, 2f));
+        scene.Steps(2);
+        Assert.Equal(0, scene.World.TrackedPairCount);
+
+        var rb = scene.Body<BoxCollider>(new Vector3(0.25f, 0.2f, 0f));
+        rb.useGravity = false;
+        scene.Steps(2);
+        Assert.InRange(scene.World.TrackedPairCount, 4, 6); // the boxes its own overlaps, no more
+    }
+
+    [Fact]
     public void MeshCollider_RejectsIndicesOutsideItsVertices()
     {
         using var scene = new PhysicsScene();
