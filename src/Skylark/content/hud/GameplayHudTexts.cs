@@ -19,7 +19,7 @@ public static class GameplayHudTexts
     public const string Health = "HEALTH";
     public const string Flight = "FLIGHT";
     public const string Altitude = "ALT";
-    public const string TiltHint = "Tilt: steer with the mouse";
+    public const string TiltHint = "Tilt: steer with the mouse or the arrows";
     public const string Keys = "Arrows/WASD stick · Shift/Ctrl throttle · G gear · B brake · Esc pause";
     public const string RadarLesson = "Your radar: rings, stars and the stop pad show on it. Fly toward the next ring.";
     public const string Ok = "OK";
