@@ -20,7 +20,14 @@ public static class GamePlayManagerReport
         GamePlayManager? gm = GamePlayManager._Instance;
         if (gm is null) return null;
         Skylark.Missions.Missions? list = gm.allMission;
-        (bool a, bool b, bool c) = list?.ActiveScript is Mission2 m2 ? m2.objectives : (false, false, false);
+        (bool a, bool b, bool c) = list?.ActiveScript switch
+        {
+            Mission2 m => m.objectives,
+            Mission3 m => m.objectives,
+            Mission9 m => m.objectives,
+            Mission7 m => m.objectives,
+            _ => (false, false, false),
+        };
         string result = Result(list);
         string? reason = result == Failed ? MissionFailedManager._instance?.FailText?.text : null;
         return new JsonObject

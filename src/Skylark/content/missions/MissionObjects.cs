@@ -6,6 +6,7 @@ using Skylark.Engine.Mathematics;
 using Skylark.Engine.Objects;
 using Skylark.Engine.Physics;
 using Skylark.Engine.Rendering;
+using Skylark.Engine.UI;
 using Skylark.Gameplay;
 using Skylark.Missions;
 using Skylark.Missions.Scripts;
@@ -19,7 +20,7 @@ namespace Skylark.Content.Missions;
 public static class MissionObjects
 {
     /// <summary>Whether mission number n has a script in this build.</summary>
-    public static bool HasScript(int n) => n == 2;
+    public static bool HasScript(int n) => n is 2 or 5 or 7 or 15;
 
     /// <summary>The mission list with its objects; call after the gameplay manager exists, inside the scene's build.</summary>
     public static Skylark.Missions.Missions Build(GamePlayManager manager, MissionLessonParts lesson)
@@ -34,7 +35,13 @@ public static class MissionObjects
             var mission = new GameObject(HasScript(n) ? "Mission " + n : $"Mission {n} (not in this build)");
             mission.transform.SetParent(listObject.transform, false);
             mission.SetActive(false);
-            if (n == 2) BuildMission2(mission, lesson);
+            switch (n)
+            {
+                case 2: BuildMission2(mission, lesson); break;
+                case 5: BuildMission5(mission); break;
+                case 7: BuildMission7(mission); break;
+                case 15: BuildMission15(mission); break;
+            }
             list.m_AllMissionObject[n] = mission;
         }
         manager.allMission = list;
@@ -82,6 +89,83 @@ public static class MissionObjects
         script.stopPoint.SetActive(false);
     }
 
+    private static void BuildMission5(GameObject mission)
+    {
+        Mission3 script = mission.AddComponent<Mission3>();
+        script.startPosition = Spawn(mission.transform, Mission5Course.Start);
+        Describe(script, MissionTexts.Mission5);
+        script.timeToCompleteMission = Mission5Course.TimeToComplete;
+
+        // The script keeps no ring count, so every ring is out from the start as the course's guide;
+        // each turns green on the radar and in the air once flown.
+        var rings = Group(mission.transform, "Checkpoints");
+        for (int i = 0; i < Mission5Course.Checkpoints.Count; i++) Ring(rings, i, Mission5Course.Checkpoints[i], Mission5Course.Heading(i));
+
+        var stars = Group(mission.transform, "Stars");
+        for (int i = 0; i < Mission5Course.Stars.Count; i++) Star(stars, i, Mission5Course.Stars[i]);
+        script.noOfStars = Mission5Course.Stars.Count;
+
+        // The script opens no stop area of its own, so it is out from the start.
+        StopPad(Group(mission.transform, "Stop"), Mission5Course.StopCentre, Mission5Course.LandingHeading, Mission5Course.StopSize);
+    }
+
+    private static void BuildMission7(GameObject mission)
+    {
+        Mission9 script = mission.AddComponent<Mission9>();
+        script.startPosition = Spawn(mission.transform, Mission7Course.Start);
+        Describe(script, MissionTexts.Mission7);
+
+        var stars = Group(mission.transform, "Stars");
+        for (int i = 0; i < Mission7Course.Stars.Count; i++) Star(stars, i, Mission7Course.Stars[i]);
+        script.noOfStars = Mission7Course.Stars.Count;
+
+        Transform stop = Group(mission.transform, "Stop");
+        var end = new GameObject("End point");
+        end.transform.SetParent(stop, false);
+        end.transform.SetPositionAndRotation(Mission7Course.EndPoint, QuaternionExt.Euler(0f, Mission7Course.To.Heading, 0f));
+        script.endPoint = end;
+        StopPad(stop, Mission7Course.EndPoint, Mission7Course.To.Heading, Mission7Course.StopSize);
+    }
+
+    private static void BuildMission15(GameObject mission)
+    {
+        Mission7 script = mission.AddComponent<Mission7>();
+        script.startPosition = Spawn(mission.transform, Mission15Course.Start);
+        script.isInAir = true;
+        Describe(script, MissionTexts.Mission15);
+
+        var stars = Group(mission.transform, "Stars");
+        for (int i = 0; i < Mission15Course.Stars.Count; i++) Star(stars, i, Mission15Course.Stars[i]);
+        script.noOfStarInGame = Mission15Course.Stars.Count;
+
+        Transform zones = Group(mission.transform, "Zones");
+        float heading = Mission15Course.Runway.Heading;
+        script.greenZone = StopPad(zones, Mission15Course.ZoneCentre(Mission15Course.Green), heading, Mission15Course.ZoneSize(Mission15Course.Green),
+            CourseLooks.GreenZone, UiSprites.RoundedPanel(4), "Green zone");
+        var red = new StopPoint[Mission15Course.Red.Length];
+        for (int i = 0; i < red.Length; i++)
+            red[i] = StopPad(zones, Mission15Course.ZoneCentre(Mission15Course.Red[i]), heading, Mission15Course.ZoneSize(Mission15Course.Red[i]),
+                CourseLooks.RedZone, UiSprites.RoundedPanel(4), "Red zone " + (i + 1));
+        script.redZone = red;
+    }
+
+    private static void Describe(MissionSpecs script, MissionText text)
+    {
+        script.missionDescription = text.Hint;
+        script.missionDescription_ch = text.Hint_ch;
+        script.fullDescription = text.Description;
+        script.fullDescription_ch = text.Description_ch;
+        script.objectiveTexts = text.Objectives;
+        script.objectiveTexts_ch = text.Objectives_ch;
+    }
+
+    private static Transform Group(Transform parent, string name)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        return go.transform;
+    }
+
     private static Transform Spawn(Transform parent, Placement start)
     {
         var go = new GameObject("Start");
@@ -125,16 +209,20 @@ public static class MissionObjects
         return go.AddComponent<StarProp>();
     }
 
-    public static StopPoint StopPad(Transform parent, Vector3 centre, float heading, Vector2 size)
+    public static StopPoint StopPad(Transform parent, Vector3 centre, float heading, Vector2 size) =>
+        StopPad(parent, centre, heading, size, CourseLooks.Pad, UiSprites.RoundedPanel(4), "Stop area");
+
+    /// <summary>A stop area drawn as a pad of the given look with white edges, and its radar marker.</summary>
+    public static StopPoint StopPad(Transform parent, Vector3 centre, float heading, Vector2 size, Material look, Sprite markerSprite, string name)
     {
-        var go = new GameObject("Stop area");
+        var go = new GameObject(name);
         go.transform.SetParent(parent, false);
         go.transform.SetPositionAndRotation(centre, QuaternionExt.Euler(0f, heading, 0f));
         BoxCollider box = go.AddComponent<BoxCollider>();
         box.isTrigger = true;
         box.center = new Vector3(0f, 4f, 0f);
         box.size = new Vector3(size.X, 10f, size.Y);
-        GameObject pad = Shape(go.transform, "Pad", CourseLooks.PadShape, CourseLooks.Pad);
+        GameObject pad = Shape(go.transform, "Pad", CourseLooks.PadShape, look);
         pad.transform.localPosition = new Vector3(0f, 0.08f, 0f);
         pad.transform.localScale = new Vector3(size.X, 1f, size.Y);
         // White edges, so the pad reads as a marked box on the runway.
@@ -148,7 +236,7 @@ public static class MissionObjects
             end.transform.localScale = new Vector3(size.X, 1f, 1.5f);
         }
         MapMarker marker = go.AddComponent<MapMarker>();
-        marker.markerSprite = UiSprites.RoundedPanel(4);
+        marker.markerSprite = markerSprite;
         StopPoint stop = go.AddComponent<StopPoint>();
         stop.m_ChangeMarkerSprite = UiSprites.Circle;
         return stop;

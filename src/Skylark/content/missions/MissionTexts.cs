@@ -16,7 +16,41 @@ public static class MissionTexts
     public static readonly string[] Mission2Objectives = { "Fly through every ring and stop on the pad", "Collect all the stars", "Stop on the pad within 4 minutes" };
     public static readonly string[] Mission2Objectives_ch = { "穿过所有圆环并停在蓝色区域内", "收集所有星星", "在4分钟内停在蓝色区域内" };
 
+    public static readonly MissionText Mission5 = new(
+        "Fly through the five rings over the strait, then land on the harbour lane and stop on the blue stretch.",
+        "穿过海峡上空的五个圆环，然后降落在港口水道上，并停在蓝色区域内。",
+        "Take off from the harbour lane and fly north up the strait. Follow the five rings round the loop over the open sea " +
+        "and West Bay's coast, collect the stars, then come back down the strait, land on the lane heading south and " +
+        "come to rest on the blue stretch by the harbour. Beat four minutes for the third objective.",
+        "从港口水道起飞，沿海峡向北飞行。跟随五个圆环绕过公海和西湾海岸上空的航线，收集星星，然后沿海峡返回，" +
+        "向南降落在水道上，并停在港口旁的蓝色区域内。四分钟内完成即可达成第三个目标。",
+        new[] { "Fly the course and stop on the blue stretch", "Collect all the stars", "Stop within 4 minutes" },
+        new[] { "飞完航线并停在蓝色区域内", "收集所有星星", "在4分钟内停下" });
+
+    public static readonly MissionText Mission7 = new(
+        "Fly the passengers to Southpoint Airbase and stop at the marked end point on its runway.",
+        "将乘客送到南角空军基地，并停在跑道上标出的终点。",
+        "Take off southward from Skylark International with a full cabin. Cross the island's southern hills and the sea, " +
+        "collect the stars on the way, turn onto the final approach from the west and land on Southpoint's runway 08. " +
+        "Lower the gear in time, then bring the airliner to rest on the blue pad at the end point.",
+        "满载乘客从云雀国际机场向南起飞。飞越岛屿南部的丘陵和海面，沿途收集星星，从西面转入最后进近，" +
+        "降落在南角的08号跑道上。及时放下起落架，然后让客机停在终点的蓝色区域内。",
+        new[] { "Land at Southpoint and stop at the end point", "Collect all the stars", "Stop on the blue pad" },
+        new[] { "降落在南角并停在终点", "收集所有星星", "停在蓝色区域内" });
+
+    public static readonly MissionText Mission15 = new(
+        "Land the freighter on West Bay's runway and stop in the green zone.",
+        "将货机降落在西湾机场跑道上，并停在绿色区域内。",
+        "You are on a long final to West Bay Airfield with a full hold. Gather speed, follow the stars down the glide path, " +
+        "lower the gear and land on runway 02. The runway is marked in zones: stop in the green one; stopping short " +
+        "or running long ends the flight in a red one.",
+        "你正满载货物在西湾机场的长五边上。积累速度，沿着星星下滑，放下起落架并降落在02号跑道上。" +
+        "跑道分为几个区域：停在绿色区域内；停得太早或冲得太远都会停在红色区域内。",
+        new[] { "Land and stop in a zone", "Collect all the stars", "Stop in the green zone" },
+        new[] { "降落并停在区域内", "收集所有星星", "停在绿色区域内" });
+
     [TextTableSource("mission descriptions")]
     public static IEnumerable<string> All() =>
-        new[] { Mission2Hint, Mission2Hint_ch, Mission2Description, Mission2Description_ch }.Concat(Mission2Objectives).Concat(Mission2Objectives_ch);
+        new[] { Mission2Hint, Mission2Hint_ch, Mission2Description, Mission2Description_ch }.Concat(Mission2Objectives).Concat(Mission2Objectives_ch)
+            .Concat(Mission5.All()).Concat(Mission7.All()).Concat(Mission15.All());
 }

@@ -1,0 +1,55 @@
+using Skylark.Core;
+
+namespace Skylark.Missions.Scripts;
+
+/// <summary>
+/// Record 14: land the freighter and stop in one of the runway's zones. Objectives: always; every
+/// star; the stop made in the green zone. Every zone completes the flight.
+/// </summary>
+public sealed class Mission7 : MissionSpecs
+{
+    public const int RecordIndex = 14;
+
+    public StopPoint? greenZone;
+    public int noOfStarInGame;
+    public StopPoint[] redZone = Array.Empty<StopPoint>();
+
+    private bool firstObjective = true, secondObjective, thirdObjective;
+    private int StarCounter;
+    private bool _completed;
+    private StarTake? _onStar;
+
+    public int starsTaken => StarCounter;
+    public (bool first, bool second, bool third) objectives => (firstObjective, secondObjective, thirdObjective);
+
+    protected override void OnEnable()
+    {
+        OnEnableParent();
+        _onStar ??= GetStar;
+        if (Events._Instance is { } hub) hub._starTake += _onStar;
+    }
+
+    protected override void OnDisable()
+    {
+        if (Events._Instance is { } hub) hub._starTake -= _onStar;
+        OnDisableParent();
+    }
+
+    protected override void Start() => OnStart();
+
+    /// <summary>From any of the zones: the aircraft rests in it.</summary>
+    public void TakeOffPointTriger()
+    {
+        if (isMissionFailed || _completed) return;
+        _completed = true;
+        thirdObjective = greenZone is { isChecked: true };
+        MissionCompleteSeam.Complete(firstObjective, secondObjective, thirdObjective, RecordIndex);
+        isMissionFailed = true;
+    }
+
+    public void GetStar()
+    {
+        StarCounter++;
+        if (StarCounter == noOfStarInGame) secondObjective = true;
+    }
+}
