@@ -23,8 +23,7 @@ public static class GameBoot
             return $"--aircraft {k}: there is no such aircraft; the catalogue holds 0 to {AircraftCatalog.Aeroplanes.Count - 1} (see --list-aircraft)";
         if (o.Pilot is not null)
         {
-            // TODO(#11): "auto" flies the active mission's course.
-            if (GameplayPilot.PlanNamed(o.Pilot) is null) return $"--pilot {o.Pilot}: no such pilot (takeoff, circuit or dive)";
+            if (GameplayPilot.PlanNamed(o.Pilot) is null) return $"--pilot {o.Pilot}: no such pilot (takeoff, circuit, dive or auto)";
             if (!o.Mission.HasValue) return "--pilot flies in a mission: add --mission N --aircraft K";
         }
         if (o.Headless && o.Screenshot is not null) return "--screenshot needs the window; leave out --headless";
@@ -50,6 +49,7 @@ public static class GameBoot
             else if (scene.buildIndex == GameScenes.Gameplay && pilotName is not null && GameplayPilot.PlanNamed(pilotName) is { } plan)
                 new GameObject("Pilot").AddComponent<GameplayPilot>().plan = plan;
         }
+        if (pilotName is not null && GameplayPilot.PlanNamed(pilotName) == PilotPlan.Auto) report.Contribute("pilot", CoursePilotReport.Pilot);
         runtime.Scenes.sceneLoaded += Loaded;
     }
 

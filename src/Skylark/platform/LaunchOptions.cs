@@ -25,8 +25,8 @@ public sealed record LaunchOptions
 
     public const string Usage =
         "usage: skylark [--data-dir DIR] [--lang en|zh] [--window WxH | --fullscreen] [--mission N --aircraft K]\n" +
-        "               [--headless] [--seconds S | --frames N] [--seed N] [--pilot NAME] [--screenshot FILE]\n" +
-        "               [--report FILE] [--uncapped] [--mute] [--list-aircraft]";
+        "               [--headless] [--seconds S | --frames N] [--seed N] [--pilot takeoff|circuit|dive|auto]\n" +
+        "               [--screenshot FILE] [--report FILE] [--uncapped] [--mute] [--list-aircraft]";
 
     /// <summary>Parses the arguments; on failure returns null and a one-line reason.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)

@@ -12,7 +12,8 @@ namespace Skylark.Diagnostics.Pilots;
 /// <summary>
 /// Sits in the gameplay scene as a player would: reads the description and presses its button,
 /// waits out the camera's opening fly-around, answers the radar lesson, then hands the aircraft to
-/// the scripted pilot, which flies from the runway the aircraft stands on.
+/// the scripted pilot, which flies from the runway the aircraft stands on, or to the course pilot,
+/// which flies the mission's course.
 /// </summary>
 public sealed class GameplayPilot : Behaviour
 {
@@ -22,8 +23,19 @@ public sealed class GameplayPilot : Behaviour
     public PilotPlan plan = PilotPlan.Takeoff;
 
     public ScriptedPilot? pilot { get; private set; }
+    public CoursePilot? coursePilot { get; private set; }
+
+    /// <summary>The gameplay pilot in the running scene, if any: the report reads the course pilot through it.</summary>
+    public static GameplayPilot? _Instance { get; private set; }
 
     private float _promptOpenFor;
+
+    protected override void Awake() => _Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(_Instance, this)) _Instance = null;
+    }
 
     protected override void Update()
     {
@@ -40,10 +52,18 @@ public sealed class GameplayPilot : Behaviour
             return;
         }
         _promptOpenFor = 0f;
-        if (pilot is not null) return;
+        if (pilot is not null || coursePilot is not null) return;
         AeroplaneCustomeController? a = gm._aeroplane;
         bool opened = gm.startTimer || gm._cameraFollowScript is { isLevelStartEffect: true };
         if (a is null || !a || !opened) return;
+        if (plan == PilotPlan.Auto)
+        {
+            coursePilot = a.gameObject.AddComponent<CoursePilot>();
+            coursePilot.aircraft = a;
+            coursePilot.mission = gm.allMission?.ActiveScript;
+            Log.Info($"pilot: the course of mission {gm.m_MissionNumber}");
+            return;
+        }
         pilot = a.gameObject.AddComponent<ScriptedPilot>();
         pilot.aircraft = a;
         pilot.plan = plan;
@@ -78,6 +98,7 @@ public sealed class GameplayPilot : Behaviour
         "takeoff" => PilotPlan.Takeoff,
         "circuit" => PilotPlan.Circuit,
         "dive" => PilotPlan.Dive,
+        "auto" => PilotPlan.Auto,
         _ => null,
     };
 }

@@ -119,6 +119,16 @@ public sealed class PilotControls
         _axes.SetAxis(InputController.HorizontalAxis, bank / (_input?.maxRollAngle ?? 80f));
     }
 
+    /// <summary>Asks the stick for a bank angle, degrees (positive to the right), within the aircraft's own limit.</summary>
+    public void Bank(float degrees)
+    {
+        float max = _input?.maxRollAngle ?? 80f;
+        _axes.SetAxis(InputController.HorizontalAxis, Math.Clamp(degrees / MathF.Max(max, 1f), -1f, 1f));
+    }
+
+    /// <summary>The current bank, degrees (positive to the right).</summary>
+    public float BankAngle => aircraft.RollAngle * Mathf.Rad2Deg;
+
     /// <summary>Nose-wheel (or water rudder) steering toward a heading, gently.</summary>
     public void SteerOnGround(float wantedHeading, float limit = 0.15f)
     {
@@ -138,8 +148,11 @@ public sealed class PilotControls
         Events._Instance?._gearDelegate?.Invoke(down);
     }
 
-    /// <summary>Whether the aircraft has its gear out, as the gear button last left it.</summary>
-    public bool gearExtended => _input is not { isGear: false };
+    /// <summary>Whether the aircraft has a gear that goes up and down (fixed gears and floats do not).</summary>
+    public bool retractableGear => _input is { isGear: true };
+
+    /// <summary>How fast the nose swings round, degrees a second (positive to the right), from the body's spin.</summary>
+    public float YawRate => _body is { } b ? b.angularVelocity.Y * Mathf.Rad2Deg : headingRate;
 
     public static float Heading(AeroplaneCustomeController a)
     {

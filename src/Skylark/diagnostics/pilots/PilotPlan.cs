@@ -9,4 +9,6 @@ public enum PilotPlan
     Circuit,
     /// <summary>Take off, fly to the nearest open sea and dive into it (a crash to test failure with).</summary>
     Dive,
+    /// <summary>The running mission's course, as a player flies it: flown by <see cref="CoursePilot"/>, not the scripted pilot.</summary>
+    Auto,
 }

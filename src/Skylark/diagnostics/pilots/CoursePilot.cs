@@ -1,0 +1,434 @@
+using System.Numerics;
+using Skylark.Content.World;
+using Skylark.Engine;
+using Skylark.Engine.Mathematics;
+using Skylark.Engine.Objects;
+using Skylark.Engine.Timing;
+using Skylark.Flight;
+using Skylark.Missions;
+
+namespace Skylark.Diagnostics.Pilots;
+
+/// <summary>
+/// Flies the running mission's course as a player would: takes off if it starts on the ground, flies
+/// through each ring as it comes out, takes the stars that lie near the way, then lands on the strip
+/// that holds the stop target, taxis into it and stays there with the brakes on. Like the scripted
+/// pilot it moves only the stick, throttle, gear and brakes.
+/// </summary>
+public sealed class CoursePilot : Behaviour
+{
+    /// <summary>Least height kept above the ground ahead while flying the course.</summary>
+    public const float TerrainClearance = 45f;
+    /// <summary>Longest extra way flown for a star, beyond the straight way on.</summary>
+    public const float StarDetour = 300f;
+    /// <summary>Height above the take-off strip at which the pilot turns toward the course.</summary>
+    public const float TurnHeight = 40f;
+    /// <summary>Deceleration the taxi speed is planned with near the stop.</summary>
+    public const float TaxiBraking = 1.2f;
+    /// <summary>Steepest bank flown on the course, degrees: a brisk player's turn.</summary>
+    public const float CourseBank = 45f;
+    /// <summary>Seconds in which a heading error is asked to close.</summary>
+    public const float TurnTime = 2f;
+    /// <summary>Height above the strip at which the flare begins.</summary>
+    public const float FlareHeight = 5f;
+
+    public AeroplaneCustomeController? aircraft;
+    public MissionSpecs? mission;
+
+    public CoursePhase phase { get; private set; } = CoursePhase.TakeoffRoll;
+    public LandingPlan? landing { get; private set; }
+    /// <summary>Where the aircraft came to rest in the stop target, or NaN until it has.</summary>
+    public Vector3 restPosition { get; private set; } = new(float.NaN);
+    /// <summary>Seconds of scaled time the pilot has flown.</summary>
+    public float flightTime { get; private set; }
+    public int ringsFlown => _course?.RingsFlown() ?? 0;
+    public int starsTaken => _course?.StarsTaken() ?? 0;
+
+    private PilotControls? _controls;
+    private MissionCourse? _course;
+    private readonly FinalApproach _final = new();
+    private int _star = -1;
+    private bool[] _skippedStars = Array.Empty<bool>();
+    private float _liftSpeed, _cruiseSpeed, _approachSpeed, _taxiSpeed, _restHeight;
+    private Vector3 _takeoffStart;
+    private float _takeoffHeading, _groundTime;
+    private bool _onWater;
+    private float _bankLimit = CourseBank, _rollLag;
+    /// <summary>Turn rate per unit sine of bank, degrees a second: learnt in flight, from a cautious guess.</summary>
+    private float _turnGain = 20f;
+
+    protected override void Start()
+    {
+        aircraft ??= FindObjectOfType<AeroplaneCustomeController>();
+        mission ??= Skylark.Missions.Missions.instance?.ActiveScript;
+        if (aircraft is null) return;
+        _controls = new PilotControls(aircraft);
+        _course = new MissionCourse(mission);
+        _skippedStars = new bool[_course.starCount];
+        _liftSpeed = PilotControls.LevelFlightSpeed(aircraft);
+        float top = PilotControls.TopSpeed(aircraft);
+        _cruiseSpeed = MathF.Min(0.85f * top, 1.7f * _liftSpeed);
+        _approachSpeed = MathF.Min(1.2f * _liftSpeed, 0.85f * top);
+        _taxiSpeed = MathF.Min(14f, 0.45f * _liftSpeed);
+        _restHeight = MissionSpecs.WheelDrop(aircraft);
+        _onWater = aircraft.GetComponentInChildren<WaterAeroplane>(true) is not null;
+        _takeoffStart = aircraft.transform.position;
+        _takeoffHeading = PilotControls.Heading(aircraft);
+        _rollLag = PilotControls.RollLag(aircraft, _controls.body);
+        if (_controls.input is { } ic) _bankLimit = MathF.Min(CourseBank, ic.maxRollAngle);
+        phase = aircraft.isInAir ? CoursePhase.Course : CoursePhase.TakeoffRoll;
+        _controls.SetBrakes(false);
+        if (aircraft.isInAir && _controls.retractableGear) _controls.SetGear(false);
+    }
+
+    protected override void Update()
+    {
+        // PERF: every frame; reads the course and steers, allocating nothing (the landing plan is made once).
+        AeroplaneCustomeController? a = aircraft;
+        PilotControls? c = _controls;
+        if (a is null || !a || c is null || _course is null) return;
+        float dt = Time.deltaTime;
+        if (dt <= 0f) return;
+        flightTime += dt;
+        c.Observe(dt);
+        LearnTurnRate(a, c, dt);
+        Vector3 p = a.transform.position;
+        float speed = a.ForwardSpeed;
+        float course = Course(a, c);
+        float radius = TurnRadius(MathF.Max(speed, _liftSpeed));
+
+        switch (phase)
+        {
+            case CoursePhase.TakeoffRoll:
+            {
+                c.Throttle(1f);
+                c.SteerOnGround(_takeoffHeading - Math.Clamp(TakeoffAcross(p) * 2f, -10f, 10f));
+                c.Pitch(speed > 1.05f * _liftSpeed ? 6f : 0f);
+                if (a.isInAir && HeightOverStart(p) > 3f) phase = CoursePhase.Climb;
+                break;
+            }
+
+            case CoursePhase.Climb:
+            {
+                float over = HeightOverStart(p);
+                c.HoldHeight(over, TurnHeight + 20f);
+                c.HoldSpeed(MathF.Min(1.45f * _liftSpeed, _cruiseSpeed));
+                SteerCourse(c, course, _takeoffHeading - Math.Clamp(TakeoffAcross(p) * 8f / MathF.Max(speed, 20f), -30f, 30f), 10f);
+                if (over > 15f && c.retractableGear && c.gearDown) c.SetGear(false);
+                if (over > TurnHeight) phase = CoursePhase.Course;
+                break;
+            }
+
+            case CoursePhase.Course:
+            case CoursePhase.Loiter:
+                FlyCourse(a, c, p, course, speed, radius);
+                break;
+
+            case CoursePhase.Approach:
+                FlyApproach(c, p, course, speed, radius);
+                break;
+
+            case CoursePhase.Flare:
+            {
+                LandingPlan l = landing!;
+                (_, float across) = l.Strip.Local(p);
+                c.Throttle(0f);
+                c.Pitch(2f);
+                SteerCourse(c, course, l.Strip.Heading - Math.Clamp(across * 8f / MathF.Max(speed, 20f), -10f, 10f), 5f);
+                _groundTime = a.isInAir ? 0f : _groundTime + dt;
+                if (_groundTime > 0.3f) phase = CoursePhase.Taxi;
+                break;
+            }
+
+            case CoursePhase.Taxi:
+                Taxi(a, c, p, speed);
+                break;
+
+            case CoursePhase.Stopped:
+                c.Throttle(0f);
+                c.LevelStick();
+                c.CentreRoll();
+                if (!c.brakesOn) c.SetBrakes(true);
+                break;
+        }
+        Trace(a, p, speed, course);
+    }
+
+    // TRACE-BEGIN (debugging aid, removed before commit)
+    private static readonly bool _trace = Environment.GetEnvironmentVariable("SKYLARK_TRACE_PILOT") == "1";
+    private float _traceNext;
+    private float _tWanted, _tTargetY, _tTargetSpeed;
+    private void Trace(AeroplaneCustomeController a, Vector3 p, float speed, float heading)
+    {
+        if (!_trace || flightTime < _traceNext) return;
+        _traceNext = flightTime + (Environment.GetEnvironmentVariable("SKYLARK_TRACE_STEP") is { } st ? float.Parse(st) : 1f);
+        if (_star >= 0 && _course!.OpenStar(_star) is { } sp) { Vector3 d = sp.transform.position - p; Console.Error.Write($"[star d=({d.X:F0},{d.Y:F0},{d.Z:F0}) |d|={d.Length():F0}] "); }
+        Console.Error.WriteLine($"t={flightTime:F0} {phase} p=({p.X:F0},{p.Y:F0},{p.Z:F0}) v={speed:F1} crs={heading:F0} want={_tWanted:F0} ty={_tTargetY:F0} ts={_tTargetSpeed:F0} out={_final.outbound} al={_final.along:F0} acr={_final.across:F0} air={a.isInAir} rings={ringsFlown} stars={starsTaken} star={_star} gear={_controls!.gearDown} yaw={_controls.YawRate:F1} brk={_controls.brakesOn} nose={_controls.NoseUp:F1} path={_controls.PathAngle:F1} bank={_controls.BankAngle:F0} rate={_controls.headingRate:F1} K={_turnGain:F1} R={TurnRadius(speed):F0} hp={a.HEALTH:F0}");
+    }
+    // TRACE-END
+
+    private float HeightOverStart(Vector3 p) => p.Y - _takeoffStart.Y;
+
+    private float TakeoffAcross(Vector3 p)
+    {
+        Vector3 d = p - _takeoffStart;
+        float h = _takeoffHeading * Mathf.Deg2Rad;
+        return d.X * MathF.Cos(h) - d.Z * MathF.Sin(h);
+    }
+
+    /// <summary>The direction of travel over the ground, degrees; the nose's heading while nearly still.</summary>
+    private static float Course(AeroplaneCustomeController a, PilotControls c)
+    {
+        if (c.body is { } b)
+        {
+            Vector3 v = b.velocity;
+            if (v.X * v.X + v.Z * v.Z > 25f) return MathF.Atan2(v.X, v.Z) * Mathf.Rad2Deg;
+        }
+        return PilotControls.Heading(a);
+    }
+
+    /// <summary>Learns how fast this aircraft turns for its bank, from what it did in the last frames.</summary>
+    private void LearnTurnRate(AeroplaneCustomeController a, PilotControls c, float dt)
+    {
+        if (!a.isInAir) return;
+        float bank = c.BankAngle;
+        if (MathF.Abs(bank) < 8f) return;
+        float s = MathF.Sin(MathF.Abs(bank) * Mathf.Deg2Rad);
+        float seen = c.YawRate * MathF.Sign(bank) / s;
+        if (seen <= 0f) return;
+        _turnGain += (Math.Clamp(seen, 2f, 90f) - _turnGain) * MathF.Min(1f, 0.5f * dt);
+    }
+
+    /// <summary>Radius of the steepest turn the course flies, at a speed.</summary>
+    private float TurnRadius(float speed) =>
+        MathF.Max(speed, 1f) / MathF.Max(_turnGain * MathF.Sin(_bankLimit * Mathf.Deg2Rad) * Mathf.Deg2Rad, 1e-3f);
+
+    /// <summary>
+    /// Banks to bring the course round to <paramref name="wanted"/> in about <see cref="TurnTime"/>, or
+    /// sooner when a point to fly through is near (a third of the time to reach it), so the last
+    /// correction is made in time. <paramref name="wantedRate"/> is how fast the wanted course itself
+    /// swings (the sight line's turn toward a point), degrees a second.
+    /// </summary>
+    private void SteerCourse(PilotControls c, float course, float wanted, float bankLimit = float.NaN, float distance = float.PositiveInfinity, float wantedRate = 0f)
+    {
+        float limit = float.IsNaN(bankLimit) ? _bankLimit : MathF.Min(bankLimit, _bankLimit);
+        // Lead by the roll's lag so a slow-rolling aircraft does not swing past the heading.
+        float error = Mathf.DeltaAngle(course, wanted) - (_rollLag + 0.3f) * (c.YawRate - wantedRate);
+        float speed = MathF.Max(aircraft!.ForwardSpeed, 10f);
+        float time = Math.Clamp(distance / (3f * speed), 0.8f, TurnTime);
+        float rate = wantedRate + error / time;
+        float sine = Math.Clamp(rate / _turnGain, -MathF.Sin(limit * Mathf.Deg2Rad), MathF.Sin(limit * Mathf.Deg2Rad));
+        c.Bank(MathF.Asin(sine) * Mathf.Rad2Deg);
+        _tWanted = wanted;
+    }
+
+    /// <summary>Flies toward a point: the course to it, and how fast that course swings as the aircraft moves.</summary>
+    private void SteerAt(PilotControls c, Vector3 p, float course, Vector3 target, float bankLimit = float.NaN)
+    {
+        float dx = target.X - p.X, dz = target.Z - p.Z;
+        float r2 = MathF.Max(dx * dx + dz * dz, 1f);
+        Vector3 v = c.body?.velocity ?? Vector3.Zero;
+        float sightRate = (dx * v.Z - dz * v.X) / r2 * Mathf.Rad2Deg;
+        SteerCourse(c, course, MathF.Atan2(dx, dz) * Mathf.Rad2Deg, bankLimit, MathF.Sqrt(r2), sightRate);
+    }
+
+    /// <summary>Whether a point can be flown to from here by turning toward it: it is outside the turn's circle on its side.</summary>
+    private static bool Reachable(Vector3 p, float course, Vector3 target, float radius)
+    {
+        float side = Mathf.DeltaAngle(course, Bearing(p, target)) >= 0f ? 1f : -1f;
+        float h = (course + 90f * side) * Mathf.Deg2Rad;
+        float cx = p.X + MathF.Sin(h) * radius, cz = p.Z + MathF.Cos(h) * radius;
+        float dx = target.X - cx, dz = target.Z - cz;
+        return dx * dx + dz * dz > radius * radius * 1.1f;
+    }
+
+    private void FlyCourse(AeroplaneCustomeController a, PilotControls c, Vector3 p, float course, float speed, float radius)
+    {
+        Checkpoint? ring = _course!.NextRing();
+        if (ring is not null)
+        {
+            phase = CoursePhase.Course;
+            Vector3 gate = ring.transform.position;
+            Vector3 aim = gate;
+            if (PickStar(p, course, gate, radius) is { } star) aim = star.transform.position;
+            float distance = Horizontal(aim - p);
+            HoldClear(c, p, course, aim.Y, _cruiseSpeed, MathF.Min(distance + 60f, 12f * speed));
+            // A ring inside the turn's circle is flown away from until it can be met.
+            if (Reachable(p, course, aim, radius)) SteerAt(c, p, course, aim);
+            else SteerCourse(c, course, course);
+            return;
+        }
+
+        if (_course.ActiveStop(out StopTarget stop))
+        {
+            LandingPlan plan = LandingPlan.For(stop, _onWater, p, _approachSpeed, _taxiSpeed, a.m_OriginalDrag, a.m_DragIncreaseFactor);
+            landing = plan with { FinalLength = MathF.Max(plan.FinalLength, StarsOnFinal(plan.Strip) + 1200f) };
+            _final.Reset();
+            _star = -1;
+            phase = CoursePhase.Approach;
+            Log.Info($"pilot: landing on {landing.Strip.Name}, touchdown {landing.AimPoint:F0} along, stop {landing.StopAlong:F0} along");
+            return;
+        }
+
+        // Nothing is out yet: circle gently where it is.
+        phase = CoursePhase.Loiter;
+        HoldClear(c, p, course, p.Y, _approachSpeed * 1.2f, 12f * speed);
+        SteerCourse(c, course, course + 20f);
+    }
+
+    /// <summary>How far out on a strip's extended centre line the farthest open star lies (0 if none does).</summary>
+    private float StarsOnFinal(Runway r)
+    {
+        float farthest = 0f;
+        for (int i = 0; i < _course!.starCount; i++)
+        {
+            if (_course.OpenStar(i) is not { } s) continue;
+            (float along, float across) = r.Local(s.transform.position);
+            if (along < 0f && MathF.Abs(across) < 30f) farthest = MathF.Max(farthest, -along);
+        }
+        return farthest;
+    }
+
+    private void FlyApproach(PilotControls c, Vector3 p, float course, float speed, float radius)
+    {
+        LandingPlan l = landing!;
+        Runway r = l.Strip;
+        float wanted = _final.Course(r, p, course, l.FinalLength, radius);
+        float along = _final.along, across = _final.across;
+        float height = p.Y - r.Elevation - _restHeight;
+        bool onFinal = !_final.outbound && MathF.Abs(across) < 60f && MathF.Abs(Mathf.DeltaAngle(course, r.Heading)) < 30f;
+        float glide = l.GlideHeight(along);
+
+        float targetHeight = onFinal ? glide : l.FinalHeight;
+        float toFinal = -along - l.FinalLength;
+        float targetSpeed = _final.leg == FinalApproach.Leg.ToFinal && Horizontal(_final.nextPoint - p) > 2000f ? _cruiseSpeed
+            : onFinal && toFinal < 0f ? _approachSpeed : 1.1f * _approachSpeed;
+        if (onFinal || (_final.leg != FinalApproach.Leg.ToFinal && toFinal < 1500f))
+        {
+            if (c.retractableGear && !c.gearDown) c.SetGear(true);
+        }
+        float targetY = r.Elevation + _restHeight + targetHeight;
+        bool starAhead = false;
+        Vector3 starAt = default;
+        if (!_final.outbound && PickStar(p, course, _final.nextPoint, radius) is { } star && Reachable(p, course, star.transform.position, radius))
+        {
+            starAt = star.transform.position;
+            targetY = starAt.Y;
+            starAhead = true;
+        }
+        // Clear of the ground ahead, except on the last stretch of the final.
+        bool shortFinal = onFinal && along > -600f;
+        if (!shortFinal) targetY = MathF.Max(targetY, SafeHeight(p, course, 8f * speed, onFinal ? 20f : TerrainClearance));
+        HoldHeight(c, p.Y, targetY);
+        c.HoldSpeed(targetSpeed);
+        float bankLimit = height < 30f ? 10f : float.NaN;
+        if (starAhead) SteerAt(c, p, course, starAt, bankLimit);
+        else SteerCourse(c, course, wanted, bankLimit);
+        _tTargetY = targetY; _tTargetSpeed = targetSpeed;
+        if (onFinal && height < FlareHeight && along > -300f)
+        {
+            phase = CoursePhase.Flare;
+            Log.Info($"pilot: flare {along:F0} along, {across:F1} across");
+        }
+    }
+
+    /// <summary>Climbs or descends toward a height, more steeply down when high above it, as onto a glide path from above.</summary>
+    private static void HoldHeight(PilotControls c, float height, float target)
+    {
+        float error = target - height;
+        float down = error < -60f ? 10f : 7f;
+        c.HoldPath(Math.Clamp(0.35f * error, -down, c.ClimbLimit));
+    }
+
+    /// <summary>Rolls out and taxis along the strip to the stop target: brakes when above the speed that still stops in it.</summary>
+    private void Taxi(AeroplaneCustomeController a, PilotControls c, Vector3 p, float speed)
+    {
+        LandingPlan l = landing!;
+        (float along, float across) = l.Strip.Local(p);
+        c.LevelStick();
+        c.SteerOnGround(l.Strip.Heading - Math.Clamp((across - l.StopAcross) * 2f, -10f, 10f));
+        float left = l.StopAlong - along;
+        float allowed = MathF.Min(_taxiSpeed, MathF.Sqrt(2f * TaxiBraking * MathF.Max(left - 2f, 0f)));
+        if (left < 3f || speed > allowed + 1.5f)
+        {
+            c.Throttle(0f);
+            if (!c.brakesOn) c.SetBrakes(true);
+        }
+        else if (speed < allowed - 0.5f)
+        {
+            if (c.brakesOn) c.SetBrakes(false);
+            c.Throttle(0.15f + 0.15f * (allowed - speed));
+        }
+        else
+        {
+            c.Throttle(0f);
+            if (c.brakesOn) c.SetBrakes(false);
+        }
+        if (left < 3f && speed < 0.3f && !a.isInAir && (c.body is null || c.body.velocity.Length() < 0.5f))
+        {
+            restPosition = p;
+            phase = CoursePhase.Stopped;
+            Log.Info($"pilot: at rest {along:F0} along, {across:F1} across, after {flightTime:F0} s");
+        }
+    }
+
+    /// <summary>Holds a height (kept clear of the ground ahead) and a speed.</summary>
+    private void HoldClear(PilotControls c, Vector3 p, float course, float targetY, float targetSpeed, float lookahead)
+    {
+        float safe = SafeHeight(p, course, lookahead);
+        HoldHeight(c, p.Y, MathF.Max(targetY, safe));
+        c.HoldSpeed(targetSpeed);
+        _tTargetY = MathF.Max(targetY, safe); _tTargetSpeed = targetSpeed;
+    }
+
+    /// <summary>The lowest height that keeps the clearance over the ground straight ahead, up to a distance.</summary>
+    private static float SafeHeight(Vector3 p, float heading, float lookahead, float clearance = TerrainClearance)
+    {
+        IslandTerrain terrain = WorldMap.Terrain;
+        float h = heading * Mathf.Deg2Rad;
+        float dx = MathF.Sin(h), dz = MathF.Cos(h);
+        float highest = WorldMap.SeaLevel;
+        for (int i = 0; i <= 8; i++)
+        {
+            float d = MathF.Max(lookahead, 0f) * i / 8f;
+            highest = MathF.Max(highest, terrain.Height(p.X + dx * d, p.Z + dz * d));
+        }
+        return highest + clearance;
+    }
+
+    /// <summary>
+    /// The star to take on the way to <paramref name="next"/>, if one lies ahead, can be turned to,
+    /// costs at most a small detour and does not leave a hard turn after it.
+    /// </summary>
+    private StarProp? PickStar(Vector3 p, float course, Vector3 next, float radius)
+    {
+        MissionCourse stars = _course!;
+        if (_star >= 0)
+        {
+            StarProp? held = stars.OpenStar(_star);
+            if (held is not null && MathF.Abs(Mathf.DeltaAngle(course, Bearing(p, held.transform.position))) < 90f) return held;
+            if (held is not null) _skippedStars[_star] = true; // flown past it: let it go
+            _star = -1;
+        }
+        float bestDistance = float.MaxValue;
+        float direct = Horizontal(next - p);
+        for (int i = 0; i < stars.starCount; i++)
+        {
+            if (_skippedStars[i] || stars.OpenStar(i) is not { } star) continue;
+            Vector3 s = star.transform.position;
+            float toStar = Horizontal(s - p);
+            if (MathF.Abs(Mathf.DeltaAngle(course, Bearing(p, s))) > 60f || !Reachable(p, course, s, radius)) continue;
+            float after = Horizontal(next - s);
+            if (toStar + after - direct > StarDetour || toStar > direct + 50f) continue;
+            // The way on from the star must not turn harder than the turn radius allows before the next point.
+            float turnAfter = MathF.Abs(Mathf.DeltaAngle(Bearing(p, s), Bearing(s, next)));
+            if (turnAfter > 30f && after < 2.5f * radius) continue;
+            if (toStar < bestDistance) { bestDistance = toStar; _star = i; }
+        }
+        return _star >= 0 ? stars.OpenStar(_star) : null;
+    }
+
+    private static float Horizontal(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
+
+    private static float Bearing(Vector3 from, Vector3 to) => MathF.Atan2(to.X - from.X, to.Z - from.Z) * Mathf.Rad2Deg;
+}
