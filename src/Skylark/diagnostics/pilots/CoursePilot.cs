@@ -157,13 +157,21 @@ public sealed class CoursePilot : Behaviour
     // TRACE-BEGIN (debugging aid, removed before commit)
     private static readonly bool _trace = Environment.GetEnvironmentVariable("SKYLARK_TRACE_PILOT") == "1";
     private float _traceNext;
+    private static bool _logHooked;
     private float _tWanted, _tTargetY, _tTargetSpeed;
     private void Trace(AeroplaneCustomeController a, Vector3 p, float speed, float heading)
     {
+        if (_trace && !_logHooked) { _logHooked = true; Log.Message += m => Console.Error.WriteLine("LOG " + m); Console.Error.WriteLine($"REST wheelDrop={_restHeight:F2} lift={_liftSpeed:F1} appr={_approachSpeed:F1} cruise={_cruiseSpeed:F1} rollLag={_rollLag:F2}"); }
         if (!_trace || flightTime < _traceNext) return;
         _traceNext = flightTime + (Environment.GetEnvironmentVariable("SKYLARK_TRACE_STEP") is { } st ? float.Parse(st) : 1f);
         if (_star >= 0 && _course!.OpenStar(_star) is { } sp) { Vector3 d = sp.transform.position - p; Console.Error.Write($"[star d=({d.X:F0},{d.Y:F0},{d.Z:F0}) |d|={d.Length():F0}] "); }
         Console.Error.WriteLine($"t={flightTime:F0} {phase} p=({p.X:F0},{p.Y:F0},{p.Z:F0}) v={speed:F1} crs={heading:F0} want={_tWanted:F0} ty={_tTargetY:F0} ts={_tTargetSpeed:F0} out={_final.outbound} al={_final.along:F0} acr={_final.across:F0} air={a.isInAir} rings={ringsFlown} stars={starsTaken} star={_star} gear={_controls!.gearDown} yaw={_controls.YawRate:F1} brk={_controls.brakesOn} nose={_controls.NoseUp:F1} path={_controls.PathAngle:F1} bank={_controls.BankAngle:F0} rate={_controls.headingRate:F1} K={_turnGain:F1} R={TurnRadius(speed):F0} hp={a.HEALTH:F0}");
+    }
+    protected override void OnCollisionEnter(Skylark.Engine.Physics.Collision collision)
+    {
+        if (!_trace || aircraft is null) return;
+        Vector3 local = aircraft.transform.InverseTransformPoint(collision.point);
+        Console.Error.WriteLine($"HIT {collision.gameObject.name} local=({local.X:F2},{local.Y:F2},{local.Z:F2}) rel={collision.relativeVelocity.Length():F1} n={collision.normal}");
     }
     // TRACE-END
 
