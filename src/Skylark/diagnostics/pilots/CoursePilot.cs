@@ -19,7 +19,7 @@ public sealed class CoursePilot : Behaviour
 {
     /// <summary>Least height kept above the ground ahead while flying the course.</summary>
     public const float TerrainClearance = 45f;
-    /// <summary>Longest extra way flown for a star, beyond the straight way on.</summary>
+    /// <summary>Longest extra way flown for a star, beyond the straight way on (a tenth of a long way on).</summary>
     public const float StarDetour = 300f;
     /// <summary>Height above the take-off strip at which the pilot turns toward the course.</summary>
     public const float TurnHeight = 40f;
@@ -54,6 +54,8 @@ public sealed class CoursePilot : Behaviour
     private float _takeoffHeading, _groundTime;
     private bool _onWater;
     private float _bankLimit = CourseBank, _rollLag;
+    /// <summary>The nose's attitude standing on the wheels (level for a flight that starts in the air).</summary>
+    private float _groundNose;
     /// <summary>Turn rate per unit sine of bank, degrees a second: learnt in flight, from a cautious guess.</summary>
     private float _turnGain = 20f;
 
@@ -75,10 +77,12 @@ public sealed class CoursePilot : Behaviour
         _takeoffStart = aircraft.transform.position;
         _takeoffHeading = PilotControls.Heading(aircraft);
         _rollLag = PilotControls.RollLag(aircraft, _controls.body);
+        _groundNose = aircraft.isInAir ? 0f : _controls.NoseUp;
         if (_controls.input is { } ic) _bankLimit = MathF.Min(CourseBank, ic.maxRollAngle);
         phase = aircraft.isInAir ? CoursePhase.Course : CoursePhase.TakeoffRoll;
         _controls.SetBrakes(false);
-        if (aircraft.isInAir && _controls.retractableGear) _controls.SetGear(false);
+        // An in-air start has had its gear raised by the mission; the pilot's gear button starts from there.
+        if (aircraft.isInAir && _controls.retractableGear) _controls.NoteGear(false);
     }
 
     protected override void Update()
@@ -133,7 +137,10 @@ public sealed class CoursePilot : Behaviour
                 LandingPlan l = landing!;
                 (_, float across) = l.Strip.Local(p);
                 c.Throttle(0f);
-                c.Pitch(2f);
+                // Nose up to a touchdown attitude near the one it stands at on its wheels, so it neither
+                // meets the strip nose first nor tail first; the stick leads, as a pilot pulls past and eases.
+                float touchdownNose = Math.Clamp(_groundNose, 0f, 2f);
+                c.Pitch(Math.Clamp(touchdownNose + 3f * (touchdownNose - c.NoseUp), touchdownNose - 6f, touchdownNose + 8f));
                 SteerCourse(c, course, l.Strip.Heading - Math.Clamp(across * 8f / MathF.Max(speed, 20f), -10f, 10f), 5f);
                 _groundTime = a.isInAir ? 0f : _groundTime + dt;
                 if (_groundTime > 0.3f) phase = CoursePhase.Taxi;
@@ -165,6 +172,7 @@ public sealed class CoursePilot : Behaviour
         if (!_trace || flightTime < _traceNext) return;
         _traceNext = flightTime + (Environment.GetEnvironmentVariable("SKYLARK_TRACE_STEP") is { } st ? float.Parse(st) : 1f);
         if (_star >= 0 && _course!.OpenStar(_star) is { } sp) { Vector3 d = sp.transform.position - p; Console.Error.Write($"[star d=({d.X:F0},{d.Y:F0},{d.Z:F0}) |d|={d.Length():F0}] "); }
+        if (a.GetComponent<Skylark.Controls.GearController>() is { WheelColliderObject: { } wo } gc) Console.Error.Write($"[gearOff={(wo.transform.localPosition - gc.currentWheelPostion).Y:F2} chg={gc.isGearChanging}] ");
         Console.Error.WriteLine($"t={flightTime:F0} {phase} p=({p.X:F0},{p.Y:F0},{p.Z:F0}) v={speed:F1} crs={heading:F0} want={_tWanted:F0} ty={_tTargetY:F0} ts={_tTargetSpeed:F0} out={_final.outbound} al={_final.along:F0} acr={_final.across:F0} air={a.isInAir} rings={ringsFlown} stars={starsTaken} star={_star} gear={_controls!.gearDown} yaw={_controls.YawRate:F1} brk={_controls.brakesOn} nose={_controls.NoseUp:F1} path={_controls.PathAngle:F1} bank={_controls.BankAngle:F0} rate={_controls.headingRate:F1} K={_turnGain:F1} R={TurnRadius(speed):F0} hp={a.HEALTH:F0}");
     }
     protected override void OnCollisionEnter(Skylark.Engine.Physics.Collision collision)
@@ -333,7 +341,8 @@ public sealed class CoursePilot : Behaviour
         if (starAhead) SteerAt(c, p, course, starAt, bankLimit);
         else SteerCourse(c, course, wanted, bankLimit);
         _tTargetY = targetY; _tTargetSpeed = targetSpeed;
-        if (onFinal && height < FlareHeight && along > -300f)
+        float sink = -(c.body?.velocity.Y ?? 0f);
+        if (onFinal && height < MathF.Max(FlareHeight, 1.5f * sink) && along > -300f)
         {
             phase = CoursePhase.Flare;
             Log.Info($"pilot: flare {along:F0} along, {across:F1} across");
@@ -427,7 +436,7 @@ public sealed class CoursePilot : Behaviour
             float toStar = Horizontal(s - p);
             if (MathF.Abs(Mathf.DeltaAngle(course, Bearing(p, s))) > 60f || !Reachable(p, course, s, radius)) continue;
             float after = Horizontal(next - s);
-            if (toStar + after - direct > StarDetour || toStar > direct + 50f) continue;
+            if (toStar + after - direct > MathF.Max(StarDetour, 0.1f * direct) || toStar > direct + 50f) continue;
             // The way on from the star must not turn harder than the turn radius allows before the next point.
             float turnAfter = MathF.Abs(Mathf.DeltaAngle(Bearing(p, s), Bearing(s, next)));
             if (turnAfter > 30f && after < 2.5f * radius) continue;

@@ -148,6 +148,9 @@ public sealed class PilotControls
         Events._Instance?._gearDelegate?.Invoke(down);
     }
 
+    /// <summary>Takes note of a gear state set by someone else (the mission's in-air start), pressing nothing.</summary>
+    public void NoteGear(bool down) => gearDown = down;
+
     /// <summary>Whether the aircraft has a gear that goes up and down (fixed gears and floats do not).</summary>
     public bool retractableGear => _input is { isGear: true };
 
