@@ -39,6 +39,8 @@ public sealed class CoursePilot : Behaviour
     public LandingPlan? landing { get; private set; }
     /// <summary>Where the aircraft came to rest in the stop target, or NaN until it has.</summary>
     public Vector3 restPosition { get; private set; } = new(float.NaN);
+    /// <summary>Seconds flown when the aircraft came to rest in the stop target, or NaN until it has.</summary>
+    public float restTime { get; private set; } = float.NaN;
     /// <summary>Seconds of scaled time the pilot has flown.</summary>
     public float flightTime { get; private set; }
     public int ringsFlown => _course?.RingsFlown() ?? 0;
@@ -309,7 +311,9 @@ public sealed class CoursePilot : Behaviour
     {
         LandingPlan l = landing!;
         Runway r = l.Strip;
-        float wanted = _final.Course(r, p, course, l.FinalLength, radius);
+        // The line may be joined late on a strip long enough to land beyond its threshold and still stop in time.
+        float latestJoin = MathF.Max(0f, l.AimPoint - 3f * _approachSpeed - 100f);
+        float wanted = _final.Course(r, p, course, l.FinalLength, radius, latestJoin);
         float along = _final.along, across = _final.across;
         float height = p.Y - r.Elevation - _restHeight;
         bool onFinal = !_final.outbound && MathF.Abs(across) < 60f && MathF.Abs(Mathf.DeltaAngle(course, r.Heading)) < 30f;
@@ -384,6 +388,7 @@ public sealed class CoursePilot : Behaviour
         if (left < 3f && speed < 0.3f && !a.isInAir && (c.body is null || c.body.velocity.Length() < 0.5f))
         {
             restPosition = p;
+            restTime = flightTime;
             phase = CoursePhase.Stopped;
             Log.Info($"pilot: at rest {along:F0} along, {across:F1} across, after {flightTime:F0} s");
         }

@@ -16,6 +16,7 @@ public static class CoursePilotReport
             // The script sets this once it has reported its end (completion, or a failure the mission result shows).
             ["scriptOver"] = p.mission is { isMissionFailed: true },
             ["flightSeconds"] = Math.Round(p.flightTime, 2),
+            ["restSeconds"] = stopped ? Math.Round(p.restTime, 2) : null,
             ["ringsFlown"] = p.ringsFlown,
             ["starsTaken"] = p.starsTaken,
             ["landingStrip"] = p.landing?.Strip.Name,

@@ -37,9 +37,11 @@ public sealed class FinalApproach
 
     /// <summary>
     /// The course to fly now. <paramref name="joinBy"/> is how far before the threshold the aircraft
-    /// should be on the line; <paramref name="radius"/> its turn radius.
+    /// should be on the line; <paramref name="radius"/> its turn radius; <paramref name="latestJoin"/>
+    /// how far along the strip the line may still be joined (a long strip leaves room to land beyond
+    /// its threshold), which decides when it is too late and the downwind leg is flown instead.
     /// </summary>
-    public float Course(Runway r, Vector3 p, float course, float joinBy, float radius)
+    public float Course(Runway r, Vector3 p, float course, float joinBy, float radius, float latestJoin = 0f)
     {
         (float a, float c) = r.Local(p);
         along = a;
@@ -62,7 +64,11 @@ public sealed class FinalApproach
         {
             // Too near the threshold to turn onto the line from where the aircraft is heading.
             float needed = facing < 45f ? 0.3f * joinBy : joinBy * 0.6f + (facing / 180f) * 2.5f * radius;
-            if (-along < needed && (MathF.Abs(across) > 40f || facing > 30f))
+            // Room left to line up: to the latest join point, and a turn of the heading still to make.
+            float room = latestJoin - along;
+            bool lined = MathF.Abs(across) < 40f && facing < 30f;
+            bool canTurnIn = room > 2f * radius * (facing / 90f) + 1.2f * MathF.Abs(across) + 150f;
+            if (-along < needed && !lined && !canTurnIn)
             {
                 leg = Leg.Outbound;
                 _side = MathF.Abs(across) > 30f ? MathF.Sign(across) : -1f;
