@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skylark.Content.Effects;
 using Skylark.Content.Hud;
 using Skylark.Content.UI;
 using Skylark.Content.World;
@@ -194,6 +195,9 @@ public static class MissionObjects
         return c;
     }
 
+    // One recipe serves every star: each take builds its own burst from it.
+    private static readonly Prefab StarBurstPrefab = StarBurst.Prefab(CourseLooks.StarSize);
+
     public static StarProp Star(Transform parent, int index, Vector3 position)
     {
         var go = new GameObject("Star " + (index + 1));
@@ -206,7 +210,9 @@ public static class MissionObjects
         MapMarker marker = go.AddComponent<MapMarker>();
         marker.markerSprite = UiSprites.StarLit;
         marker.markerSize = 26f;
-        return go.AddComponent<StarProp>();
+        StarProp star = go.AddComponent<StarProp>();
+        star.starPartical = StarBurstPrefab;
+        return star;
     }
 
     public static StopPoint StopPad(Transform parent, Vector3 centre, float heading, Vector2 size) =>
