@@ -90,6 +90,43 @@ public class Mission2Tests
     }
 
     [Fact]
+    public void StopAfterTheSafeTime_CompletesWithoutTheTimeObjective_AndTheClockWaitsForTheOpeningSweep()
+    {
+        using var scene = new FlightScene();
+        PlayerPrefsHelper.setCurrentMission(2);
+        PlayerPrefsHelper.setAeroplane(0);
+        GamePlayManager manager;
+        Skylark.Missions.Missions list;
+        using (scene.Runtime.BeginBuild())
+        {
+            manager = new GameObject("GamePlayManager").AddComponent<GamePlayManager>();
+            list = MissionObjects.Build(manager, GameplayHud.Build(manager).Lesson);
+        }
+        var completions = new List<(bool, bool, bool, int)>();
+        MissionCompleteSeam.MISSION_COMPLETE = (a, b, c, n) => completions.Add((a, b, c, n));
+        try
+        {
+            scene.Step();
+            var script = (Mission2)list.ActiveScript!;
+            manager.DescriptionAccept();
+            manager._aeroplane!.GetComponent<Rigidbody>()!.useGravity = false;
+            manager.startTimer = false;
+            scene.StepSeconds(2f);
+            Assert.Equal(0f, script.clock);
+            Assert.Equal("00:00", manager.timeUIText!.text);
+            manager.startTimer = true;
+            scene.StepSeconds(script.safeTimer + 1f);
+            script.TakeOffPointTriger();
+            scene.Step();
+            Assert.Equal(new[] { (true, false, false, Mission2.RecordIndex) }, completions);
+        }
+        finally
+        {
+            MissionCompleteSeam.Clear();
+        }
+    }
+
+    [Fact]
     public void Layout_RingsStandClearOfTheGround_AndEachFacesTheWayItIsFlown()
     {
         IReadOnlyList<Vector3> rings = Mission2Course.Checkpoints;
