@@ -117,6 +117,20 @@ public class BasicFlightsTests
         else Assert.Empty(run.Completions);
     }
 
+    [Fact]
+    public void Mission7_GearHint_ShowsWhenTheGearGoesUp_AndGoesForGoodOnceItIsLowered()
+    {
+        using var run = new MissionRun(7, 10);
+        GameObject hint = run.Script<Mission9>().gearTutorial!;
+        Assert.False(hint.activeSelf); // the gear stands down on the runway
+        bool[] gearAndHint = { false, true, true, false, false, false };
+        for (int i = 0; i < gearAndHint.Length; i += 2)
+        {
+            run.Scene.Hub._gearDelegate!(gearAndHint[i]);
+            Assert.Equal(gearAndHint[i + 1], hint.activeSelf);
+        }
+    }
+
     [Theory]
     [InlineData(-1, true)]  // the green zone
     [InlineData(0, false)]  // short of it

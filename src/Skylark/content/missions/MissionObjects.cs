@@ -127,6 +127,7 @@ public static class MissionObjects
         end.transform.SetPositionAndRotation(Mission7Course.EndPoint, QuaternionExt.Euler(0f, Mission7Course.To.Heading, 0f));
         script.endPoint = end;
         StopPad(stop, Mission7Course.EndPoint, Mission7Course.To.Heading, Mission7Course.StopSize);
+        script.gearTutorial = MissionHints.BesideGear(manager, MissionTexts.GearHint, MissionTexts.GearHint_ch);
         // Southpoint lies beyond the radar's reach for most of the leg.
         ObjectivePointers.Create(manager, end, "End point");
     }
