@@ -18,56 +18,6 @@ namespace Skylark.Tests.Missions;
 /// </summary>
 public class BasicFlightsTests
 {
-    /// <summary>One mission's scene: the manager, the HUD and the mission list, past the description prompt.</summary>
-    private sealed class MissionRun : IDisposable
-    {
-        public readonly FlightScene Scene = new();
-        public readonly GamePlayManager Manager;
-        public readonly Skylark.Missions.Missions List;
-        public readonly List<(bool, bool, bool, int)> Completions = new();
-        public readonly Rigidbody Body;
-
-        public MissionRun(int mission, int aircraft)
-        {
-            PlayerPrefsHelper.setCurrentMission(mission);
-            PlayerPrefsHelper.setAeroplane(aircraft);
-            using (Scene.Runtime.BeginBuild())
-            {
-                Manager = new GameObject("GamePlayManager").AddComponent<GamePlayManager>();
-                GameplayHudParts hud = GameplayHud.Build(Manager);
-                List = MissionObjects.Build(Manager, hud.Lesson);
-            }
-            MissionCompleteSeam.MISSION_COMPLETE = (a, b, c, n) => Completions.Add((a, b, c, n));
-            Scene.Step();
-            Manager.DescriptionAccept();
-            Manager.startTimer = true;
-            Body = Manager._aeroplane!.GetComponent<Rigidbody>()!;
-            Body.useGravity = false;
-        }
-
-        public T Script<T>() where T : MissionSpecs => (T)List.ActiveScript!;
-
-        /// <summary>The aircraft at rest at a point, for a while.</summary>
-        public void RestAt(Vector3 p, float seconds = 0.2f)
-        {
-            Body.position = p;
-            Body.velocity = Vector3.Zero;
-            Body.angularVelocity = Vector3.Zero;
-            Scene.StepSeconds(seconds);
-        }
-
-        public void TakeEveryStar()
-        {
-            foreach (StarProp star in List.ActiveScript!.GetComponentsInChildren<StarProp>()) RestAt(star.transform.position, 0.1f);
-        }
-
-        public void Dispose()
-        {
-            MissionCompleteSeam.Clear();
-            Scene.Dispose();
-        }
-    }
-
     [Fact]
     public void Mission5_ClockHeldAtZeroUntilTheOpeningSweepEnds()
     {
