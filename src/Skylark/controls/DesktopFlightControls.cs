@@ -38,6 +38,10 @@ public sealed class DesktopFlightControls : Behaviour
     private bool _stickHeld;
     /// <summary>Where the keys hold the tilt scheme's "device", −1..1 on each axis, eased like the thumb.</summary>
     private Vector2 _keyTilt;
+    /// <summary>Pixels the pointer must move before it takes the tilt over.</summary>
+    public const float PointerWakeDistance = 4f;
+    private bool _pointerSteers, _pointerSeen;
+    private Vector2 _pointerRest;
 
     protected override void Update()
     {
@@ -106,7 +110,8 @@ public sealed class DesktopFlightControls : Behaviour
     /// The keys, the right stick or the pointer's place from the window's centre as the phone's tilt:
     /// sideways about the forward axis, and forward about the sideways axis, both up to
     /// <see cref="maxTiltDegrees"/>. Keys win while they tilt, so a fresh player on the tilt scheme
-    /// still flies with the arrows, whatever the mouse is doing.
+    /// still flies with the arrows, whatever the mouse is doing; the pointer holds the phone level
+    /// until it is moved.
     /// </summary>
     private void TiltFromKeysOrPointer(DeviceInput d, float dt)
     {
@@ -115,17 +120,28 @@ public sealed class DesktopFlightControls : Behaviour
         float rate = (want != Vector2.Zero ? 1f / pushTime : 1f / springTime) * dt;
         _keyTilt = Vector2Steps.MoveTowards(_keyTilt, want, rate);
 
+        // The pointer steers only once it moves after a click or the keys: a pointer left on the
+        // button just pressed, or resting while the keys flew, would otherwise hold the phone tilted.
+        Vector2 m = d.mousePosition;
+        if (!_pointerSeen || want != Vector2.Zero || d.GetMouseButton(0))
+        {
+            _pointerSeen = true;
+            _pointerSteers = false;
+            _pointerRest = m;
+        }
+        else if (!_pointerSteers && Vector2.Distance(m, _pointerRest) >= PointerWakeDistance) _pointerSteers = true;
+
         Vector2 tilt;
         GamepadState pad = d.gamepad;
         // Same signs as the stick: up tips the phone's top away, as a stick pushed forward.
         if (_keyTilt != Vector2.Zero) tilt = _keyTilt;
         else if (pad.connected && pad.rightStick.LengthSquared() > 0.01f) tilt = pad.rightStick;
-        else
+        else if (_pointerSteers)
         {
             float hw = MathF.Max(1f, Screen.width * 0.5f), hh = MathF.Max(1f, Screen.height * 0.5f);
-            Vector2 m = d.mousePosition;
             tilt = new Vector2(Math.Clamp((m.X - hw) / hw, -1f, 1f), Math.Clamp((m.Y - hh) / hh, -1f, 1f));
         }
+        else tilt = Vector2.Zero;
         d.acceleration = TiltToAcceleration(tilt, maxTiltDegrees);
     }
 

@@ -9,13 +9,13 @@ namespace Skylark.Flight;
 /// </summary>
 public static class DamageSignalsSeam
 {
-    /// <summary>The camera's continuous shake on or off. TODO(#8): CameraShaker.isCameraSHake.</summary>
+    /// <summary>The camera's continuous shake on or off; the gameplay manager hands it to the camera rig's shaker.</summary>
     public static Action<bool>? ContinuousShake;
 
-    /// <summary>A short camera shake of so many seconds. TODO(#8): CameraShaker.ShakeWithTime.</summary>
+    /// <summary>A short camera shake of so many seconds (CameraShaker.ShakeWithTime, through the gameplay manager).</summary>
     public static Action<float>? TimedShake;
 
-    /// <summary>The bullet-hit sound. TODO(#8): SoundManager.playBulletHitFx.</summary>
+    /// <summary>The bullet-hit sound (SoundManager.playBulletHitFx, through the gameplay manager).</summary>
     public static Action? PlayBulletHit;
 
     /// <summary>The hit flash on the screen: the gameplay manager's HelthDameImageEffect.</summary>

@@ -16,6 +16,7 @@ public sealed class ObjectivePointer : Behaviour
     public Text? health;
     public bool showHealth;
     private Camera? _camera;
+    private Canvas? _canvas;
     private Image? image;
     private float angle;
 
@@ -23,6 +24,7 @@ public sealed class ObjectivePointer : Behaviour
     {
         _camera = Camera.main;
         image = GetComponent<Image>();
+        _canvas = m_Image?.gameObject.GetComponentInParent<Canvas>();
         health?.gameObject.SetActive(showHealth);
     }
 
@@ -33,6 +35,12 @@ public sealed class ObjectivePointer : Behaviour
             Destroy(gameObject);
             return;
         }
+        // A target not yet out (a stop area before the last ring, another mission's object) is not pointed at.
+        if (!target!.activeInHierarchy)
+        {
+            Show(false);
+            return;
+        }
         _camera = Camera.main;
         if (health is not null && helthBar is not null) health.SetNumber(ReadOnlySpan<char>.Empty, (int)(helthBar.fillAmount * 100f), "%");
         if (_camera is not null && m_Image is not null)
@@ -40,7 +48,9 @@ public sealed class ObjectivePointer : Behaviour
             Vector3 v = _camera.WorldToViewportPoint(target!.transform.position);
             Vector3 at = ClampToScreen(v.X, v.Y, Screen.width, Screen.height);
             m_Image.anchorMin = m_Image.anchorMax = Vector2.Zero;
-            m_Image.anchoredPosition = new Vector2(at.X, at.Y);
+            // Screen pixels to the canvas's units, which a scaled canvas does not share.
+            float scale = _canvas?.scaleFactor ?? 1f;
+            m_Image.anchoredPosition = new Vector2(at.X / scale, at.Y / scale);
         }
         GameObject? player = GamePlayManager._Instance?._cameraFollowScript?.targetObj;
         if (player is null || !player) return;

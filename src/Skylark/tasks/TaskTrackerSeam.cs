@@ -1,8 +1,8 @@
 namespace Skylark.Tasks;
 
 /// <summary>
-/// Where flight code reports what the daily tasks count, until the task tracker exists.
-/// TODO(#11): ShortTaskImplement subscribes here (or replaces the seam) when it is built.
+/// Where flight code reports a landing without knowing who counts it: the daily-task tracker
+/// (ShortTaskImplement, through HubTaskEvents) and the gameplay manager subscribe.
 /// </summary>
 public static class TaskTrackerSeam
 {

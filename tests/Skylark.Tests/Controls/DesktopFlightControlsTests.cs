@@ -82,6 +82,43 @@ public class DesktopFlightControlsTests
     }
 
     [Fact]
+    public void OnTheTiltScheme_ThePointerSteersOnlyOnceItMoves_AfterAClickOrTheKeys()
+    {
+        using var scene = new FlightScene();
+        var (desk, stick, _) = Setup(scene);
+        using (scene.Runtime.BeginBuild())
+        {
+            TilltController t = new GameObject("Tilt Pitch").AddComponent<TilltController>();
+            t.tiltAroundAxis = AxisOptions.SidewaysAxis;
+            t.mapping = new AxisMapping { type = MappingType.NamedAxis, axisName = "Pitch" };
+        }
+        stick.gameObject.SetActive(false);
+        desk.tiltScheme = true;
+        DeviceInput input = scene.Runtime.Input;
+        float low = Skylark.Engine.Platform.Screen.height * 0.8f, x = Skylark.Engine.Platform.Screen.width * 0.5f;
+
+        // A click on a button low on the screen: the phone stays level while the pointer rests there.
+        input.SetMousePosition(new Vector2(x, low));
+        input.SetMouseButton(0, true);
+        scene.Step(2);
+        input.SetMouseButton(0, false);
+        scene.StepSeconds(0.5f);
+        Assert.Equal(0f, scene.Runtime.Axes.GetAxis("Pitch"), 2);
+
+        input.SetMousePosition(new Vector2(x, low + 10f));
+        scene.StepSeconds(0.5f);
+        float steered = scene.Runtime.Axes.GetAxis("Pitch");
+        Assert.True(MathF.Abs(steered) > 0.3f, $"the moved pointer tilts: Pitch {steered}");
+
+        // The keys take over; once let go, the resting pointer no longer tilts.
+        input.SetKey(Key.UpArrow, true);
+        scene.StepSeconds(0.3f);
+        input.SetKey(Key.UpArrow, false);
+        scene.StepSeconds(0.5f);
+        Assert.Equal(0f, scene.Runtime.Axes.GetAxis("Pitch"), 2);
+    }
+
+    [Fact]
     public void WithoutKeys_TheStickIsLeftToThePointer()
     {
         using var scene = new FlightScene();

@@ -73,7 +73,9 @@ public class TilltControllerTests
         Tilt(scene, AxisOptions.SidewaysAxis, "Pitch", offset: 0f);
         var desk = new GameObject("Desk").AddComponent<DesktopFlightControls>();
         desk.tiltScheme = true;
-        // The right edge of the window, a fifth of the way up from the centre.
+        scene.Runtime.Input.SetMousePosition(new Vector2(Skylark.Engine.Platform.Screen.width * 0.5f, Skylark.Engine.Platform.Screen.height * 0.5f));
+        scene.Step();
+        // Moved to the right edge of the window, a fifth of the way up from the centre.
         scene.Runtime.Input.SetMousePosition(new Vector2(Skylark.Engine.Platform.Screen.width, Skylark.Engine.Platform.Screen.height * 0.6f));
         scene.Step(3);
         Assert.Equal(1f, scene.Runtime.Axes.GetAxis("Horizontal"), 3);   // 35° is beyond the full 25°

@@ -18,75 +18,61 @@ public class Mission2Tests
     [Fact]
     public void Course_RingsOpenInOrder_LessonOnce_StopAreaAfterTheLast_CompletesOnceAndTheRunStaysRunning()
     {
-        using var scene = new FlightScene();
-        PlayerPrefsHelper.setCurrentMission(2);
-        PlayerPrefsHelper.setAeroplane(0);
-        GamePlayManager manager;
-        Skylark.Missions.Missions list;
-        using (scene.Runtime.BeginBuild())
-        {
-            manager = new GameObject("GamePlayManager").AddComponent<GamePlayManager>();
-            GameplayHudParts hud = GameplayHud.Build(manager);
-            list = MissionObjects.Build(manager, hud.Lesson);
-        }
-        var completions = new List<(bool, bool, bool, int)>();
-        MissionCompleteSeam.MISSION_COMPLETE = (a, b, c, n) => completions.Add((a, b, c, n));
-        try
-        {
-            scene.Step();
-            var script = (Mission2)list.ActiveScript!;
-            Assert.True(manager.descriptionPrompt!.activeSelf);
-            manager.DescriptionAccept();
-            manager.startTimer = true;
-            Assert.Equal("0/8", manager.TopLeftBarInfo!.text);
-            Rigidbody body = manager._aeroplane!.GetComponent<Rigidbody>()!;
-            body.useGravity = false;
+        using var run = new MissionRun(2, 0, acceptDescription: false);
+        GamePlayManager manager = run.Manager;
+        var script = run.Script<Mission2>();
+        Assert.True(manager.descriptionPrompt!.activeSelf);
+        run.Accept();
+        Assert.Equal("0/8", manager.TopLeftBarInfo!.text);
 
-            void Put(Vector3 p)
+        Checkpoint[] rings = script.checkpointScript;
+        Assert.Equal(8, rings.Length);
+        for (int i = 0; i < rings.Length; i++)
+        {
+            Assert.True(rings[i].gameObject.activeSelf, $"ring {i + 1} is out");
+            if (i + 1 < rings.Length) Assert.False(rings[i + 1].gameObject.activeSelf);
+            Assert.False(script.stopPoint!.activeSelf);
+            run.RestAt(rings[i].transform.position, 0.1f);
+            Assert.Equal(i + 1, script.checkpointsPassed);
+            if (i == 0)
             {
-                body.position = p;
-                body.velocity = Vector3.Zero;
-                scene.StepSeconds(0.1f);
+                run.Scene.StepSeconds(2.1f);
+                Assert.True(script.radarLessonOpen);
+                Assert.Equal(0.001f, Time.timeScale);
+                script.MinMapTutorialDone();
+                Assert.Equal(1f, Time.timeScale);
             }
-
-            Checkpoint[] rings = script.checkpointScript;
-            Assert.Equal(8, rings.Length);
-            for (int i = 0; i < rings.Length; i++)
-            {
-                Assert.True(rings[i].gameObject.activeSelf, $"ring {i + 1} is out");
-                if (i + 1 < rings.Length) Assert.False(rings[i + 1].gameObject.activeSelf);
-                Assert.False(script.stopPoint!.activeSelf);
-                Put(rings[i].transform.position);
-                Assert.Equal(i + 1, script.checkpointsPassed);
-                if (i == 0)
-                {
-                    scene.StepSeconds(2.1f);
-                    Assert.True(script.radarLessonOpen);
-                    Assert.Equal(0.001f, Time.timeScale);
-                    script.MinMapTutorialDone();
-                    Assert.Equal(1f, Time.timeScale);
-                }
-            }
-            Assert.Equal("8/8", manager.TopLeftBarInfo.text);
-            Assert.True(script.stopPoint!.activeSelf);
-            Assert.False(script.radarLessonOpen);
-
-            foreach (StarProp star in script.GetComponentsInChildren<StarProp>()) Put(star.transform.position);
-            Assert.Equal(script.noOfStars, script.starsTaken);
-
-            script.TakeOffPointTriger();
-            scene.Step();
-            script.TakeOffPointTriger();
-            scene.Step();
-            Assert.Equal(new[] { (true, true, true, Mission2.RecordIndex) }, completions);
-            Assert.True(script.isMissionFailed);
-            Assert.Equal(GamePlayManagerReport.Running, GamePlayManagerReport.Result(list));
         }
-        finally
-        {
-            MissionCompleteSeam.Clear();
-            Time.timeScale = 1f;
-        }
+        Assert.Equal("8/8", manager.TopLeftBarInfo.text);
+        Assert.True(script.stopPoint!.activeSelf);
+        Assert.False(script.radarLessonOpen);
+
+        run.TakeEveryStar();
+        Assert.Equal(script.noOfStars, script.starsTaken);
+
+        script.TakeOffPointTriger();
+        run.Scene.Step();
+        script.TakeOffPointTriger();
+        run.Scene.Step();
+        Assert.Equal(new[] { (true, true, true, Mission2.RecordIndex) }, run.Completions);
+        Assert.True(script.isMissionFailed);
+        Assert.Equal(GamePlayManagerReport.Running, GamePlayManagerReport.Result(run.List));
+    }
+
+    [Fact]
+    public void StopAfterTheSafeTime_CompletesWithoutTheTimeObjective_AndTheClockWaitsForTheOpeningSweep()
+    {
+        using var run = new MissionRun(2, 0);
+        var script = run.Script<Mission2>();
+        run.Manager.startTimer = false;
+        run.Scene.StepSeconds(2f);
+        Assert.Equal(0f, script.clock);
+        Assert.Equal("00:00", run.Manager.timeUIText!.text);
+        run.Manager.startTimer = true;
+        run.Scene.StepSeconds(script.safeTimer + 1f);
+        script.TakeOffPointTriger();
+        run.Scene.Step();
+        Assert.Equal(new[] { (true, false, false, Mission2.RecordIndex) }, run.Completions);
     }
 
     [Fact]

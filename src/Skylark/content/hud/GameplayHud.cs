@@ -173,7 +173,8 @@ public static class GameplayHud
         stick.MovementRange = 110f;
         m.Joystick = stickArea.gameObject;
 
-        Text tilt = UiKit.HudLabel(p, "Tilt", T.TiltHint, UiTheme.HudSmallSize, BottomLeft, new Vector2(260f, 120f));
+        // Left-aligned from a margin, so the hint's length (English or Chinese) never runs off the edge.
+        Text tilt = UiKit.HudLabel(p, "Tilt", T.TiltHint, UiTheme.HudSmallSize, BottomLeft, new Vector2(440f, 120f), TextAnchor.MiddleLeft);
         m.Tilt = tilt.gameObject;
         tilt.gameObject.SetActive(false);
 

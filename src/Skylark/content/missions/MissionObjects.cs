@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skylark.Content.Effects;
 using Skylark.Content.Hud;
 using Skylark.Content.UI;
 using Skylark.Content.World;
@@ -37,10 +38,10 @@ public static class MissionObjects
             mission.SetActive(false);
             switch (n)
             {
-                case 2: BuildMission2(mission, lesson); break;
+                case 2: BuildMission2(manager, mission, lesson); break;
                 case 5: BuildMission5(mission); break;
-                case 7: BuildMission7(mission); break;
-                case 15: BuildMission15(mission); break;
+                case 7: BuildMission7(manager, mission); break;
+                case 15: BuildMission15(manager, mission); break;
             }
             list.m_AllMissionObject[n] = mission;
         }
@@ -49,7 +50,7 @@ public static class MissionObjects
         return list;
     }
 
-    private static void BuildMission2(GameObject mission, MissionLessonParts lesson)
+    private static void BuildMission2(GamePlayManager manager, GameObject mission, MissionLessonParts lesson)
     {
         Mission2 script = mission.AddComponent<Mission2>();
         script.startPosition = Spawn(mission.transform, Mission2Course.Start);
@@ -87,6 +88,7 @@ public static class MissionObjects
         stop.transform.SetParent(mission.transform, false);
         script.stopPoint = StopPad(stop.transform, Mission2Course.StopCentre, Mission2Course.Runway.Heading, Mission2Course.StopSize).gameObject;
         script.stopPoint.SetActive(false);
+        ObjectivePointers.Create(manager, script.stopPoint, "Stop area");
     }
 
     private static void BuildMission5(GameObject mission)
@@ -109,7 +111,7 @@ public static class MissionObjects
         StopPad(Group(mission.transform, "Stop"), Mission5Course.StopCentre, Mission5Course.LandingHeading, Mission5Course.StopSize);
     }
 
-    private static void BuildMission7(GameObject mission)
+    private static void BuildMission7(GamePlayManager manager, GameObject mission)
     {
         Mission9 script = mission.AddComponent<Mission9>();
         script.startPosition = Spawn(mission.transform, Mission7Course.Start);
@@ -125,9 +127,12 @@ public static class MissionObjects
         end.transform.SetPositionAndRotation(Mission7Course.EndPoint, QuaternionExt.Euler(0f, Mission7Course.To.Heading, 0f));
         script.endPoint = end;
         StopPad(stop, Mission7Course.EndPoint, Mission7Course.To.Heading, Mission7Course.StopSize);
+        script.gearTutorial = MissionHints.BesideGear(manager, MissionTexts.GearHint, MissionTexts.GearHint_ch);
+        // Southpoint lies beyond the radar's reach for most of the leg.
+        ObjectivePointers.Create(manager, end, "End point");
     }
 
-    private static void BuildMission15(GameObject mission)
+    private static void BuildMission15(GamePlayManager manager, GameObject mission)
     {
         Mission7 script = mission.AddComponent<Mission7>();
         script.startPosition = Spawn(mission.transform, Mission15Course.Start);
@@ -147,6 +152,7 @@ public static class MissionObjects
             red[i] = StopPad(zones, Mission15Course.ZoneCentre(Mission15Course.Red[i]), heading, Mission15Course.ZoneSize(Mission15Course.Red[i]),
                 CourseLooks.RedZone, UiSprites.RoundedPanel(4), "Red zone " + (i + 1));
         script.redZone = red;
+        ObjectivePointers.Create(manager, script.greenZone.gameObject, "Green zone");
     }
 
     private static void Describe(MissionSpecs script, MissionText text)
@@ -194,6 +200,9 @@ public static class MissionObjects
         return c;
     }
 
+    // One recipe serves every star: each take builds its own burst from it.
+    private static readonly Prefab StarBurstPrefab = StarBurst.Prefab(CourseLooks.StarSize);
+
     public static StarProp Star(Transform parent, int index, Vector3 position)
     {
         var go = new GameObject("Star " + (index + 1));
@@ -206,7 +215,9 @@ public static class MissionObjects
         MapMarker marker = go.AddComponent<MapMarker>();
         marker.markerSprite = UiSprites.StarLit;
         marker.markerSize = 26f;
-        return go.AddComponent<StarProp>();
+        StarProp star = go.AddComponent<StarProp>();
+        star.starPartical = StarBurstPrefab;
+        return star;
     }
 
     public static StopPoint StopPad(Transform parent, Vector3 centre, float heading, Vector2 size) =>

@@ -49,8 +49,11 @@ public static class MissionTexts
         new[] { "Land and stop in a zone", "Collect all the stars", "Stop in the green zone" },
         new[] { "降落并停在区域内", "收集所有星星", "停在绿色区域内" });
 
+    public const string GearHint = "Lower the gear (G) before you land";
+    public const string GearHint_ch = "着陆前放下起落架（G）";
+
     [TextTableSource("mission descriptions")]
     public static IEnumerable<string> All() =>
         new[] { Mission2Hint, Mission2Hint_ch, Mission2Description, Mission2Description_ch }.Concat(Mission2Objectives).Concat(Mission2Objectives_ch)
-            .Concat(Mission5.All()).Concat(Mission7.All()).Concat(Mission15.All());
+            .Concat(Mission5.All()).Concat(Mission7.All()).Concat(Mission15.All()).Append(GearHint).Append(GearHint_ch);
 }

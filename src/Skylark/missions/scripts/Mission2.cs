@@ -3,6 +3,7 @@ using Skylark.Engine;
 using Skylark.Engine.Objects;
 using Skylark.Engine.Timing;
 using Skylark.Engine.UI;
+using Skylark.Missions.Blocks;
 
 namespace Skylark.Missions.Scripts;
 
@@ -61,14 +62,8 @@ public sealed class Mission2 : MissionSpecs
     protected override void Update()
     {
         if (isMissionFailed) return;
-        if (m_GamePlayManager is { startTimer: true }) timer += Time.deltaTime;
-        else timer = 0f;
-        if (m_GamePlayManager?.timeUIText is { } clockText)
-        {
-            Span<char> buf = stackalloc char[TimeFormate.MaxLength];
-            clockText.SetText(buf[..TimeFormate.Format(timer, buf)]);
-            clockText.color = timer < safeTimer ? safeZoneTimer : dangerTimer;
-        }
+        timer = MissionClock.CountUp(timer, m_GamePlayManager, Time.deltaTime);
+        MissionClock.Show(m_GamePlayManager?.timeUIText, timer, MissionClock.Colour(timer, safeTimer, safeZoneTimer, dangerTimer));
         if (isTakeOff && !_completed)
         {
             _completed = true;

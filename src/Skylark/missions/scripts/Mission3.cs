@@ -1,7 +1,7 @@
 using Skylark.Core;
 using Skylark.Engine.Timing;
 using Skylark.Engine.UI;
-using Skylark.Localisation;
+using Skylark.Missions.Blocks;
 
 namespace Skylark.Missions.Scripts;
 
@@ -30,8 +30,7 @@ public sealed class Mission3 : MissionSpecs
     protected override void OnEnable()
     {
         OnEnableParent();
-        if (m_GamePlayManager?.infoText is { } info)
-            info.text = LanguageManager.mLanguage == Language.Chinese ? missionDescription_ch : missionDescription;
+        MissionInfo.Show(m_GamePlayManager, missionDescription, missionDescription_ch);
         _onStar ??= GetStar;
         if (Events._Instance is { } hub) hub._starTake += _onStar;
         m_GamePlayManager?.TimerUIObject?.SetActive(true);
@@ -48,14 +47,8 @@ public sealed class Mission3 : MissionSpecs
     protected override void Update()
     {
         if (isMissionFailed) return;
-        if (m_GamePlayManager is { startTimer: true }) timer += Time.deltaTime;
-        else timer = 0f;
-        if (m_GamePlayManager?.timeUIText is { } clockText)
-        {
-            Span<char> buf = stackalloc char[TimeFormate.MaxLength];
-            clockText.SetText(buf[..TimeFormate.Format(timer, buf)]);
-            clockText.color = timer < timeToCompleteMission ? lowTime : normalColor;
-        }
+        timer = MissionClock.CountUp(timer, m_GamePlayManager, Time.deltaTime);
+        MissionClock.Show(m_GamePlayManager?.timeUIText, timer, MissionClock.Colour(timer, timeToCompleteMission, lowTime, normalColor));
     }
 
     public void TakeOffPointTriger()

@@ -101,11 +101,14 @@ public sealed class Mission9 : MissionSpecs
     public void gearOn(bool value)
     {
         currentStateGear = value;
-        if (value && gearTutorial is not null)
+        if (gearTutorial is null) return;
+        if (value)
         {
             gearTutorial.SetActive(false);
             isGearTutorial = true;
         }
+        // Raised after take-off: the hint reminds the player to lower it again, until the first time they do.
+        else if (!isGearTutorial) gearTutorial.SetActive(true);
     }
 
     public void GetStar()
