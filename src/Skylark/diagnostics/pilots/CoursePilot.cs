@@ -160,30 +160,8 @@ public sealed class CoursePilot : Behaviour
                 if (!c.brakesOn) c.SetBrakes(true);
                 break;
         }
-        Trace(a, p, speed, course);
     }
 
-    // TRACE-BEGIN (debugging aid, removed before commit)
-    private static readonly bool _trace = Environment.GetEnvironmentVariable("SKYLARK_TRACE_PILOT") == "1";
-    private float _traceNext;
-    private static bool _logHooked;
-    private float _tWanted, _tTargetY, _tTargetSpeed;
-    private void Trace(AeroplaneCustomeController a, Vector3 p, float speed, float heading)
-    {
-        if (_trace && !_logHooked) { _logHooked = true; Log.Message += m => Console.Error.WriteLine("LOG " + m); Console.Error.WriteLine($"REST wheelDrop={_restHeight:F2} lift={_liftSpeed:F1} appr={_approachSpeed:F1} cruise={_cruiseSpeed:F1} rollLag={_rollLag:F2}"); }
-        if (!_trace || flightTime < _traceNext) return;
-        _traceNext = flightTime + (Environment.GetEnvironmentVariable("SKYLARK_TRACE_STEP") is { } st ? float.Parse(st) : 1f);
-        if (_star >= 0 && _course!.OpenStar(_star) is { } sp) { Vector3 d = sp.transform.position - p; Console.Error.Write($"[star d=({d.X:F0},{d.Y:F0},{d.Z:F0}) |d|={d.Length():F0}] "); }
-        if (a.GetComponent<Skylark.Controls.GearController>() is { WheelColliderObject: { } wo } gc) Console.Error.Write($"[gearOff={(wo.transform.localPosition - gc.currentWheelPostion).Y:F2} chg={gc.isGearChanging}] ");
-        Console.Error.WriteLine($"t={flightTime:F0} {phase} p=({p.X:F0},{p.Y:F0},{p.Z:F0}) v={speed:F1} crs={heading:F0} want={_tWanted:F0} ty={_tTargetY:F0} ts={_tTargetSpeed:F0} out={_final.outbound} al={_final.along:F0} acr={_final.across:F0} air={a.isInAir} rings={ringsFlown} stars={starsTaken} star={_star} gear={_controls!.gearDown} yaw={_controls.YawRate:F1} brk={_controls.brakesOn} nose={_controls.NoseUp:F1} path={_controls.PathAngle:F1} bank={_controls.BankAngle:F0} rate={_controls.headingRate:F1} K={_turnGain:F1} R={TurnRadius(speed):F0} hp={a.HEALTH:F0}");
-    }
-    protected override void OnCollisionEnter(Skylark.Engine.Physics.Collision collision)
-    {
-        if (!_trace || aircraft is null) return;
-        Vector3 local = aircraft.transform.InverseTransformPoint(collision.point);
-        Console.Error.WriteLine($"HIT {collision.gameObject.name} local=({local.X:F2},{local.Y:F2},{local.Z:F2}) rel={collision.relativeVelocity.Length():F1} n={collision.normal}");
-    }
-    // TRACE-END
 
     private float HeightOverStart(Vector3 p) => p.Y - _takeoffStart.Y;
 
@@ -237,7 +215,6 @@ public sealed class CoursePilot : Behaviour
         float rate = wantedRate + error / time;
         float sine = Math.Clamp(rate / _turnGain, -MathF.Sin(limit * Mathf.Deg2Rad), MathF.Sin(limit * Mathf.Deg2Rad));
         c.Bank(MathF.Asin(sine) * Mathf.Rad2Deg);
-        _tWanted = wanted;
     }
 
     /// <summary>Flies toward a point: the course to it, and how fast that course swings as the aircraft moves.</summary>
@@ -344,7 +321,6 @@ public sealed class CoursePilot : Behaviour
         float bankLimit = height < 30f ? 10f : float.NaN;
         if (starAhead) SteerAt(c, p, course, starAt, bankLimit);
         else SteerCourse(c, course, wanted, bankLimit);
-        _tTargetY = targetY; _tTargetSpeed = targetSpeed;
         float sink = -(c.body?.velocity.Y ?? 0f);
         if (onFinal && height < MathF.Max(FlareHeight, 1.5f * sink) && along > -300f)
         {
@@ -400,7 +376,6 @@ public sealed class CoursePilot : Behaviour
         float safe = SafeHeight(p, course, lookahead);
         HoldHeight(c, p.Y, MathF.Max(targetY, safe));
         c.HoldSpeed(targetSpeed);
-        _tTargetY = MathF.Max(targetY, safe); _tTargetSpeed = targetSpeed;
     }
 
     /// <summary>The lowest height that keeps the clearance over the ground straight ahead, up to a distance.</summary>
