@@ -138,16 +138,10 @@ public sealed class CoursePilot : Behaviour
             {
                 LandingPlan l = landing!;
                 (_, float across) = l.Strip.Local(p);
-                // Idle, unless the speed falls below what carries the aircraft before the wheels are on:
-                // a draggy aircraft would drop onto the strip.
-                float height = p.Y - l.Strip.Elevation - _restHeight;
-                if (height > 0.5f && speed < 0.9f * _liftSpeed) c.HoldSpeed(0.9f * _liftSpeed);
-                else c.Throttle(0f);
+                c.Throttle(0f);
                 // Nose up to a touchdown attitude near the one it stands at on its wheels, so it neither
                 // meets the strip nose first nor tail first; the stick leads, as a pilot pulls past and eases.
-                float sink = -(c.body?.velocity.Y ?? 0f);
-                // More nose where it still sinks fast, as the speed falls away.
-                float touchdownNose = Math.Clamp(_groundNose, 0f, 2f) + Math.Clamp(1.5f * (sink - 0.6f), 0f, 4f);
+                float touchdownNose = Math.Clamp(_groundNose, 0f, 2f);
                 c.Pitch(Math.Clamp(touchdownNose + 3f * (touchdownNose - c.NoseUp), touchdownNose - 6f, touchdownNose + 8f));
                 SteerCourse(c, course, l.Strip.Heading - Math.Clamp(across * 8f / MathF.Max(speed, 20f), -10f, 10f), 5f);
                 _groundTime = a.isInAir ? 0f : _groundTime + dt;
