@@ -16,4 +16,6 @@ public enum CoursePhase
     Taxi,
     /// <summary>At rest in the stop target, brakes on.</summary>
     Stopped,
+    /// <summary>At rest beyond the stop target, brakes on: the landing ran too long to stop in it.</summary>
+    Overran,
 }

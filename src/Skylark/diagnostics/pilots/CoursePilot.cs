@@ -37,9 +37,9 @@ public sealed class CoursePilot : Behaviour
 
     public CoursePhase phase { get; private set; } = CoursePhase.TakeoffRoll;
     public LandingPlan? landing { get; private set; }
-    /// <summary>Where the aircraft came to rest in the stop target, or NaN until it has.</summary>
+    /// <summary>Where the aircraft came to rest after landing (in the stop target, or past it), or NaN until it has.</summary>
     public Vector3 restPosition { get; private set; } = new(float.NaN);
-    /// <summary>Seconds flown when the aircraft came to rest in the stop target, or NaN until it has.</summary>
+    /// <summary>Seconds flown when the aircraft came to rest after landing, or NaN until it has.</summary>
     public float restTime { get; private set; } = float.NaN;
     /// <summary>Seconds of scaled time the pilot has flown.</summary>
     public float flightTime { get; private set; }
@@ -154,6 +154,7 @@ public sealed class CoursePilot : Behaviour
                 break;
 
             case CoursePhase.Stopped:
+            case CoursePhase.Overran:
                 c.Throttle(0f);
                 c.LevelStick();
                 c.CentreRoll();
@@ -365,8 +366,8 @@ public sealed class CoursePilot : Behaviour
         {
             restPosition = p;
             restTime = flightTime;
-            phase = CoursePhase.Stopped;
-            Log.Info($"pilot: at rest {along:F0} along, {across:F1} across, after {flightTime:F0} s");
+            phase = left > -0.5f * l.StopLength ? CoursePhase.Stopped : CoursePhase.Overran;
+            Log.Info($"pilot: at rest {along:F0} along, {across:F1} across, after {flightTime:F0} s ({phase})");
         }
     }
 

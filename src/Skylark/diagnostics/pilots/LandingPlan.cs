@@ -8,7 +8,7 @@ namespace Skylark.Diagnostics.Pilots;
 /// How to land for a stop target: the strip that holds it and the direction to land in, where on it
 /// to touch down so that the roll-out ends at a taxi speed short of the target, and the straight final.
 /// </summary>
-public sealed record LandingPlan(Runway Strip, float AimPoint, float FinalLength, float StopAlong, float StopAcross)
+public sealed record LandingPlan(Runway Strip, float AimPoint, float FinalLength, float StopAlong, float StopAcross, float StopLength)
 {
     public const float GlideSlopeDegrees = 3.5f;
     /// <summary>Braking the plan counts on when it picks the touchdown point, well under what the brakes give.</summary>
@@ -74,7 +74,7 @@ public sealed record LandingPlan(Runway Strip, float AimPoint, float FinalLength
             if (cost < bestCost)
             {
                 bestCost = cost;
-                best = new LandingPlan(r, aim, finalLength, stopAlong, stopAcross);
+                best = new LandingPlan(r, aim, finalLength, stopAlong, stopAcross, target.Length);
             }
         }
         return best!;
