@@ -37,7 +37,7 @@ public class AutoPilotFlightTests
 
     // Seconds: the flight's rest time from the pilot's report plus the opening sweep and some margin.
     [Theory]
-    [InlineData(2, 0, 340)]
+    [InlineData(2, 0, 320)]
     [InlineData(5, 2, 240)]
     [InlineData(7, 10, 240)]
     [InlineData(15, 9, 160, Skip = GearBug)]

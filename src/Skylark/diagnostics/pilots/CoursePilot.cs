@@ -51,7 +51,7 @@ public sealed class CoursePilot : Behaviour
     private readonly FinalApproach _final = new();
     private int _star = -1;
     private bool[] _skippedStars = Array.Empty<bool>();
-    private float _liftSpeed, _cruiseSpeed, _approachSpeed, _taxiSpeed, _restHeight;
+    private float _liftSpeed, _ringSpeed, _cruiseSpeed, _approachSpeed, _taxiSpeed, _restHeight;
     private Vector3 _takeoffStart;
     private float _takeoffHeading, _groundTime;
     private bool _onWater;
@@ -72,6 +72,8 @@ public sealed class CoursePilot : Behaviour
         _liftSpeed = PilotControls.LevelFlightSpeed(aircraft);
         float top = PilotControls.TopSpeed(aircraft);
         _cruiseSpeed = MathF.Min(0.85f * top, 1.7f * _liftSpeed);
+        // Between rings the pilot races, as the clock runs; on the way to land it cruises.
+        _ringSpeed = MathF.Min(0.95f * top, 2.2f * _liftSpeed);
         _approachSpeed = MathF.Min(1.2f * _liftSpeed, 0.85f * top);
         _taxiSpeed = MathF.Min(14f, 0.45f * _liftSpeed);
         _restHeight = MissionSpecs.WheelDrop(aircraft);
@@ -248,7 +250,7 @@ public sealed class CoursePilot : Behaviour
             Vector3 aim = gate;
             if (PickStar(p, course, gate, radius) is { } star) aim = star.transform.position;
             float distance = Horizontal(aim - p);
-            HoldClear(c, p, course, aim.Y, _cruiseSpeed, MathF.Min(distance + 60f, 12f * speed));
+            HoldClear(c, p, course, aim.Y, _ringSpeed, MathF.Min(distance + 60f, 12f * speed));
             // A ring inside the turn's circle is flown away from until it can be met.
             if (Reachable(p, course, aim, radius)) SteerAt(c, p, course, aim);
             else SteerCourse(c, course, course);
