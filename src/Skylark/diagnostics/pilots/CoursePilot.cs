@@ -29,6 +29,8 @@ public sealed class CoursePilot : Behaviour
     public const float CourseBank = 45f;
     /// <summary>Seconds in which a heading error is asked to close.</summary>
     public const float TurnTime = 2f;
+    /// <summary>Longest a turn round on the strip may take before the pilot gives it up.</summary>
+    public const float TurnRoundSeconds = 60f;
     /// <summary>Height above the strip at which the flare begins.</summary>
     public const float FlareHeight = 5f;
 
@@ -55,6 +57,10 @@ public sealed class CoursePilot : Behaviour
     private Vector3 _takeoffStart;
     private float _takeoffHeading, _groundTime;
     private bool _onWater;
+    /// <summary>Taxiing back against the landing direction, after running past the stop.</summary>
+    private bool _taxiBack, _turnFailed;
+    /// <summary>When the turn round on the strip began, or negative while not turning.</summary>
+    private float _turnStarted = -1f;
     private float _bankLimit = CourseBank, _rollLag;
     /// <summary>The nose's attitude standing on the wheels (level for a flight that starts in the air).</summary>
     private float _groundNose;
@@ -340,14 +346,46 @@ public sealed class CoursePilot : Behaviour
         c.HoldPath(Math.Clamp(0.35f * error, -down, c.ClimbLimit));
     }
 
-    /// <summary>Rolls out and taxis along the strip to the stop target: brakes when above the speed that still stops in it.</summary>
+    /// <summary>
+    /// Rolls out and taxis along the strip to the stop target: brakes when above the speed that still
+    /// stops in it. A roll-out that runs well past it stops, turns round on the strip and taxis back.
+    /// </summary>
     private void Taxi(AeroplaneCustomeController a, PilotControls c, Vector3 p, float speed)
     {
         LandingPlan l = landing!;
         (float along, float across) = l.Strip.Local(p);
+        float sign = _taxiBack ? -1f : 1f;
+        float heading = l.Strip.Heading + (_taxiBack ? 180f : 0f);
+        float left = sign * (l.StopAlong - along);
+        float off = sign * (across - l.StopAcross);
         c.LevelStick();
-        c.SteerOnGround(l.Strip.Heading - Math.Clamp((across - l.StopAcross) * 2f, -10f, 10f));
-        float left = l.StopAlong - along;
+
+        if (_turnStarted >= 0f)
+        {
+            // Round on the spot at a walking pace, the nose wheel (or water rudder) hard over.
+            if (c.brakesOn) c.SetBrakes(false);
+            c.Throttle(speed < 3f ? 0.3f : 0f);
+            c.SteerOnGround(heading, 1f);
+            bool round = MathF.Abs(Mathf.DeltaAngle(PilotControls.Heading(a), heading)) < 15f;
+            if (round || flightTime - _turnStarted > TurnRoundSeconds) _turnStarted = -1f;
+            if (!round && _turnStarted < 0f) _turnFailed = true;
+            return;
+        }
+
+        c.SteerOnGround(heading - Math.Clamp(off * 2f, -10f, 10f));
+        bool overran = left < -0.4f * l.StopLength;
+        if (overran && !_taxiBack && !_turnFailed)
+        {
+            c.Throttle(0f);
+            if (!c.brakesOn) c.SetBrakes(true);
+            if (speed < 1f)
+            {
+                _taxiBack = true;
+                _turnStarted = flightTime;
+                Log.Info($"pilot: ran {-left:F0} past the stop, turning round");
+            }
+            return;
+        }
         float allowed = MathF.Min(_taxiSpeed, MathF.Sqrt(2f * TaxiBraking * MathF.Max(left - 2f, 0f)));
         if (left < 3f || speed > allowed + 1.5f)
         {
