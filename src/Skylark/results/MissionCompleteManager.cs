@@ -114,7 +114,8 @@ public sealed partial class MissionCompleteManager : Behaviour
             return;
         }
         _completionStarted = true;
-        if (PlayerPrefsHelper.getIndex() < missionNo) PlayerPrefsHelper.setIndex(missionNo);
+        // "Index" opens the menu's missions up to it; a record the store does not hold must not raise it.
+        if (PlayerPrefsHelper.getIndex() < missionNo && Record(missionNo) is not null) PlayerPrefsHelper.setIndex(missionNo);
         host?.CompleteMission();
 
         // The sequence's first step runs before this returns; the rest waits in real time.
@@ -145,7 +146,7 @@ public sealed partial class MissionCompleteManager : Behaviour
 
         missionNumber = missionNo;
         MissionContainer? store = MissionContainer.instance;
-        MissionsObjectConfig? r = store is not null && (uint)missionNo < (uint)store.allMissionsConfig.Count ? store.allMissionsConfig[missionNo] : null;
+        MissionsObjectConfig? r = Record(missionNo);
         ShowObjectiveTexts(missionNo, r);
         if (store is null || r is null)
         {
@@ -182,6 +183,12 @@ public sealed partial class MissionCompleteManager : Behaviour
         }
         missionSuccessful = true;
         if (m_GamePlayManager is { } host) host.missionSuccessful = true;
+    }
+
+    private static MissionsObjectConfig? Record(int missionNo)
+    {
+        List<MissionsObjectConfig>? records = MissionContainer.instance?.allMissionsConfig;
+        return records is not null && (uint)missionNo < (uint)records.Count ? records[missionNo] : null;
     }
 
     private static int TableEntry(IReadOnlyList<int>? table, int index, string what)
