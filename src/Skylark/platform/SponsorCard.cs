@@ -8,7 +8,8 @@ namespace Skylark.Platform;
 /// <summary>
 /// The local stand-in for a rewarded video: a sponsor card that counts a few seconds down in real
 /// time (result screens freeze the game) and reports success only when the countdown ran out;
-/// closing it early reports failure. It lives on an always-active object and shows its card while playing.
+/// closing it early reports failure. It lives on an always-active object (so the advert bridge finds it
+/// all scene long) and shows its card while playing.
 /// </summary>
 public sealed class SponsorCard : Behaviour, IRewardedVideo
 {
@@ -33,6 +34,8 @@ public sealed class SponsorCard : Behaviour, IRewardedVideo
     {
         AdvertBridge.RewardedVideo = this;
         card?.SetActive(false);
+        // Counts down only while playing; idle, it leaves the frame's update list.
+        enabled = false;
         if (closeButton is not null)
         {
             _close ??= Close;
@@ -56,6 +59,7 @@ public sealed class SponsorCard : Behaviour, IRewardedVideo
             return;
         }
         _onResult = onResult;
+        enabled = true;
         _remaining = seconds;
         _shownSeconds = -1;
         card?.SetActive(true);
@@ -67,7 +71,6 @@ public sealed class SponsorCard : Behaviour, IRewardedVideo
 
     protected override void Update()
     {
-        if (!isPlaying) return;
         _remaining -= Time.unscaledDeltaTime;
         if (_remaining <= 0f)
         {
@@ -93,6 +96,7 @@ public sealed class SponsorCard : Behaviour, IRewardedVideo
         Action<bool>? report = _onResult;
         if (report is null) return;
         _onResult = null;
+        enabled = false;
         card?.SetActive(false);
         if (watched) TaskCounters.AdWatched();
         report(watched);

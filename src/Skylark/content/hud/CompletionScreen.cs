@@ -135,7 +135,7 @@ public static class CompletionScreen
     {
         RectTransform p = FadingPanel(card, "Rewards", new Vector2(560f, 310f), new Vector2(330f, 0f));
         UiKit.Label(p, "BaseLabel", T.Of(T.MissionReward), UiTheme.BodySize, UiTheme.TextDim, TextAnchor.MiddleLeft, new Vector2(300f, 50f), new Vector2(-110f, 105f));
-        m.BaseReward = Amount(p, "BaseReward", UiTheme.BodySize, UiTheme.Text, new Vector2(150f, 105f));
+        m.BaseReward = Amount(p, "BaseReward", UiTheme.BodySize, UiTheme.Text, new Vector2(130f, 105f));
         Image rule = UiKit.Panel(p, "Rule", new Vector2(500f, 3f), new Vector2(0f, 65f), UiTheme.Line, 1);
         rule.raycastTarget = false;
         UiKit.Label(p, "TotalLabel", T.Of(T.Total), UiTheme.HeadingSize, UiTheme.Text, TextAnchor.MiddleLeft, new Vector2(260f, 70f), new Vector2(-130f, 15f)).fontStyle = FontStyle.Bold;
