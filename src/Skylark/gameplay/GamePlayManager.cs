@@ -476,7 +476,7 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
 
     public void openMenu()
     {
-        if (MissionCompleteManager._instance is { isMissionSuccessful: true } complete && PlayerPrefsHelper.getIndex() < complete.missionNumber)
+        if (MissionCompleteManager._instance is { updatedRecord: not null } complete && PlayerPrefsHelper.getIndex() < complete.missionNumber)
             PlayerPrefsHelper.setIndex(complete.missionNumber);
         Home();
     }
