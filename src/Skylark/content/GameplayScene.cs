@@ -16,14 +16,15 @@ using Skylark.Engine.Rendering;
 using Skylark.Engine.Scenes;
 using Skylark.Engine.UI;
 using Skylark.Gameplay;
+using Skylark.Results;
 using Skylark.Tasks;
 
 namespace Skylark.Content;
 
 /// <summary>
 /// The gameplay scene (build index 2): the hub first, then the world, the camera rig, the sound
-/// manager, the HUD, the gameplay manager, the mission list (whose mission spawns the aircraft) and
-/// the daily-task recorder.
+/// manager, the HUD, the gameplay manager, the completion screen with its reward tables, the mission
+/// list (whose mission spawns the aircraft) and the daily-task recorder.
 /// </summary>
 public static class GameplayScene
 {
@@ -53,11 +54,24 @@ public static class GameplayScene
         rig.clickBlocker = hud.ClickBlocker;
         rig.flightInterface = hud.Interface;
         BuildDesktopControls(manager, hud);
+        BuildResults(manager, rig, hud);
 
         MissionObjects.Build(manager, hud.Lesson);
 
         var tasks = new GameObject("ShortTaskImplement");
         tasks.AddComponent<ShortTaskImplement>().aircraftSource = new FlightModelSource(() => GamePlayManager._Instance?._aeroplane);
+    }
+
+    /// <summary>The completion screen over the HUD, its reward tables and the sponsor card of its extra claim.</summary>
+    private static void BuildResults(GamePlayManager manager, CameraFollow rig, GameplayHudParts hud)
+    {
+        new GameObject("XPManager").AddComponent<XPManager>();
+        new GameObject("BaseRewardsManager").AddComponent<BaseRewardsManager>();
+        MissionCompleteManager complete = CompletionScreen.Build(hud.Canvas.rectTransform).Manager;
+        complete.m_GamePlayManager = manager;
+        complete._cameraFollowScript = rig;
+        complete.m_GameUI = manager.m_GameUI;
+        CompletionSponsorCard.Build();
     }
 
     private static void BuildDesktopControls(GamePlayManager manager, GameplayHudParts hud)

@@ -67,7 +67,13 @@ public sealed class GearController : Behaviour
         Transform wheels = WheelColliderObject.transform;
         Vector3 target = isGearOn ? currentWheelPostion : currentWheelPostion + RetractHeight * Vector3.UnitY;
         Vector3 p = Vector3Ext.Lerp(wheels.localPosition, target, 2f * Time.deltaTime);
+        if (Vector3.Distance(p, target) < 0.4f)
+        {
+            // The last stretch snaps home: left 0.4 short, a lowered gear holds the wheels so high that
+            // a low-slung hull meets the runway before them on every landing after a gear cycle.
+            p = target;
+            isGearChanging = false;
+        }
         wheels.localPosition = p;
-        if (Vector3.Distance(p, target) < 0.4f) isGearChanging = false;
     }
 }

@@ -25,7 +25,7 @@ namespace Skylark.Gameplay;
 /// control scheme up, and is the registry of the flight's HUD through which missions and result
 /// screens write. It runs the clocks and readouts, pause, the description prompt and the ways out.
 /// </summary>
-public sealed class GamePlayManager : Behaviour, IFailureScreenHost
+public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCompleteHost
 {
     /// <summary>Seconds of scaled time the info line stays in after each infoButton.</summary>
     public const float InfoLineSeconds = 5f;
@@ -330,7 +330,8 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost
     /// <summary>Esc: closes the description or pause prompt when one is open, otherwise pauses.</summary>
     public void EscapePressed()
     {
-        if (MissionFailedPrompt is { activeSelf: true }) return;
+        // The result screens stay until a button leaves them; the completion screen handles its own prompts.
+        if (MissionFailedPrompt is { activeSelf: true } || missionSuccessful) return;
         if (descriptionPrompt is { activeSelf: true }) DescriptionAccept();
         else if (pausePrompt is { activeSelf: true }) Resume();
         else Pause();
@@ -475,7 +476,8 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost
 
     public void openMenu()
     {
-        // TODO(#11): "Index" takes the completed mission's record index from MissionCompleteManager.missionNumber when higher.
+        if (MissionCompleteManager._instance is { updatedRecord: not null } complete && PlayerPrefsHelper.getIndex() < complete.missionNumber)
+            PlayerPrefsHelper.setIndex(complete.missionNumber);
         Home();
     }
 
@@ -606,4 +608,15 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost
     public void ShowWreck(GameObject burntPlane) => _cameraFollowScript?.AeroplaneDestroyCamera(burntPlane);
 
     public void StopMission(int missionNumber) => allMission?.FailedMission(missionNumber);
+
+    // What the completion screen needs of the flight.
+
+    public bool missionFailed => allMission?.isFailed ?? false;
+
+    public void CompleteMission() => allMission?.CompleteMission();
+
+    public void ImmobilizeAircraft()
+    {
+        if (_aeroplane && _aeroplane is not null) _aeroplane.Immobilize(true);
+    }
 }

@@ -98,12 +98,21 @@ public sealed partial class MissionContainer : Behaviour
     }
 
     /// <summary>Replaces record index and rewrites the whole file.</summary>
-    public void SaveData(int index, MissionsObjectConfig mission)
+    public void SaveData(int index, MissionsObjectConfig mission) => SaveData((index, mission));
+
+    /// <summary>
+    /// Replaces several records and rewrites the file once, so a completion and the unlock it earns
+    /// land together or not at all.
+    /// </summary>
+    public void SaveData(params (int index, MissionsObjectConfig mission)[] changes)
     {
-        ArgumentNullException.ThrowIfNull(mission);
-        if ((uint)index >= (uint)allMissionsConfig.Count)
-            throw new ArgumentOutOfRangeException(nameof(index), index, $"There are {allMissionsConfig.Count} mission records");
-        allMissionsConfig[index] = mission;
+        foreach ((int index, MissionsObjectConfig mission) in changes)
+        {
+            ArgumentNullException.ThrowIfNull(mission);
+            if ((uint)index >= (uint)allMissionsConfig.Count)
+                throw new ArgumentOutOfRangeException(nameof(changes), index, $"There are {allMissionsConfig.Count} mission records");
+        }
+        foreach ((int index, MissionsObjectConfig mission) in changes) allMissionsConfig[index] = mission;
         // The written document always mirrors the list in memory.
         sv.json_data.Clear();
         sv.json_data.AddRange(allMissionsConfig);
@@ -126,11 +135,13 @@ public sealed partial class MissionContainer : Behaviour
             PlayerPrefsHelper.setMissionLockIndex(end);
             PlayerPrefsHelper.setIndex(end);
         }
+        var unlocked = new (int, MissionsObjectConfig)[end - min];
         for (int i = min; i < end; i++)
         {
-            MissionsObjectConfig unlocked = allMissionsConfig[i].Copy();
-            unlocked.isUnlocked = true;
-            SaveData(i, unlocked);
+            MissionsObjectConfig record = allMissionsConfig[i].Copy();
+            record.isUnlocked = true;
+            unlocked[i - min] = (i, record);
         }
+        SaveData(unlocked);
     }
 }

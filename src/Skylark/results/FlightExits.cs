@@ -38,6 +38,9 @@ public static class FlightExits
         LeaveForMenu();
     }
 
+    /// <summary>The main menu as it is, with no counter or flag changed.</summary>
+    public static void Menu() => LeaveForMenu();
+
     private static void LeaveForMenu()
     {
         Log.Info("advert bridge: return to menu");

@@ -79,13 +79,17 @@ public static class MissionRewards
     public static void Record(MissionContainer store, int missionNo, MissionReward reward)
     {
         ArgumentNullException.ThrowIfNull(store);
-        MissionsObjectConfig record = store.allMissionsConfig[missionNo];
-        store.SaveData(missionNo, UpdatedRecord(record, reward));
+        MissionsObjectConfig record = UpdatedRecord(store.allMissionsConfig[missionNo], reward);
         int next = missionNo + 1;
-        if (next >= store.allMissionsConfig.Count) return;
+        if (next >= store.allMissionsConfig.Count)
+        {
+            store.SaveData(missionNo, record);
+            return;
+        }
         MissionsObjectConfig unlocked = store.allMissionsConfig[next].Copy();
         unlocked.isUnlocked = true;
-        store.SaveData(next, unlocked);
+        // One write: a crash can never keep the completion but lose the unlock it earned.
+        store.SaveData((missionNo, record), (next, unlocked));
     }
 
     /// <summary>

@@ -59,7 +59,13 @@ public class CockpitControlsTests
             Assert.InRange(wheels.transform.localPosition.Y, down - 1e-4f, up + 1e-4f);
         }
         Assert.False(gear.isGearChanging);
-        Assert.True(wheels.transform.localPosition.Y > up - 0.4f);
+        Assert.Equal(up, wheels.transform.localPosition.Y, 4);
+
+        // Lowered again, the wheels stand exactly where they were fitted.
+        scene.Hub._gearDelegate?.Invoke(true);
+        scene.StepSeconds(5f);
+        Assert.False(gear.isGearChanging);
+        Assert.Equal(down, wheels.transform.localPosition.Y, 4);
         Assert.Equal(0, boom.calls);
     }
 

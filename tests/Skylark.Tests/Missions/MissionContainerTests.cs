@@ -174,6 +174,13 @@ public class MissionContainerTests
         string before = game.Read(MissionContainer.FileName);
         Assert.Throws<ArgumentOutOfRangeException>(() => store.SaveData(31, MissionContainer.InitialRecord(0)));
         Assert.Equal(before, game.Read(MissionContainer.FileName));
+
+        // Several records go together: one bad index keeps the good one out of memory and the file too.
+        MissionsObjectConfig changed = store.allMissionsConfig[2].Copy();
+        changed.missionCounter = 7;
+        Assert.Throws<ArgumentOutOfRangeException>(() => store.SaveData((2, changed), (40, MissionContainer.InitialRecord(0))));
+        Assert.NotEqual(7, store.allMissionsConfig[2].missionCounter);
+        Assert.Equal(before, game.Read(MissionContainer.FileName));
     }
 
     [Fact]

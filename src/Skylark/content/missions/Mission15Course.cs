@@ -14,9 +14,12 @@ public static class Mission15Course
 
     public const float GlideDegrees = 3f;
 
-    /// <summary>Start: on the centre line 4.5 km out and high above the glide path, so the slow in-air start has height to gather speed.</summary>
+    /// <summary>
+    /// Start: on the centre line 4.5 km out and above the glide path, so the slow in-air start has height
+    /// to gather speed, yet low enough that the first star on the path can be met without a steep dive.
+    /// </summary>
     public const float StartDistance = 4500f;
-    public const float StartHeight = 420f;
+    public const float StartHeight = 330f;
 
     public static Placement Start => new("West Bay long final",
         Runway.Threshold - Runway.Direction * StartDistance + Vector3.UnitY * StartHeight, Runway.Heading);

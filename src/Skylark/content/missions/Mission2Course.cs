@@ -28,7 +28,8 @@ public static class Mission2Course
     /// <summary>Least height of a ring above the ground under it.</summary>
     public const float GroundClearance = 70f;
 
-    public const int SafeTimer = 240;
+    /// <summary>Seconds for the third objective: a tidy circuit without the 2× boost takes about five minutes.</summary>
+    public const int SafeTimer = 300;
 
     public static IReadOnlyList<Vector3> Checkpoints { get; } = BuildCheckpoints();
 

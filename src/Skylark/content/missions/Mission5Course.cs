@@ -30,7 +30,7 @@ public static class Mission5Course
 
     public static IReadOnlyList<Vector3> Checkpoints { get; } = CourseGround.Lift(Rings, WorldMap.SeaLevel, GroundClearance);
 
-    /// <summary>Stars half way along the legs between rings, and one on the final descent to the lane.</summary>
+    /// <summary>Stars half way along the legs between rings, and one on the final approach to the lane.</summary>
     public static IReadOnlyList<Vector3> Stars { get; } = BuildStars();
 
     /// <summary>Where the lane is met on the way back: its north end, flown southward.</summary>
@@ -47,14 +47,17 @@ public static class Mission5Course
     /// <summary>The heading of ring i: from the point before it (the take-off start for the first).</summary>
     public static float Heading(int i) => CourseGround.HeadingFrom(i == 0 ? Start.Position : Checkpoints[i - 1], Checkpoints[i]);
 
+    public const float FinalStarDistance = 500f;
+    public const float FinalStarHeight = 40f;
+
     private static Vector3[] BuildStars()
     {
         IReadOnlyList<Vector3> c = Checkpoints;
         var list = new List<Vector3>();
         for (int i = 1; i < c.Count; i++) list.Add(Vector3.Lerp(c[i - 1], c[i], 0.5f));
-        Vector3 last = c[^1], entry = LaneEntry;
-        Vector3 finalStar = Vector3.Lerp(last, entry, 0.55f);
-        list.Add(finalStar with { Y = MathF.Max(finalStar.Y, CourseGround.Ground(finalStar.X, finalStar.Z) + 30f) });
+        // On the extended centre line north of the lane, so it is taken lined up for the landing.
+        Vector3 onFinal = LaneEntry + Lane.Direction * FinalStarDistance;
+        list.Add(onFinal with { Y = CourseGround.Ground(onFinal.X, onFinal.Z) + FinalStarHeight });
         return list.ToArray();
     }
 }

@@ -13,8 +13,8 @@ public static class MissionTexts
     public const string Mission2Description_ch =
         "从云雀国际机场起飞，沿机场西侧的航线飞行。按顺序穿过八个圆环，沿途收集星星，然后降落在同一条跑道上，并停在标出的蓝色区域内。";
 
-    public static readonly string[] Mission2Objectives = { "Fly through every ring and stop on the pad", "Collect all the stars", "Stop on the pad within 4 minutes" };
-    public static readonly string[] Mission2Objectives_ch = { "穿过所有圆环并停在蓝色区域内", "收集所有星星", "在4分钟内停在蓝色区域内" };
+    public static readonly string[] Mission2Objectives = { "Fly through every ring and stop on the pad", "Collect all the stars", "Stop on the pad within 5 minutes" };
+    public static readonly string[] Mission2Objectives_ch = { "穿过所有圆环并停在蓝色区域内", "收集所有星星", "在5分钟内停在蓝色区域内" };
 
     public static readonly MissionText Mission5 = new(
         "Fly through the five rings over the strait, then land on the harbour lane and stop on the blue stretch.",
