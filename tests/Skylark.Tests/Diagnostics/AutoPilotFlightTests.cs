@@ -1,32 +1,41 @@
 using System.Text.Json.Nodes;
 using Skylark.Content;
+using Skylark.Core;
+using Skylark.Missions;
+using Skylark.Missions.Scripts;
 using Skylark.Platform;
 
 namespace Skylark.Tests.Diagnostics;
 
 /// <summary>
 /// The four basic flights from the command line, flown headless by `--pilot auto` with the record's
-/// aircraft class, read back from the run report: each must end with the script's own completion,
-/// objective 1 and at least one more.
+/// aircraft class, read back from the run report and the saved mission file: each must complete with
+/// objective 1 and at least one more, and the completion must be recorded and unlock the next record.
 /// </summary>
 public class AutoPilotFlightTests
 {
-    private const string GearBug =
-        "the cargo plane's hull strikes the runway on landing once its gear has been raised and lowered: " +
-        "GearController stops lowering 0.4 short of the fitted position (see autopilot-course-notes.md)";
+    private sealed record Flight(JsonObject Report, List<MissionsObjectConfig> Saved);
 
-    private static JsonObject Fly(int mission, int aircraft, double seconds)
+    /// <summary>Flies with a mission file in which the record after this mission's is still locked.</summary>
+    private static Flight Fly(int mission, int aircraft, int record, double seconds)
     {
         string dir = Path.Combine(Path.GetTempPath(), "skylark-auto-" + Guid.NewGuid().ToString("N"));
         string report = Path.Combine(dir, "r.json");
         try
         {
+            Directory.CreateDirectory(dir);
+            List<MissionsObjectConfig> table = MissionContainer.InitialTable();
+            table[record + 1].isUnlocked = false;
+            File.WriteAllText(Path.Combine(dir, MissionContainer.FileName), SaveFileJson.Serialize(new SaveIt { json_data = table }));
+
             int code = GameBoot.Run(new LaunchOptions
             {
                 Headless = true, DataDir = dir, Seed = 1, Mission = mission, Aircraft = aircraft, Pilot = "auto", Seconds = seconds, Report = report,
             });
             Assert.Equal(0, code);
-            return (JsonObject)JsonNode.Parse(File.ReadAllText(report))!;
+            var json = (JsonObject)JsonNode.Parse(File.ReadAllText(report))!;
+            string saved = File.ReadAllText(Path.Combine(dir, MissionContainer.FileName));
+            return new Flight(json, MissionContainer.deserialiseMissionsDataFormString(saved).json_data);
         }
         finally
         {
@@ -35,26 +44,31 @@ public class AutoPilotFlightTests
         }
     }
 
-    // Seconds: the flight's rest time from the pilot's report plus the opening sweep and some margin.
+    // Seconds: the pilot's time to rest in the stop area, plus the opening sweep and a margin.
     [Theory]
-    [InlineData(2, 0, 320)]
-    [InlineData(5, 2, 240)]
-    [InlineData(7, 10, 240)]
-    [InlineData(15, 9, 160, Skip = GearBug)]
-    public void Auto_FliesTheCourse_AndStopsInTheStopArea_WithObjectiveOneAndAnother(int mission, int aircraft, double seconds)
+    [InlineData(2, 0, Mission2.RecordIndex, 320)]
+    [InlineData(5, 2, Mission3.RecordIndex, 240)]
+    [InlineData(7, 10, Mission9.RecordIndex, 240)]
+    [InlineData(15, 9, Mission7.RecordIndex, 160)]
+    public void Auto_FliesTheCourse_CompletesWithObjectiveOneAndAnother_AndTheRecordIsSaved(int mission, int aircraft, int record, double seconds)
     {
-        JsonObject r = Fly(mission, aircraft, seconds);
-        JsonNode m = r["mission"]!, a = r["aircraft"]!, pilot = r["pilot"]!;
+        Flight f = Fly(mission, aircraft, record, seconds);
+        JsonNode m = f.Report["mission"]!, a = f.Report["aircraft"]!, pilot = f.Report["pilot"]!;
         Assert.Equal(mission, (int)m["number"]!);
-        Assert.NotEqual("failed", (string)m["result"]!);
+        Assert.Equal("completed", (string)m["result"]!);
         Assert.False((bool)a["exploded"]!);
-        Assert.Equal("Stopped", (string)pilot["phase"]!);
-        // The script has reported its completion (its mission-over flag, with the mission not failed).
-        Assert.True((bool)pilot["scriptOver"]!);
-        JsonArray objectives = m["objectives"]!.AsArray();
-        Assert.True((bool)objectives[0]!);
-        Assert.True((bool)objectives[1]! || (bool)objectives[2]!, $"only objective 1: {m.ToJsonString()}, pilot {pilot.ToJsonString()}");
+        // At rest on the strip: the completion froze the flight once the stop area saw it stop.
         Assert.False((bool)a["isInAir"]!);
-        Assert.InRange((double)a["forwardSpeed"]!, 0, 0.5);
+        Assert.InRange((double)a["forwardSpeed"]!, 0, StopPoint.RestSpeed);
+        Assert.NotNull((string?)pilot["landingStrip"]);
+
+        bool[] objectives = m["objectives"]!.AsArray().Select(o => (bool)o!).ToArray();
+        Assert.True(objectives[0]);
+        Assert.True(objectives[1] || objectives[2], $"only objective 1: {m.ToJsonString()}, pilot {pilot.ToJsonString()}");
+
+        MissionsObjectConfig saved = f.Saved[record];
+        Assert.Equal(objectives, new[] { saved.isObjective1, saved.isObjective2, saved.isObjective3 });
+        Assert.Equal(1, saved.missionCounter);
+        Assert.True(f.Saved[record + 1].isUnlocked, "the next record stays locked");
     }
 }
