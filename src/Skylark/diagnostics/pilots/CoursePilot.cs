@@ -52,6 +52,7 @@ public sealed class CoursePilot : Behaviour
     private MissionCourse? _course;
     private readonly FinalApproach _final = new();
     private int _star = -1;
+    private Checkpoint? _ring;
     private bool[] _skippedStars = Array.Empty<bool>();
     private float _liftSpeed, _ringSpeed, _cruiseSpeed, _approachSpeed, _taxiSpeed, _restHeight;
     private Vector3 _takeoffStart;
@@ -249,6 +250,12 @@ public sealed class CoursePilot : Behaviour
     private void FlyCourse(AeroplaneCustomeController a, PilotControls c, Vector3 p, float course, float speed, float radius)
     {
         Checkpoint? ring = _course!.NextRing();
+        if (!ReferenceEquals(ring, _ring))
+        {
+            // A star let go on the way to one ring may lie on the way to the next.
+            _ring = ring;
+            Array.Clear(_skippedStars);
+        }
         if (ring is not null)
         {
             phase = CoursePhase.Course;
@@ -269,6 +276,7 @@ public sealed class CoursePilot : Behaviour
             landing = plan with { FinalLength = MathF.Max(plan.FinalLength, StarsOnFinal(plan.Strip) + 1200f) };
             _final.Reset();
             _star = -1;
+            Array.Clear(_skippedStars);
             phase = CoursePhase.Approach;
             Log.Info($"pilot: landing on {landing.Strip.Name}, touchdown {landing.AimPoint:F0} along, stop {landing.StopAlong:F0} along");
             return;
@@ -280,6 +288,13 @@ public sealed class CoursePilot : Behaviour
         SteerCourse(c, course, course + 20f);
     }
 
+    /// <summary>Whether a point lies on a strip's extended centre line, before its threshold.</summary>
+    private static bool OnFinal(Runway r, Vector3 point)
+    {
+        (float along, float across) = r.Local(point);
+        return along < 0f && MathF.Abs(across) < 30f;
+    }
+
     /// <summary>How far out on a strip's extended centre line the farthest open star lies (0 if none does).</summary>
     private float StarsOnFinal(Runway r)
     {
@@ -287,8 +302,7 @@ public sealed class CoursePilot : Behaviour
         for (int i = 0; i < _course!.starCount; i++)
         {
             if (_course.OpenStar(i) is not { } s) continue;
-            (float along, float across) = r.Local(s.transform.position);
-            if (along < 0f && MathF.Abs(across) < 30f) farthest = MathF.Max(farthest, -along);
+            if (OnFinal(r, s.transform.position)) farthest = MathF.Max(farthest, -r.Local(s.transform.position).Along);
         }
         return farthest;
     }
@@ -316,7 +330,10 @@ public sealed class CoursePilot : Behaviour
         float targetY = r.Elevation + _restHeight + targetHeight;
         bool starAhead = false;
         Vector3 starAt = default;
-        if (!_final.outbound && PickStar(p, course, _final.nextPoint, radius) is { } star && Reachable(p, course, star.transform.position, radius))
+        StarProp? star = _final.outbound ? null : PickStar(p, course, _final.nextPoint, radius);
+        // On the way to the start of the final, a star on the centre line short of it is met on the way in.
+        if (star is null && _final.leg == FinalApproach.Leg.ToFinal) star = PickStar(p, course, r.Threshold, radius, r);
+        if (star is not null && Reachable(p, course, star.transform.position, radius))
         {
             starAt = star.transform.position;
             targetY = starAt.Y;
@@ -438,7 +455,7 @@ public sealed class CoursePilot : Behaviour
     /// The star to take on the way to <paramref name="next"/>, if one lies ahead, can be turned to,
     /// costs at most a small detour and does not leave a hard turn after it.
     /// </summary>
-    private StarProp? PickStar(Vector3 p, float course, Vector3 next, float radius)
+    private StarProp? PickStar(Vector3 p, float course, Vector3 next, float radius, Runway? onFinalOf = null)
     {
         MissionCourse stars = _course!;
         if (_star >= 0)
@@ -454,6 +471,7 @@ public sealed class CoursePilot : Behaviour
         {
             if (_skippedStars[i] || stars.OpenStar(i) is not { } star) continue;
             Vector3 s = star.transform.position;
+            if (onFinalOf is not null && !OnFinal(onFinalOf, s)) continue;
             float toStar = Horizontal(s - p);
             if (MathF.Abs(Mathf.DeltaAngle(course, Bearing(p, s))) > 60f || !Reachable(p, course, s, radius)) continue;
             float after = Horizontal(next - s);
