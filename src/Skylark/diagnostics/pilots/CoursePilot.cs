@@ -19,16 +19,10 @@ public sealed class CoursePilot : Behaviour
 {
     /// <summary>Least height kept above the ground ahead while flying the course.</summary>
     public const float TerrainClearance = 45f;
-    /// <summary>Longest extra way flown for a star, beyond the straight way on (a tenth of a long way on).</summary>
-    public const float StarDetour = 300f;
     /// <summary>Height above the take-off strip at which the pilot turns toward the course.</summary>
     public const float TurnHeight = 40f;
     /// <summary>Deceleration the taxi speed is planned with near the stop.</summary>
     public const float TaxiBraking = 1.2f;
-    /// <summary>Steepest bank flown on the course, degrees: a brisk player's turn.</summary>
-    public const float CourseBank = 45f;
-    /// <summary>Seconds in which a heading error is asked to close.</summary>
-    public const float TurnTime = 2f;
     /// <summary>Longest a turn round on the strip may take before the pilot gives it up.</summary>
     public const float TurnRoundSeconds = 60f;
     /// <summary>Height above the strip at which the flare begins.</summary>
@@ -51,9 +45,9 @@ public sealed class CoursePilot : Behaviour
     private PilotControls? _controls;
     private MissionCourse? _course;
     private readonly FinalApproach _final = new();
-    private int _star = -1;
+    private BankSteering? _steering;
+    private StarChoice? _stars;
     private Checkpoint? _ring;
-    private bool[] _skippedStars = Array.Empty<bool>();
     private float _liftSpeed, _ringSpeed, _cruiseSpeed, _approachSpeed, _taxiSpeed, _restHeight;
     private Vector3 _takeoffStart;
     private float _takeoffHeading, _groundTime;
@@ -62,11 +56,8 @@ public sealed class CoursePilot : Behaviour
     private bool _taxiBack, _turnFailed;
     /// <summary>When the turn round on the strip began, or negative while not turning.</summary>
     private float _turnStarted = -1f;
-    private float _bankLimit = CourseBank, _rollLag;
     /// <summary>The nose's attitude standing on the wheels (level for a flight that starts in the air).</summary>
     private float _groundNose;
-    /// <summary>Turn rate per unit sine of bank, degrees a second: learnt in flight, from a cautious guess.</summary>
-    private float _turnGain = 20f;
 
     protected override void Start()
     {
@@ -75,7 +66,8 @@ public sealed class CoursePilot : Behaviour
         if (aircraft is null) return;
         _controls = new PilotControls(aircraft);
         _course = new MissionCourse(mission);
-        _skippedStars = new bool[_course.starCount];
+        _stars = new StarChoice(_course);
+        _steering = new BankSteering(_controls);
         _liftSpeed = PilotControls.LevelFlightSpeed(aircraft);
         float top = PilotControls.TopSpeed(aircraft);
         _cruiseSpeed = MathF.Min(0.85f * top, 1.7f * _liftSpeed);
@@ -87,9 +79,7 @@ public sealed class CoursePilot : Behaviour
         _onWater = aircraft.GetComponentInChildren<WaterAeroplane>(true) is not null;
         _takeoffStart = aircraft.transform.position;
         _takeoffHeading = PilotControls.Heading(aircraft);
-        _rollLag = PilotControls.RollLag(aircraft, _controls.body);
         _groundNose = aircraft.isInAir ? 0f : _controls.NoseUp;
-        if (_controls.input is { } ic) _bankLimit = MathF.Min(CourseBank, ic.maxRollAngle);
         phase = aircraft.isInAir ? CoursePhase.Course : CoursePhase.TakeoffRoll;
         _controls.SetBrakes(false);
         // An in-air start has had its gear raised by the mission; the pilot's gear button starts from there.
@@ -101,16 +91,16 @@ public sealed class CoursePilot : Behaviour
         // PERF: every frame; reads the course and steers, allocating nothing (the landing plan is made once).
         AeroplaneCustomeController? a = aircraft;
         PilotControls? c = _controls;
-        if (a is null || !a || c is null || _course is null) return;
+        if (a is null || !a || c is null || _course is null || _steering is null) return;
         float dt = Time.deltaTime;
         if (dt <= 0f) return;
         flightTime += dt;
         c.Observe(dt);
-        LearnTurnRate(a, c, dt);
+        _steering.Learn(dt);
         Vector3 p = a.transform.position;
         float speed = a.ForwardSpeed;
         float course = Course(a, c);
-        float radius = TurnRadius(MathF.Max(speed, _liftSpeed));
+        float radius = _steering.TurnRadius(MathF.Max(speed, _liftSpeed));
 
         switch (phase)
         {
@@ -128,7 +118,7 @@ public sealed class CoursePilot : Behaviour
                 float over = HeightOverStart(p);
                 c.HoldHeight(over, TurnHeight + 20f);
                 c.HoldSpeed(MathF.Min(1.45f * _liftSpeed, _cruiseSpeed));
-                SteerCourse(c, course, _takeoffHeading - Math.Clamp(TakeoffAcross(p) * 8f / MathF.Max(speed, 20f), -30f, 30f), 10f);
+                _steering!.Steer(course, _takeoffHeading - Math.Clamp(TakeoffAcross(p) * 8f / MathF.Max(speed, 20f), -30f, 30f), 10f);
                 if (over > 15f && c.retractableGear && c.gearDown) c.SetGear(false);
                 if (over > TurnHeight) phase = CoursePhase.Course;
                 break;
@@ -152,7 +142,7 @@ public sealed class CoursePilot : Behaviour
                 // meets the strip nose first nor tail first; the stick leads, as a pilot pulls past and eases.
                 float touchdownNose = Math.Clamp(_groundNose, 0f, 2f);
                 c.Pitch(Math.Clamp(touchdownNose + 3f * (touchdownNose - c.NoseUp), touchdownNose - 6f, touchdownNose + 8f));
-                SteerCourse(c, course, l.Strip.Heading - Math.Clamp(across * 8f / MathF.Max(speed, 20f), -10f, 10f), 5f);
+                _steering!.Steer(course, l.Strip.Heading - Math.Clamp(across * 8f / MathF.Max(speed, 20f), -10f, 10f), 5f);
                 _groundTime = a.isInAir ? 0f : _groundTime + dt;
                 if (_groundTime > 0.3f) phase = CoursePhase.Taxi;
                 break;
@@ -193,60 +183,6 @@ public sealed class CoursePilot : Behaviour
         return PilotControls.Heading(a);
     }
 
-    /// <summary>Learns how fast this aircraft turns for its bank, from what it did in the last frames.</summary>
-    private void LearnTurnRate(AeroplaneCustomeController a, PilotControls c, float dt)
-    {
-        if (!a.isInAir) return;
-        float bank = c.BankAngle;
-        if (MathF.Abs(bank) < 8f) return;
-        float s = MathF.Sin(MathF.Abs(bank) * Mathf.Deg2Rad);
-        float seen = c.YawRate * MathF.Sign(bank) / s;
-        if (seen <= 0f) return;
-        _turnGain += (Math.Clamp(seen, 2f, 90f) - _turnGain) * MathF.Min(1f, 0.5f * dt);
-    }
-
-    /// <summary>Radius of the steepest turn the course flies, at a speed.</summary>
-    private float TurnRadius(float speed) =>
-        MathF.Max(speed, 1f) / MathF.Max(_turnGain * MathF.Sin(_bankLimit * Mathf.Deg2Rad) * Mathf.Deg2Rad, 1e-3f);
-
-    /// <summary>
-    /// Banks to bring the course round to <paramref name="wanted"/> in about <see cref="TurnTime"/>, or
-    /// sooner when a point to fly through is near (a third of the time to reach it), so the last
-    /// correction is made in time. <paramref name="wantedRate"/> is how fast the wanted course itself
-    /// swings (the sight line's turn toward a point), degrees a second.
-    /// </summary>
-    private void SteerCourse(PilotControls c, float course, float wanted, float bankLimit = float.NaN, float distance = float.PositiveInfinity, float wantedRate = 0f)
-    {
-        float limit = float.IsNaN(bankLimit) ? _bankLimit : MathF.Min(bankLimit, _bankLimit);
-        // Lead by the roll's lag so a slow-rolling aircraft does not swing past the heading.
-        float error = Mathf.DeltaAngle(course, wanted) - (_rollLag + 0.3f) * (c.YawRate - wantedRate);
-        float speed = MathF.Max(aircraft!.ForwardSpeed, 10f);
-        float time = Math.Clamp(distance / (3f * speed), 0.8f, TurnTime);
-        float rate = wantedRate + error / time;
-        float sine = Math.Clamp(rate / _turnGain, -MathF.Sin(limit * Mathf.Deg2Rad), MathF.Sin(limit * Mathf.Deg2Rad));
-        c.Bank(MathF.Asin(sine) * Mathf.Rad2Deg);
-    }
-
-    /// <summary>Flies toward a point: the course to it, and how fast that course swings as the aircraft moves.</summary>
-    private void SteerAt(PilotControls c, Vector3 p, float course, Vector3 target, float bankLimit = float.NaN)
-    {
-        float dx = target.X - p.X, dz = target.Z - p.Z;
-        float r2 = MathF.Max(dx * dx + dz * dz, 1f);
-        Vector3 v = c.body?.velocity ?? Vector3.Zero;
-        float sightRate = (dx * v.Z - dz * v.X) / r2 * Mathf.Rad2Deg;
-        SteerCourse(c, course, MathF.Atan2(dx, dz) * Mathf.Rad2Deg, bankLimit, MathF.Sqrt(r2), sightRate);
-    }
-
-    /// <summary>Whether a point can be flown to from here by turning toward it: it is outside the turn's circle on its side.</summary>
-    private static bool Reachable(Vector3 p, float course, Vector3 target, float radius)
-    {
-        float side = Mathf.DeltaAngle(course, Bearing(p, target)) >= 0f ? 1f : -1f;
-        float h = (course + 90f * side) * Mathf.Deg2Rad;
-        float cx = p.X + MathF.Sin(h) * radius, cz = p.Z + MathF.Cos(h) * radius;
-        float dx = target.X - cx, dz = target.Z - cz;
-        return dx * dx + dz * dz > radius * radius * 1.1f;
-    }
-
     private void FlyCourse(AeroplaneCustomeController a, PilotControls c, Vector3 p, float course, float speed, float radius)
     {
         Checkpoint? ring = _course!.NextRing();
@@ -254,19 +190,19 @@ public sealed class CoursePilot : Behaviour
         {
             // A star let go on the way to one ring may lie on the way to the next.
             _ring = ring;
-            Array.Clear(_skippedStars);
+            _stars!.NewWay();
         }
         if (ring is not null)
         {
             phase = CoursePhase.Course;
             Vector3 gate = ring.transform.position;
             Vector3 aim = gate;
-            if (PickStar(p, course, gate, radius) is { } star) aim = star.transform.position;
-            float distance = Horizontal(aim - p);
+            if (_stars!.Pick(p, course, gate, radius) is { } star) aim = star.transform.position;
+            float distance = BankSteering.Horizontal(aim - p);
             HoldClear(c, p, course, aim.Y, _ringSpeed, MathF.Min(distance + 60f, 12f * speed));
             // A ring inside the turn's circle is flown away from until it can be met.
-            if (Reachable(p, course, aim, radius)) SteerAt(c, p, course, aim);
-            else SteerCourse(c, course, course);
+            if (BankSteering.Reachable(p, course, aim, radius)) _steering!.SteerAt(p, course, aim);
+            else _steering!.Steer(course, course);
             return;
         }
 
@@ -275,8 +211,7 @@ public sealed class CoursePilot : Behaviour
             LandingPlan plan = LandingPlan.For(stop, _onWater, p, _approachSpeed, _taxiSpeed, a.m_OriginalDrag, a.m_DragIncreaseFactor);
             landing = plan with { FinalLength = MathF.Max(plan.FinalLength, StarsOnFinal(plan.Strip) + 1200f) };
             _final.Reset();
-            _star = -1;
-            Array.Clear(_skippedStars);
+            _stars!.NewWay();
             phase = CoursePhase.Approach;
             Log.Info($"pilot: landing on {landing.Strip.Name}, touchdown {landing.AimPoint:F0} along, stop {landing.StopAlong:F0} along");
             return;
@@ -285,14 +220,7 @@ public sealed class CoursePilot : Behaviour
         // Nothing is out yet: circle gently where it is.
         phase = CoursePhase.Loiter;
         HoldClear(c, p, course, p.Y, _approachSpeed * 1.2f, 12f * speed);
-        SteerCourse(c, course, course + 20f);
-    }
-
-    /// <summary>Whether a point lies on a strip's extended centre line, before its threshold.</summary>
-    private static bool OnFinal(Runway r, Vector3 point)
-    {
-        (float along, float across) = r.Local(point);
-        return along < 0f && MathF.Abs(across) < 30f;
+        _steering!.Steer(course, course + 20f);
     }
 
     /// <summary>How far out on a strip's extended centre line the farthest open star lies (0 if none does).</summary>
@@ -302,7 +230,7 @@ public sealed class CoursePilot : Behaviour
         for (int i = 0; i < _course!.starCount; i++)
         {
             if (_course.OpenStar(i) is not { } s) continue;
-            if (OnFinal(r, s.transform.position)) farthest = MathF.Max(farthest, -r.Local(s.transform.position).Along);
+            if (LandingPlan.OnFinal(r, s.transform.position)) farthest = MathF.Max(farthest, -r.Local(s.transform.position).Along);
         }
         return farthest;
     }
@@ -321,7 +249,7 @@ public sealed class CoursePilot : Behaviour
 
         float targetHeight = onFinal ? glide : l.FinalHeight;
         float toFinal = -along - l.FinalLength;
-        float targetSpeed = _final.leg == FinalApproach.Leg.ToFinal && Horizontal(_final.nextPoint - p) > 2000f ? _cruiseSpeed
+        float targetSpeed = _final.leg == FinalApproach.Leg.ToFinal && BankSteering.Horizontal(_final.nextPoint - p) > 2000f ? _cruiseSpeed
             : onFinal && toFinal < 0f ? _approachSpeed : 1.1f * _approachSpeed;
         if (onFinal || (_final.leg != FinalApproach.Leg.ToFinal && toFinal < 1500f))
         {
@@ -330,10 +258,10 @@ public sealed class CoursePilot : Behaviour
         float targetY = r.Elevation + _restHeight + targetHeight;
         bool starAhead = false;
         Vector3 starAt = default;
-        StarProp? star = _final.outbound ? null : PickStar(p, course, _final.nextPoint, radius);
+        StarProp? star = _final.outbound ? null : _stars!.Pick(p, course, _final.nextPoint, radius);
         // On the way to the start of the final, a star on the centre line short of it is met on the way in.
-        if (star is null && _final.leg == FinalApproach.Leg.ToFinal) star = PickStar(p, course, r.Threshold, radius, r);
-        if (star is not null && Reachable(p, course, star.transform.position, radius))
+        if (star is null && _final.leg == FinalApproach.Leg.ToFinal) star = _stars!.Pick(p, course, r.Threshold, radius, r);
+        if (star is not null && BankSteering.Reachable(p, course, star.transform.position, radius))
         {
             starAt = star.transform.position;
             targetY = starAt.Y;
@@ -345,8 +273,8 @@ public sealed class CoursePilot : Behaviour
         HoldHeight(c, p.Y, targetY);
         c.HoldSpeed(targetSpeed);
         float bankLimit = height < 30f ? 10f : float.NaN;
-        if (starAhead) SteerAt(c, p, course, starAt, bankLimit);
-        else SteerCourse(c, course, wanted, bankLimit);
+        if (starAhead) _steering!.SteerAt(p, course, starAt, bankLimit);
+        else _steering!.Steer(course, wanted, bankLimit);
         float sink = -(c.body?.velocity.Y ?? 0f);
         if (onFinal && height < MathF.Max(FlareHeight, 1.5f * sink) && along > -300f)
         {
@@ -451,40 +379,4 @@ public sealed class CoursePilot : Behaviour
         return highest + clearance;
     }
 
-    /// <summary>
-    /// The star to take on the way to <paramref name="next"/>, if one lies ahead, can be turned to,
-    /// costs at most a small detour and does not leave a hard turn after it.
-    /// </summary>
-    private StarProp? PickStar(Vector3 p, float course, Vector3 next, float radius, Runway? onFinalOf = null)
-    {
-        MissionCourse stars = _course!;
-        if (_star >= 0)
-        {
-            StarProp? held = stars.OpenStar(_star);
-            if (held is not null && MathF.Abs(Mathf.DeltaAngle(course, Bearing(p, held.transform.position))) < 90f) return held;
-            if (held is not null) _skippedStars[_star] = true; // flown past it: let it go
-            _star = -1;
-        }
-        float bestDistance = float.MaxValue;
-        float direct = Horizontal(next - p);
-        for (int i = 0; i < stars.starCount; i++)
-        {
-            if (_skippedStars[i] || stars.OpenStar(i) is not { } star) continue;
-            Vector3 s = star.transform.position;
-            if (onFinalOf is not null && !OnFinal(onFinalOf, s)) continue;
-            float toStar = Horizontal(s - p);
-            if (MathF.Abs(Mathf.DeltaAngle(course, Bearing(p, s))) > 60f || !Reachable(p, course, s, radius)) continue;
-            float after = Horizontal(next - s);
-            if (toStar + after - direct > MathF.Max(StarDetour, 0.1f * direct) || toStar > direct + 50f) continue;
-            // The way on from the star must not turn harder than the turn radius allows before the next point.
-            float turnAfter = MathF.Abs(Mathf.DeltaAngle(Bearing(p, s), Bearing(s, next)));
-            if (turnAfter > 30f && after < 2.5f * radius) continue;
-            if (toStar < bestDistance) { bestDistance = toStar; _star = i; }
-        }
-        return _star >= 0 ? stars.OpenStar(_star) : null;
-    }
-
-    private static float Horizontal(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
-
-    private static float Bearing(Vector3 from, Vector3 to) => MathF.Atan2(to.X - from.X, to.Z - from.Z) * Mathf.Rad2Deg;
 }

@@ -21,6 +21,13 @@ public sealed record LandingPlan(Runway Strip, float AimPoint, float FinalLength
     /// <summary>Height above the strip where the straight final begins.</summary>
     public float FinalHeight => GlideHeight(-FinalLength);
 
+    /// <summary>Whether a point lies on a strip's extended centre line, before its threshold.</summary>
+    public static bool OnFinal(Runway r, Vector3 point)
+    {
+        (float along, float across) = r.Local(point);
+        return along < 0f && MathF.Abs(across) < 30f;
+    }
+
     /// <summary>Every strip a flight may end on: the airports' runways and the seaplane lane.</summary>
     public static IEnumerable<Runway> Strips(bool onWater)
     {
