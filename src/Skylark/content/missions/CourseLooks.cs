@@ -17,6 +17,8 @@ public static class CourseLooks
     public static readonly Material Passed = Glowing(new Color(0.25f, 0.85f, 0.4f));
     public static readonly Material Star = Glowing(new Color(1f, 0.85f, 0.2f));
     public static readonly Material Pad = new(new Color(0.15f, 0.55f, 0.95f));
+    /// <summary>A stop stretch on water: see-through, so the waves still show the lane is water.</summary>
+    public static readonly Material PadOnWater = new(new Color(0.15f, 0.55f, 0.95f, 0.5f)) { transparent = true };
     /// <summary>Runway zones: green where a stop earns the most, red where it only ends the flight.</summary>
     public static readonly Material GreenZone = new(new Color(0.2f, 0.78f, 0.3f));
     public static readonly Material RedZone = new(new Color(0.88f, 0.2f, 0.16f));

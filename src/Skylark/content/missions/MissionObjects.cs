@@ -108,7 +108,8 @@ public static class MissionObjects
         script.noOfStars = Mission5Course.Stars.Count;
 
         // The script opens no stop area of its own, so it is out from the start.
-        StopPad(Group(mission.transform, "Stop"), Mission5Course.StopCentre, Mission5Course.LandingHeading, Mission5Course.StopSize);
+        StopPad(Group(mission.transform, "Stop"), Mission5Course.StopCentre, Mission5Course.LandingHeading, Mission5Course.StopSize,
+            CourseLooks.PadOnWater, UiSprites.RoundedPanel(4), "Stop area");
     }
 
     private static void BuildMission7(GamePlayManager manager, GameObject mission)
