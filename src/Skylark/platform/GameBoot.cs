@@ -38,7 +38,7 @@ public static class GameBoot
     }
 
     /// <summary>Once the start scene stands, opens the gameplay scene straight on the mission, with a pilot when asked.</summary>
-    private static void StartFlight(EngineRuntime runtime, RunReport report, int mission, int aircraft, string? pilotName)
+    private static void StartFlight(EngineRuntime runtime, RunReport report, int mission, int aircraft, string? pilotName, bool endWithFlight)
     {
         GameplayScene.DirectStartUp = (mission, aircraft);
         report.Contribute("mission", GamePlayManagerReport.Mission);
@@ -47,7 +47,11 @@ public static class GameBoot
         {
             if (scene.buildIndex == GameScenes.Start) runtime.Scenes.Load(GameScenes.Gameplay);
             else if (scene.buildIndex == GameScenes.Gameplay && pilotName is not null && GameplayPilot.PlanNamed(pilotName) is { } plan)
-                new GameObject("Pilot").AddComponent<GameplayPilot>().plan = plan;
+            {
+                var pilot = new GameObject("Pilot");
+                pilot.AddComponent<GameplayPilot>().plan = plan;
+                if (endWithFlight) pilot.AddComponent<FlightRunEnd>();
+            }
         }
         if (pilotName is not null && GameplayPilot.PlanNamed(pilotName) == PilotPlan.Auto) report.Contribute("pilot", CoursePilotReport.Pilot);
         runtime.Scenes.sceneLoaded += Loaded;
@@ -86,7 +90,8 @@ public static class GameBoot
         UiFonts.Prepare();
         GameScenes.Register(runtime.Scenes);
         runtime.Scenes.Load(GameScenes.Start);
-        if (o.Mission is int mission && o.Aircraft is int aircraft) StartFlight(runtime, report, mission, aircraft, o.Pilot);
+        if (o.Mission is int mission && o.Aircraft is int aircraft) StartFlight(runtime, report, mission, aircraft, o.Pilot,
+            endWithFlight: o.Headless && o.Seconds is null && o.Frames is null);
 
         var limits = new RunLimits { Frames = o.Frames, Seconds = o.Seconds };
         var stats = new RunStats(limits.ExpectedFrames);

@@ -17,7 +17,8 @@ public class AutoPilotFlightTests
     private sealed record Flight(JsonObject Report, List<MissionsObjectConfig> Saved);
 
     /// <summary>Flies with a mission file in which the record after this mission's is still locked.</summary>
-    private static Flight Fly(int mission, int aircraft, int record, double seconds)
+    /// <summary>Given no length, the run ends by itself shortly after the flight's result.</summary>
+    private static Flight Fly(int mission, int aircraft, int record)
     {
         string dir = Path.Combine(Path.GetTempPath(), "skylark-auto-" + Guid.NewGuid().ToString("N"));
         string report = Path.Combine(dir, "r.json");
@@ -30,7 +31,7 @@ public class AutoPilotFlightTests
 
             int code = GameBoot.Run(new LaunchOptions
             {
-                Headless = true, DataDir = dir, Seed = 1, Mission = mission, Aircraft = aircraft, Pilot = "auto", Seconds = seconds, Report = report,
+                Headless = true, DataDir = dir, Seed = 1, Mission = mission, Aircraft = aircraft, Pilot = "auto", Report = report,
             });
             Assert.Equal(0, code);
             var json = (JsonObject)JsonNode.Parse(File.ReadAllText(report))!;
@@ -44,7 +45,7 @@ public class AutoPilotFlightTests
         }
     }
 
-    // Seconds: the pilot's time to rest in the stop area, plus the opening sweep and a margin.
+    // Seconds: the pilot's time to rest in the stop area, plus the opening sweep and a margin; the run must have ended by then.
     [Theory]
     [InlineData(2, 0, Mission2.RecordIndex, 320)]
     [InlineData(5, 2, Mission3.RecordIndex, 240)]
@@ -52,8 +53,9 @@ public class AutoPilotFlightTests
     [InlineData(15, 9, Mission7.RecordIndex, 160)]
     public void Auto_FliesTheCourse_CompletesWithObjectiveOneAndAnother_AndTheRecordIsSaved(int mission, int aircraft, int record, double seconds)
     {
-        Flight f = Fly(mission, aircraft, record, seconds);
+        Flight f = Fly(mission, aircraft, record);
         JsonNode m = f.Report["mission"]!, a = f.Report["aircraft"]!, pilot = f.Report["pilot"]!;
+        Assert.InRange((double)f.Report["simulatedSeconds"]!, 1, seconds);
         Assert.Equal(mission, (int)m["number"]!);
         Assert.Equal("completed", (string)m["result"]!);
         Assert.False((bool)a["exploded"]!);

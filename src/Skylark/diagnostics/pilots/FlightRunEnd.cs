@@ -1,0 +1,33 @@
+using Skylark.Engine;
+using Skylark.Engine.Objects;
+using Skylark.Engine.Timing;
+using Skylark.Gameplay;
+
+namespace Skylark.Diagnostics.Pilots;
+
+/// <summary>
+/// Ends a headless pilot run that was given no length: a little after the flight has its result
+/// (so the completion's writes and first screen steps have run), or at a cap, so a flight that never
+/// ends cannot hang the run.
+/// </summary>
+public sealed class FlightRunEnd : Behaviour
+{
+    /// <summary>Real seconds run on after the result.</summary>
+    public const float AfterResult = 2f;
+    /// <summary>Real seconds after which the run ends whatever the flight is doing.</summary>
+    public const float Cap = 1200f;
+
+    private float _resultAt = -1f;
+
+    protected override void Update()
+    {
+        float now = Time.unscaledTime;
+        if (_resultAt < 0f && GamePlayManagerReport.Result(GamePlayManager._Instance?.allMission) != GamePlayManagerReport.Running)
+            _resultAt = now;
+        if ((_resultAt >= 0f && now - _resultAt >= AfterResult) || now >= Cap)
+        {
+            enabled = false;
+            Application.Quit();
+        }
+    }
+}
