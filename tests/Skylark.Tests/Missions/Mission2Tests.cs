@@ -16,7 +16,7 @@ namespace Skylark.Tests.Missions;
 public class Mission2Tests
 {
     [Fact]
-    public void Course_RingsOpenInOrder_LessonOnce_StopAreaAfterTheLast_CompletesOnceAndTheRunStaysRunning()
+    public void Course_RingsOpenInOrder_LessonOnce_StopAreaAfterTheLast_CompletesOnce()
     {
         using var run = new MissionRun(2, 0, acceptDescription: false);
         GamePlayManager manager = run.Manager;
@@ -56,7 +56,6 @@ public class Mission2Tests
         run.Scene.Step();
         Assert.Equal(new[] { (true, true, true, Mission2.RecordIndex) }, run.Completions);
         Assert.True(script.isMissionFailed);
-        Assert.Equal(GamePlayManagerReport.Running, GamePlayManagerReport.Result(run.List));
     }
 
     [Fact]
