@@ -197,7 +197,11 @@ public sealed class CameraFollow : Behaviour
     protected override void LateUpdate()
     {
         // PERF: every frame; cached references only, nothing allocates.
-        if (CameraRigSeam.IsPaused?.Invoke() == true || targetObj is null) return;
+        if (targetObj is null) return;
+        // A flight opens paused behind its description prompt: the rig must already stand behind the
+        // aircraft then, not wherever the scene put it.
+        if (!_placed && _cameraType != CameraType.Interior) PlaceBehind(targetObj.transform);
+        if (CameraRigSeam.IsPaused?.Invoke() == true) return;
         Transform target = targetObj.transform;
         float dt = Time.deltaTime;
 
@@ -247,6 +251,19 @@ public sealed class CameraFollow : Behaviour
         Vector3 back = Vector3.Transform(-Vector3.UnitZ, transform.rotation);
         offset = new Vector3(xpos, height, 0f) + back * distance;
         if (!camfreeze) transform.position = target.position + offset;
+    }
+
+    private bool _placed;
+
+    /// <summary>Puts the rig straight at its place behind the target, without the smoothing of a running flight.</summary>
+    private void PlaceBehind(Transform target)
+    {
+        _placed = true;
+        Vector3 te = target.eulerAngles;
+        transform.eulerAngles = new Vector3(te.X + Angle, te.Y + yAngle, 0f);
+        Vector3 back = Vector3.Transform(-Vector3.UnitZ, transform.rotation);
+        offset = new Vector3(xpos, height, 0f) + back * distance;
+        transform.position = target.position + offset;
     }
 
     private void Drift(Transform target, Vector3 step)

@@ -247,6 +247,18 @@ public class CameraFollowTests
     }
 
     [Fact]
+    public void AFlightOpeningPaused_FindsTheRigAlreadyBehindTheAircraft()
+    {
+        using var s = new CameraRigScene(CameraType.Normal, inAir: true);
+        CameraRigSeam.IsPaused = () => true;
+        s.Rig.transform.position = new Vector3(5000f, 10f, -3000f); // where the scene happened to put it
+        s.Step();
+        Vector3 toRig = s.Rig.transform.position - s.Target.transform.position;
+        Assert.InRange(toRig.Length(), 1f, 100f);
+        Assert.True(Vector3.Dot(Vector3.Normalize(toRig), s.Target.transform.forward) < 0f, "the rig stands behind the aircraft");
+    }
+
+    [Fact]
     public void WithoutATarget_OrWhilePaused_TheRigDoesNotMove()
     {
         using var s = new CameraRigScene(CameraType.Normal, inAir: true);
