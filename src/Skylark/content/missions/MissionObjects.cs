@@ -54,12 +54,7 @@ public static class MissionObjects
     {
         Mission2 script = mission.AddComponent<Mission2>();
         script.startPosition = Spawn(mission.transform, Mission2Course.Start);
-        script.missionDescription = MissionTexts.Mission2Hint;
-        script.missionDescription_ch = MissionTexts.Mission2Hint_ch;
-        script.fullDescription = MissionTexts.Mission2Description;
-        script.fullDescription_ch = MissionTexts.Mission2Description_ch;
-        script.objectiveTexts = MissionTexts.Mission2Objectives;
-        script.objectiveTexts_ch = MissionTexts.Mission2Objectives_ch;
+        Describe(script, MissionTexts.Mission2);
         script.safeTimer = Mission2Course.SafeTimer;
         script.minMapTutorialObject = lesson.Pointer;
         script.miniMapTutorialObject = lesson.Panel;
@@ -67,26 +62,22 @@ public static class MissionObjects
         script.initialMinimapTutorial = lesson.PointerHome;
         lesson.Done.onClick.AddListener(script.MinMapTutorialDone);
 
-        var rings = new GameObject("Checkpoints");
-        rings.transform.SetParent(mission.transform, false);
+        Transform rings = Group(mission.transform, "Checkpoints");
         var checkpoints = new Checkpoint[Mission2Course.Checkpoints.Count];
         for (int i = 0; i < checkpoints.Length; i++)
         {
-            checkpoints[i] = Ring(rings.transform, i, Mission2Course.Checkpoints[i], Mission2Course.Heading(i));
+            checkpoints[i] = Ring(rings, i, Mission2Course.Checkpoints[i], Mission2Course.Heading(i));
             // Only the next ring to fly through is out; each opens the one after it.
             checkpoints[i].gameObject.SetActive(i == 0);
         }
         script.checkpointScript = checkpoints;
         script.num_checkpoints = checkpoints.Length;
 
-        var stars = new GameObject("Stars");
-        stars.transform.SetParent(mission.transform, false);
-        for (int i = 0; i < Mission2Course.Stars.Count; i++) Star(stars.transform, i, Mission2Course.Stars[i]);
+        Transform stars = Group(mission.transform, "Stars");
+        for (int i = 0; i < Mission2Course.Stars.Count; i++) Star(stars, i, Mission2Course.Stars[i]);
         script.noOfStars = Mission2Course.Stars.Count;
 
-        var stop = new GameObject("Stop");
-        stop.transform.SetParent(mission.transform, false);
-        script.stopPoint = StopPad(stop.transform, Mission2Course.StopCentre, Mission2Course.Runway.Heading, Mission2Course.StopSize).gameObject;
+        script.stopPoint = StopPad(Group(mission.transform, "Stop"), Mission2Course.StopCentre, Mission2Course.Runway.Heading, Mission2Course.StopSize).gameObject;
         script.stopPoint.SetActive(false);
         ObjectivePointers.Create(manager, script.stopPoint, "Stop area");
     }

@@ -5,16 +5,14 @@ namespace Skylark.Content.Missions;
 /// <summary>The descriptions and hints of the missions laid out in this build, English and Chinese.</summary>
 public static class MissionTexts
 {
-    public const string Mission2Hint = "Fly through the eight rings in order, then land and stop on the blue pad.";
-    public const string Mission2Hint_ch = "按顺序穿过八个圆环，然后降落并停在蓝色区域内。";
-    public const string Mission2Description =
+    public static readonly MissionText Mission2 = new(
+        "Fly through the eight rings in order, then land and stop on the blue pad.",
+        "按顺序穿过八个圆环，然后降落并停在蓝色区域内。",
         "Take off from Skylark International and fly the circuit west of the airport. Pass the eight rings in order, " +
-        "collect the stars on the way, then land on the same runway and come to rest on the marked blue pad.";
-    public const string Mission2Description_ch =
-        "从云雀国际机场起飞，沿机场西侧的航线飞行。按顺序穿过八个圆环，沿途收集星星，然后降落在同一条跑道上，并停在标出的蓝色区域内。";
-
-    public static readonly string[] Mission2Objectives = { "Fly through every ring and stop on the pad", "Collect all the stars", "Stop on the pad within 5 minutes" };
-    public static readonly string[] Mission2Objectives_ch = { "穿过所有圆环并停在蓝色区域内", "收集所有星星", "在5分钟内停在蓝色区域内" };
+        "collect the stars on the way, then land on the same runway and come to rest on the marked blue pad.",
+        "从云雀国际机场起飞，沿机场西侧的航线飞行。按顺序穿过八个圆环，沿途收集星星，然后降落在同一条跑道上，并停在标出的蓝色区域内。",
+        new[] { "Fly through every ring and stop on the pad", "Collect all the stars", "Stop on the pad within 5 minutes" },
+        new[] { "穿过所有圆环并停在蓝色区域内", "收集所有星星", "在5分钟内停在蓝色区域内" });
 
     public static readonly MissionText Mission5 = new(
         "Fly through the five rings over the strait, then land on the harbour lane and stop on the blue stretch.",
@@ -54,6 +52,5 @@ public static class MissionTexts
 
     [TextTableSource("mission descriptions")]
     public static IEnumerable<string> All() =>
-        new[] { Mission2Hint, Mission2Hint_ch, Mission2Description, Mission2Description_ch }.Concat(Mission2Objectives).Concat(Mission2Objectives_ch)
-            .Concat(Mission5.All()).Concat(Mission7.All()).Concat(Mission15.All()).Append(GearHint).Append(GearHint_ch);
+        Mission2.All().Concat(Mission5.All()).Concat(Mission7.All()).Concat(Mission15.All()).Append(GearHint).Append(GearHint_ch);
 }
