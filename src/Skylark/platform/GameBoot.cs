@@ -87,6 +87,8 @@ public static class GameBoot
             return 1;
         }
         var report = new RunReport();
+        Weather.WeatherController.commandLineWeather = o.Weather;
+        report.Contribute("weather", Weather.WeatherReport.Weather);
         UiFonts.Prepare();
         GameScenes.Register(runtime.Scenes);
         runtime.Scenes.Load(GameScenes.Start);
