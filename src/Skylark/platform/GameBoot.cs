@@ -5,6 +5,7 @@ using Skylark.Engine;
 using Skylark.Engine.Hosting;
 using Skylark.Content.Missions;
 using Skylark.Diagnostics.Pilots;
+using Skylark.Diagnostics.Trace;
 using Skylark.Engine.Objects;
 using Skylark.Engine.Scenes;
 using Skylark.Engine.Storage;
@@ -57,6 +58,17 @@ public static class GameBoot
         runtime.Scenes.sceneLoaded += Loaded;
     }
 
+    /// <summary>Opens the trace file now, so a bad path fails before the flight, and records once a scene stands.</summary>
+    private static FlightRecorder StartTrace(EngineRuntime runtime, string path)
+    {
+        var writer = TraceWriter.Create(path);
+        var holder = new GameObject("FlightRecorder");
+        EngineObject.DontDestroyOnLoad(holder);
+        FlightRecorder recorder = holder.AddComponent<FlightRecorder>();
+        recorder.Begin(writer);
+        return recorder;
+    }
+
     public static int Run(LaunchOptions o, IGameHost? hostOverride = null)
     {
         var settings = new EngineSettings
@@ -93,10 +105,25 @@ public static class GameBoot
         if (o.Mission is int mission && o.Aircraft is int aircraft) StartFlight(runtime, report, mission, aircraft, o.Pilot,
             endWithFlight: o.Headless && o.Seconds is null && o.Frames is null);
 
+        FlightRecorder? recorder = null;
+        if (o.Trace is not null)
+        {
+            try
+            {
+                recorder = StartTrace(runtime, o.Trace);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"skylark: the trace {o.Trace} cannot be written: {e.Message}");
+                return 1;
+            }
+        }
+
         var limits = new RunLimits { Frames = o.Frames, Seconds = o.Seconds };
         var stats = new RunStats(limits.ExpectedFrames);
         IGameHost host = hostOverride ?? new HeadlessHost();
         int code = host.Run(runtime, limits, stats);
+        recorder?.Close();
         runtime.Prefs.Flush();
         if (o.Report is not null)
         {

@@ -22,11 +22,12 @@ public sealed record LaunchOptions
     public bool Mute { get; init; }
     public bool ListAircraft { get; init; }
     public bool Help { get; init; }
+    public string? Trace { get; init; }
 
     public const string Usage =
         "usage: skylark [--data-dir DIR] [--lang en|zh] [--window WxH | --fullscreen] [--mission N --aircraft K]\n" +
         "               [--headless] [--seconds S | --frames N] [--seed N] [--pilot takeoff|circuit|dive|auto]\n" +
-        "               [--screenshot FILE] [--report FILE] [--uncapped] [--mute] [--list-aircraft]";
+        "               [--screenshot FILE] [--report FILE] [--trace FILE] [--uncapped] [--mute] [--list-aircraft]";
 
     /// <summary>Parses the arguments; on failure returns null and a one-line reason.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -120,6 +121,13 @@ public sealed record LaunchOptions
                         string? v = Value();
                         if (string.IsNullOrWhiteSpace(v)) { error = "--report needs a file"; return null; }
                         o = o with { Report = v };
+                        break;
+                    }
+                case "--trace":
+                    {
+                        string? v = Value();
+                        if (string.IsNullOrWhiteSpace(v)) { error = "--trace needs a file"; return null; }
+                        o = o with { Trace = v };
                         break;
                     }
                 case "--fullscreen": if (!Flag(out error)) return null; o = o with { Fullscreen = true }; break;
