@@ -24,7 +24,7 @@ public static class GameBoot
             return $"--aircraft {k}: there is no such aircraft; the catalogue holds 0 to {AircraftCatalog.Aeroplanes.Count - 1} (see --list-aircraft)";
         if (o.Pilot is not null)
         {
-            if (GameplayPilot.PlanNamed(o.Pilot) is null) return $"--pilot {o.Pilot}: no such pilot (takeoff, circuit, dive or auto)";
+            if (GameplayPilot.PlanNamed(o.Pilot) is null) return $"--pilot {o.Pilot}: no such pilot (takeoff, circuit, dive, auto or random)";
             if (!o.Mission.HasValue) return "--pilot flies in a mission: add --mission N --aircraft K";
         }
         if (o.Headless && o.Screenshot is not null) return "--screenshot needs the window; leave out --headless";
