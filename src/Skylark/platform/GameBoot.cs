@@ -24,7 +24,7 @@ public static class GameBoot
             return $"--aircraft {k}: there is no such aircraft; the catalogue holds 0 to {AircraftCatalog.Aeroplanes.Count - 1} (see --list-aircraft)";
         if (o.Pilot is not null)
         {
-            if (GameplayPilot.PlanNamed(o.Pilot) is null) return $"--pilot {o.Pilot}: no such pilot (takeoff, circuit, dive or auto)";
+            if (GameplayPilot.PlanNamed(o.Pilot) is null) return $"--pilot {o.Pilot}: no such pilot (takeoff, circuit, dive, auto or random)";
             if (!o.Mission.HasValue) return "--pilot flies in a mission: add --mission N --aircraft K";
         }
         if (o.Headless && o.Screenshot is not null) return "--screenshot needs the window; leave out --headless";
@@ -90,15 +90,18 @@ public static class GameBoot
             return 1;
         }
 
+        using LogSession log = LogSession.Open(folder.Path, o.Verbose ? LogEcho.Everything : LogEcho.WarningsAndErrors);
         using var runtime = new EngineRuntime(settings);
         // A broken catalogue entry stops the game here, by name, rather than as a null reference mid-flight.
         List<string> problems = AircraftCatalogCheck.AllProblems(AircraftCatalog.Aeroplanes);
         if (problems.Count > 0)
         {
-            foreach (string p in problems) Console.Error.WriteLine("skylark: aircraft catalogue: " + p);
+            foreach (string p in problems) Log.Error("aircraft catalogue: " + p);
             return 1;
         }
         var report = new RunReport();
+        report.Contribute("errors", () => log.Errors);
+        report.Contribute("firstError", () => log.FirstError);
         UiFonts.Prepare();
         GameScenes.Register(runtime.Scenes);
         runtime.Scenes.Load(GameScenes.Start);
@@ -114,7 +117,7 @@ public static class GameBoot
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"skylark: the trace {o.Trace} cannot be written: {e.Message}");
+                Log.Error($"the trace {o.Trace} cannot be written: {e.Message}");
                 return 1;
             }
         }
@@ -133,7 +136,7 @@ public static class GameBoot
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"skylark: the report {o.Report} cannot be written: {e.Message}");
+                Log.Error($"the report {o.Report} cannot be written: {e.Message}");
                 return 1;
             }
         }
