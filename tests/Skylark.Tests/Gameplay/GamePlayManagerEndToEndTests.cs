@@ -15,7 +15,9 @@ public class GamePlayManagerEndToEndTests
         {
             int code = GameBoot.Run(new LaunchOptions { Headless = true, DataDir = dir, Seed = 1, Mission = 2, Aircraft = 0, Pilot = pilot, Seconds = seconds, Report = report });
             Assert.Equal(0, code);
-            return (JsonObject)JsonNode.Parse(File.ReadAllText(report))!;
+            var json = (JsonObject)JsonNode.Parse(File.ReadAllText(report))!;
+            Assert.True((int)json["errors"]! == 0, "errors logged, the first: " + json["firstError"]);
+            return json;
         }
         finally
         {
