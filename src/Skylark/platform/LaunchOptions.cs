@@ -27,7 +27,7 @@ public sealed record LaunchOptions
 
     public const string Usage =
         "usage: skylark [--data-dir DIR] [--lang en|zh] [--window WxH | --fullscreen] [--mission N --aircraft K]\n" +
-        "               [--headless] [--seconds S | --frames N] [--seed N] [--pilot takeoff|circuit|dive|auto]\n" +
+        "               [--headless] [--seconds S | --frames N] [--seed N] [--pilot takeoff|circuit|dive|auto|random]\n" +
         "               [--screenshot FILE] [--report FILE] [--trace FILE] [--uncapped] [--mute] [--list-aircraft] [--verbose]";
 
     /// <summary>Parses the arguments; on failure returns null and a one-line reason.</summary>
