@@ -23,18 +23,20 @@ public sealed record LaunchOptions
     public bool ListAircraft { get; init; }
     public bool Help { get; init; }
     public string? Trace { get; init; }
+    /// <summary>The arguments as given, for a crash file.</summary>
+    public IReadOnlyList<string> CommandLine { get; init; } = [];
     public bool Verbose { get; init; }
 
     public const string Usage =
         "usage: skylark [--data-dir DIR] [--lang en|zh] [--window WxH | --fullscreen] [--mission N --aircraft K]\n" +
-        "               [--headless] [--seconds S | --frames N] [--seed N] [--pilot takeoff|circuit|dive|auto]\n" +
+        "               [--headless] [--seconds S | --frames N] [--seed N] [--pilot takeoff|circuit|dive|auto|random]\n" +
         "               [--screenshot FILE] [--report FILE] [--trace FILE] [--uncapped] [--mute] [--list-aircraft] [--verbose]";
 
     /// <summary>Parses the arguments; on failure returns null and a one-line reason.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
-        var o = new LaunchOptions();
+        var o = new LaunchOptions { CommandLine = args.ToArray() };
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];

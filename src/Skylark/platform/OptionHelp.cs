@@ -20,11 +20,11 @@ public static class OptionHelp
         ("--frames N", "stop after N frames"),
         ("--seed N", "fixed random seed, so a run can be repeated exactly"),
         ("--pilot NAME", "a scripted pilot flies: takeoff, circuit (round the runway and land), dive (into the sea) or auto " +
-                         "(the mission's course as a player would); headless without --seconds or --frames the run ends " +
+                         "(the mission's course as a player would) or random (seeded random hands on every key); headless without --seconds or --frames the run ends " +
                          "2 s after the flight's result (at most after 20 minutes)"),
         ("--screenshot FILE", "save the last frame as PNG before exit (windowed)"),
         ("--report FILE", "write a JSON report of the run when it ends (frame figures, mission, errors logged)"),
-        ("--trace FILE", "write one CSV row per physics step of the player's aircraft"),
+        ("--trace FILE", "write one CSV row per physics step of the player's aircraft (columns in docs/flight-trace.md)"),
         ("--uncapped", "no frame-rate cap (for measuring)"),
         ("--mute", "no sound"),
         ("--list-aircraft", "print the aircraft catalogue as JSON and exit"),

@@ -11,7 +11,7 @@ namespace Skylark.Missions.Scripts;
 /// Record 1: a checkpoint circuit, then a stop in the stop area, with a short radar lesson after the
 /// first checkpoint. Objectives: always; every star; stopped before safeTimer seconds.
 /// </summary>
-public sealed class Mission2 : MissionSpecs
+public sealed class Mission2 : MissionSpecs, IMissionReport
 {
     public const int RecordIndex = 1;
     /// <summary>Scaled seconds from the first checkpoint to the radar lesson.</summary>
@@ -39,6 +39,13 @@ public sealed class Mission2 : MissionSpecs
     public int starsTaken => currentStarsCount;
     public float clock => timer;
     public (bool first, bool second, bool third) objectives => (firstObjective, secondObjective, thirdObjective);
+
+    public void ReportProgress(System.Text.Json.Nodes.JsonObject progress)
+    {
+        progress["checkpoints"] = checkpointScript.Length;
+        progress["checkpointsPassed"] = checkPointCounter;
+        progress["stars"] = currentStarsCount;
+    }
 
     protected override void OnEnable()
     {
