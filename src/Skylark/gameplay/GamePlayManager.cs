@@ -138,6 +138,8 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
     public int landings { get; private set; }
     /// <summary>The attached aircraft was destroyed by damage or contact.</summary>
     public bool aircraftExploded { get; private set; }
+    private bool _hadGroundPart;
+    private FatalContact _fatalContact;
 
     private int currentFlightIndex;
     private Scene? currentScene;
@@ -262,6 +264,7 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
     {
         _aeroplane = _aeroplaneController;
         aircraftExploded = false;
+        _fatalContact = FatalContact.None;
         maxAltitude = 0f;
         if (_mapCanvasController is not null) _mapCanvasController.playerTransform = _aeroplaneController.transform;
         InputController? input = _aeroplaneController.GetComponent<InputController>();
@@ -341,7 +344,15 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
 
     private void OnLanding() => landings++;
 
-    private void OnPlaneDestroyed() => aircraftExploded = true;
+    private void OnPlaneDestroyed()
+    {
+        aircraftExploded = true;
+        // Kept for a failure worded after the wreck replaced the aircraft.
+        AircraftContact last = PlayerAircraftContact;
+        _hadGroundPart = last.HasGroundContact;
+        _fatalContact = last.Fatal;
+        LoaderBarFillAmount(0f);
+    }
 
     public void Break(Toggle _toggle) => _hub?._breakDelegate?.Invoke(_toggle.isOn);
 
@@ -598,10 +609,10 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
         {
             bool hasGear = CurrentEntry?.Design.RetractableGear ?? false;
             AeroplaneCustomeController? a = _aeroplane;
-            if (a is null || !a) return new AircraftContact(false, false, false, hasGear);
-            GroundAeroplane? ground = a.GetComponentInChildren<GroundAeroplane>(true);
-            if (ground is null) return new AircraftContact(false, false, false, hasGear);
-            return new AircraftContact(true, ground.LandOnRunway, ground.LandOnGround, hasGear);
+            if (a is null || !a) return new AircraftContact(_hadGroundPart, hasGear, _fatalContact);
+            bool ground = a.GetComponentInChildren<GroundAeroplane>(true) is not null;
+            FatalContact fatal = a.GetComponent<AeroplaneExplossion>()?.fatalContact ?? FatalContact.None;
+            return new AircraftContact(ground, hasGear, fatal);
         }
     }
 

@@ -11,7 +11,7 @@ public class LaunchOptionsTests
         {
             "--data-dir", "/tmp/d", "--lang", "zh", "--window", "1600x900", "--mission", "2", "--aircraft", "0",
             "--headless", "--seconds", "12.5", "--frames", "30", "--seed", "-4", "--pilot", "auto",
-            "--screenshot", "s.png", "--report=r.json", "--uncapped", "--mute", "--list-aircraft",
+            "--screenshot", "s.png", "--report=r.json", "--uncapped", "--mute", "--list-aircraft", "--verbose",
         }, out string? error);
         Assert.Null(error);
         Assert.NotNull(o);
@@ -19,7 +19,7 @@ public class LaunchOptionsTests
         Assert.Equal("zh", o.Lang);
         Assert.Equal((1600, 900), o.Window);
         Assert.Equal((2, 0), (o.Mission, o.Aircraft));
-        Assert.True(o.Headless && o.Uncapped && o.Mute && o.ListAircraft);
+        Assert.True(o.Headless && o.Uncapped && o.Mute && o.ListAircraft && o.Verbose);
         Assert.Equal(12.5, o.Seconds);
         Assert.Equal(30, o.Frames);
         Assert.Equal(-4, o.Seed);

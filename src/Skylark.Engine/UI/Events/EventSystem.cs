@@ -91,8 +91,12 @@ public sealed class EventSystem : Behaviour
 
         Vector2 pos = input.mousePosition;
         bool down = input.GetMouseButtonDown(0);
-        bool up = input.GetMouseButtonUp(0) || (_mouse.isPressed && !input.GetMouseButton(0) && !down);
-        Process(_mouse, pos, down && !_mouse.isPressed, up, hover: true);
+        bool held = input.GetMouseButton(0);
+        bool up = input.GetMouseButtonUp(0) || (_mouse.isPressed && !held && !down);
+        // A press that came since the last frame ends the one before it; a click shorter than a
+        // frame is pressed and released here together.
+        if (down && _mouse.isPressed) Process(_mouse, pos, false, true, hover: true);
+        Process(_mouse, pos, down, down ? !held : up, hover: true);
         float wheel = input.mouseScrollDelta;
         if (wheel != 0f && _mouse.pointerCurrentRaycast is not null)
         {
@@ -126,6 +130,7 @@ public sealed class EventSystem : Behaviour
             d.pointerPress = downTarget ?? clickTarget;
             d.pointerClick = clickTarget;
             d.pointerDrag = FindHandler(hit, PointerEvent.Drag);
+            if (released) Release(d, hover);
             return;
         }
         if (!d.isPressed) return;
