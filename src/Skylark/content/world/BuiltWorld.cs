@@ -18,6 +18,8 @@ public sealed class BuiltWorld
     public DistanceLod? Lod { get; init; }
     public Light? Sun { get; init; }
     public WorldMaterials? Materials { get; init; }
+    /// <summary>Built with meshes to see (a windowed run), not only colliders.</summary>
+    public bool Meshes { get; init; }
     public int TerrainChunks { get; init; }
     public int ColliderTiles { get; init; }
     public int TreeChunks { get; init; }
