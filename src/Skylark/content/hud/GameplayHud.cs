@@ -1,6 +1,10 @@
 using System.Numerics;
+using Skylark.Audio;
+using Skylark.Combat;
+using Skylark.Content.Sounds;
 using Skylark.Content.UI;
 using Skylark.Controls;
+using Skylark.Engine.Audio;
 using Skylark.Engine.Objects;
 using Skylark.Engine.UI;
 using Skylark.Gameplay;
@@ -241,15 +245,48 @@ public static class GameplayHud
         m.bulletSelect = gun.gameObject;
         m.FighterUIObject = group.gameObject;
         group.gameObject.SetActive(false);
-        Image cross = UiKit.Icon(p, "CrossHair", UiSprites.CrosshairGun, 90f, UiTheme.HudText);
+
+        // The mission's action button (bomb, package, eject): its picture comes with each offer.
+        RectTransform actionRt = UiKit.Node(p, "ActionButton", new Vector2(130f, 130f), new Vector2(-560f, 360f), BottomRight);
+        Image action = actionRt.gameObject.AddComponent<Image>();
+        action.sprite = UiSprites.Circle;
+        action.color = UiTheme.Warning;
+        actionRt.gameObject.AddComponent<Button>().onClick.AddListener(m.ActionButtonPressed);
+        m.ActionButton = actionRt.gameObject;
+        actionRt.gameObject.SetActive(false);
+        // The gun ring rests a little above the centre, where the rounds converge ahead of the nose.
+        Image cross = UiKit.Icon(p, "CrossHair", UiSprites.CrosshairGun, 90f, UiTheme.HudText, new Vector2(0f, GunRingRest));
         m.FighterCrossHairUIObject = cross.gameObject;
         m.crossHairBullet = cross.gameObject;
         cross.gameObject.SetActive(false);
-        Image lockIcon = UiKit.Icon(p, "MissileLock", UiSprites.CrosshairMissile, 140f, UiTheme.Danger);
-        m.missileLockUI = lockIcon.gameObject;
-        m.crossHairMissile = lockIcon.gameObject;
-        lockIcon.gameObject.SetActive(false);
+
+        Image box = UiKit.Icon(p, "MissileBox", UiSprites.CrosshairMissile, 130f, UiTheme.Warning);
+        Text lockText = UiKit.Label(box.rectTransform, "Lock", CombatHudTexts.Pick(CombatHudTexts.Lock, CombatHudTexts.Lock_ch), UiTheme.CaptionSize,
+            UiTheme.Danger, TextAnchor.MiddleCenter, new Vector2(200f, 50f), new Vector2(0f, -95f));
+        lockText.fontStyle = FontStyle.Bold;
+        MissileLockBox lockBox = box.gameObject.AddComponent<MissileLockBox>();
+        lockBox.box = box;
+        lockBox.lockLabel = lockText.gameObject;
+        lockBox.tone = box.gameObject.AddComponent<AudioSource>();
+        lockBox.tone.clip = SoundClips.Get(SoundId.LockTone);
+        lockBox.tone.playOnAwake = false;
+        lockBox.tone.volume = 0.5f;
+        m.crossHairMissile = box.gameObject;
+        box.gameObject.SetActive(false);
+
+        // The incoming-missile warning is its own object, high on the screen.
+        Image warning = UiKit.Panel(p, "MissileLockWarning", new Vector2(520f, 70f), new Vector2(0f, -150f), UiTheme.Danger, UiTheme.RadiusSmall);
+        warning.rectTransform.anchorMin = warning.rectTransform.anchorMax = new Vector2(0.5f, 1f);
+        warning.raycastTarget = false;
+        Text warnText = UiKit.Label(warning.rectTransform, "Text", CombatHudTexts.Pick(CombatHudTexts.Incoming, CombatHudTexts.Incoming_ch), UiTheme.BodySize,
+            UiTheme.HudText, TextAnchor.MiddleCenter, new Vector2(500f, 60f));
+        warnText.fontStyle = FontStyle.Bold;
+        m.missileLockUI = warning.gameObject;
+        warning.gameObject.SetActive(false);
     }
+
+    /// <summary>Canvas units above the centre where the gun ring rests without a target.</summary>
+    public const float GunRingRest = 70f;
 
     private static MissionLessonParts RadarLesson(RectTransform root)
     {
