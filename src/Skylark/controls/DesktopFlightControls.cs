@@ -5,6 +5,7 @@ using Skylark.Engine.Mathematics;
 using Skylark.Engine.Objects;
 using Skylark.Engine.Platform;
 using Skylark.Engine.Timing;
+using Skylark.Engine.UI;
 
 namespace Skylark.Controls;
 
@@ -157,6 +158,7 @@ public sealed class DesktopFlightControls : Behaviour
     {
         if (d.GetKeyDown(Key.G) && gearButton is { isActiveAndEnabled: true }) gearButton.Release();
         if (d.GetKeyDown(Key.B) && brakeButton is { isActiveAndEnabled: true }) brakeButton.Release();
-        if (d.GetKeyDown(Key.Space) && speedButton is not null && (speedButton.speedButton?.activeInHierarchy ?? true)) speedButton.onclick();
+        // Space over an open prompt is the prompt's.
+        if (d.GetKeyDown(Key.Space) && !DialogKeys.KeysTaken && speedButton is not null && (speedButton.speedButton?.activeInHierarchy ?? true)) speedButton.onclick();
     }
 }

@@ -145,10 +145,9 @@ public static class GameplayHud
         // The camera list: one button per view, opened by the camera button.
         RectTransform list = UiKit.Node(p, "CameraList", new Vector2(600f, 90f), new Vector2(-900f, -60f), TopRight);
         string[] names = { "Chase", "Cockpit", "Static", "Swipe" };
-        int[] types = { (int)Cameras.CameraType.Normal, (int)Cameras.CameraType.Interior, (int)Cameras.CameraType.Static, (int)Cameras.CameraType.Swipeable };
         for (int i = 0; i < names.Length; i++)
         {
-            int type = types[i];
+            int type = (int)Cameras.CameraCycle.Views[i];
             Button b = UiKit.Button(list, names[i], names[i], ButtonStyle.Secondary, new Vector2(140f, 70f), new Vector2(-225f + 150f * i, 0f));
             b.onClick.AddListener(() => m._cameraFollowScript?.CameraButtonClick(type));
         }
@@ -258,6 +257,7 @@ public static class GameplayHud
         Image card = UiKit.Panel(panel, "Card", new Vector2(900f, 320f), new Vector2(-200f, 0f));
         UiKit.Label(card.rectTransform, "Text", T.RadarLesson, UiTheme.BodySize, UiTheme.Text, TextAnchor.MiddleCenter, new Vector2(840f, 180f), new Vector2(0f, 50f)).wrap = true;
         Button ok = UiKit.Button(card.rectTransform, "Ok", T.Ok, ButtonStyle.Primary, new Vector2(260f, UiTheme.ButtonHeight), new Vector2(0f, -100f));
+        UiKit.Keys(panel, ok, ok);
         panel.gameObject.SetActive(false);
         return new MissionLessonParts(pointer.gameObject, atRadar.transform, home.transform, panel.gameObject, ok);
     }
@@ -278,6 +278,8 @@ public static class GameplayHud
         m.objective3 = UiKit.Label(c, "Objective3", "", UiTheme.BodySize, UiTheme.Text, TextAnchor.MiddleLeft, new Vector2(1100f, 50f), new Vector2(0f, -175f));
         Button fly = UiKit.Button(c, "Fly", T.StartFlight, ButtonStyle.Primary, new Vector2(360f, UiTheme.ButtonHeight), new Vector2(0f, -275f));
         fly.onClick.AddListener(m.DescriptionAccept);
+        // Nothing lies behind the briefing but the flight, so Esc flies too.
+        UiKit.Keys(prompt, fly, fly);
         prompt.gameObject.SetActive(false);
         m.descriptionPrompt = prompt.gameObject;
     }
@@ -292,7 +294,9 @@ public static class GameplayHud
         title.fontStyle = FontStyle.Bold;
 
         RectTransform buttons = UiKit.Node(c, "GamePlayPauseButtons", new Vector2(900f, 300f), new Vector2(0f, 110f));
-        UiKit.Button(buttons, "Resume", T.Resume, ButtonStyle.Primary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(-220f, 60f)).onClick.AddListener(m.Resume);
+        Button resume = UiKit.Button(buttons, "Resume", T.Resume, ButtonStyle.Primary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(-220f, 60f));
+        resume.onClick.AddListener(m.Resume);
+        UiKit.Keys(prompt, resume, resume);
         UiKit.Button(buttons, "Restart", T.Restart, ButtonStyle.Secondary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(220f, 60f)).onClick.AddListener(m.Restart);
         UiKit.Button(buttons, "Missions", T.Missions, ButtonStyle.Secondary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(-220f, -60f)).onClick.AddListener(m.Levels);
         UiKit.Button(buttons, "Home", T.Home, ButtonStyle.Secondary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(220f, -60f)).onClick.AddListener(m.Home);
