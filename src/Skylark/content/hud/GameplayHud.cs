@@ -29,6 +29,7 @@ public static class GameplayHud
         CanvasGroup group = flight.gameObject.AddComponent<CanvasGroup>();
         m.m_GameUI = flight.gameObject;
         m.MainHUD_UI = flight.gameObject;
+        SwipeField(flight);
 
         Readouts(m, flight);
         InfoLine(m, flight);
@@ -59,6 +60,15 @@ public static class GameplayHud
         m.MissionFailedPrompt = failure.Prompt;
         m.MissionFailedPlaneRecommendationImage = failure.RecommendationImage;
         return new GameplayHudParts(canvas, stick, lever, gear, brake, boost, lesson, group, blocker.gameObject);
+    }
+
+    /// <summary>The touch field under every other piece of the flight screen: swipes and camera turning begin on it.</summary>
+    private static void SwipeField(RectTransform flight)
+    {
+        RectTransform area = RectTransform.Create("SwipeField", flight).Stretch();
+        area.gameObject.AddComponent<Image>().color = UiColor.Clear;
+        FixedTouchField field = area.gameObject.AddComponent<FixedTouchField>();
+        area.gameObject.AddComponent<SwipeInput>()._touchField = field;
     }
 
     private static void Readouts(GamePlayManager m, RectTransform p)
