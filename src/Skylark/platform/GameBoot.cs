@@ -69,6 +69,20 @@ public static class GameBoot
         return recorder;
     }
 
+    private static int Crashed(Exception e, EngineRuntime runtime, FlightRecorder? recorder, string folder, LogSession log, IReadOnlyList<string> args)
+    {
+        try { runtime.Prefs.Flush(); }
+        catch (Exception flush) { Log.Error("the preferences could not be saved after the crash: " + flush.Message); }
+        try { recorder?.Close(); }
+        catch (IOException) { }
+        Log.Error("the game stopped on an exception: " + e.GetType().Name + ": " + e.Message);
+        string? file = CrashReport.Write(folder, e, log, args);
+        Console.Error.WriteLine(file is null
+            ? $"skylark: the game stopped on an exception ({e.GetType().Name}: {e.Message}); no crash file could be written"
+            : $"skylark: the game stopped on an exception; details are in {file}");
+        return CrashReport.ExitCode;
+    }
+
     public static int Run(LaunchOptions o, IGameHost? hostOverride = null)
     {
         var settings = new EngineSettings
@@ -125,7 +139,26 @@ public static class GameBoot
         var limits = new RunLimits { Frames = o.Frames, Seconds = o.Seconds };
         var stats = new RunStats(limits.ExpectedFrames);
         IGameHost host = hostOverride ?? new HeadlessHost();
-        int code = host.Run(runtime, limits, stats);
+        int code;
+        // Another thread's exception ends the process at once; it still leaves its crash file.
+        UnhandledExceptionEventHandler elsewhere = (_, a) =>
+        {
+            if (a.ExceptionObject is Exception e) Crashed(e, runtime, recorder, folder.Path, log, o.CommandLine);
+        };
+        AppDomain.CurrentDomain.UnhandledException += elsewhere;
+        try
+        {
+            code = host.Run(runtime, limits, stats);
+        }
+        catch (Exception e)
+        {
+            // Saves first: whatever the player was shown as done must outlive the crash.
+            return Crashed(e, runtime, recorder, folder.Path, log, o.CommandLine);
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.UnhandledException -= elsewhere;
+        }
         recorder?.Close();
         runtime.Prefs.Flush();
         if (o.Report is not null)

@@ -23,6 +23,8 @@ public sealed record LaunchOptions
     public bool ListAircraft { get; init; }
     public bool Help { get; init; }
     public string? Trace { get; init; }
+    /// <summary>The arguments as given, for a crash file.</summary>
+    public IReadOnlyList<string> CommandLine { get; init; } = [];
     public bool Verbose { get; init; }
 
     public const string Usage =
@@ -34,7 +36,7 @@ public sealed record LaunchOptions
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
-        var o = new LaunchOptions();
+        var o = new LaunchOptions { CommandLine = args.ToArray() };
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
