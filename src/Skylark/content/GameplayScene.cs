@@ -44,9 +44,10 @@ public static class GameplayScene
         EnemyTemplates.Warm(pools);
         bool headless = EngineRuntime.Current.Settings.Headless;
         // Headless runs need the colliders only; the meshes are for eyes.
-        GameplayWorld.Build(new WorldBuildOptions { Meshes = !headless });
+        BuiltWorld world = GameplayWorld.Build(new WorldBuildOptions { Meshes = !headless });
 
         CameraFollow rig = BuildCameraRig();
+        WeatherSetUp.Build(world, rig.CameraTransform!.GetComponent<Camera>()!);
         BuildSoundManager();
 
         var managerObject = new GameObject("GamePlayManager");

@@ -35,6 +35,7 @@ public static class GameplayHud
         CanvasGroup group = flight.gameObject.AddComponent<CanvasGroup>();
         m.m_GameUI = flight.gameObject;
         m.MainHUD_UI = flight.gameObject;
+        SwipeField(flight);
 
         Readouts(m, flight);
         InfoLine(m, flight);
@@ -65,6 +66,15 @@ public static class GameplayHud
         m.MissionFailedPrompt = failure.Prompt;
         m.MissionFailedPlaneRecommendationImage = failure.RecommendationImage;
         return new GameplayHudParts(canvas, stick, lever, gear, brake, boost, lesson, group, blocker.gameObject);
+    }
+
+    /// <summary>The touch field under every other piece of the flight screen: swipes and camera turning begin on it.</summary>
+    private static void SwipeField(RectTransform flight)
+    {
+        RectTransform area = RectTransform.Create("SwipeField", flight).Stretch();
+        area.gameObject.AddComponent<Image>().color = UiColor.Clear;
+        FixedTouchField field = area.gameObject.AddComponent<FixedTouchField>();
+        area.gameObject.AddComponent<SwipeInput>()._touchField = field;
     }
 
     private static void Readouts(GamePlayManager m, RectTransform p)
@@ -152,10 +162,9 @@ public static class GameplayHud
         RectTransform list = UiKit.Node(p, "CameraList", new Vector2(600f, 90f), new Vector2(-900f, -60f), TopRight);
         string[] names = { "Chase", "Cockpit", "Static", "Swipe" };
         LocalText[] labels = { H.Camera.Chase, H.Camera.Cockpit, H.Camera.Static, H.Camera.Swipe };
-        int[] types = { (int)Cameras.CameraType.Normal, (int)Cameras.CameraType.Interior, (int)Cameras.CameraType.Static, (int)Cameras.CameraType.Swipeable };
         for (int i = 0; i < names.Length; i++)
         {
-            int type = types[i];
+            int type = (int)Cameras.CameraCycle.Views[i];
             Button b = UiKit.Button(list, names[i], labels[i].Shown, ButtonStyle.Secondary, new Vector2(140f, 70f), new Vector2(-225f + 150f * i, 0f));
             b.onClick.AddListener(() => m._cameraFollowScript?.CameraButtonClick(type));
         }
@@ -298,6 +307,7 @@ public static class GameplayHud
         Image card = UiKit.Panel(panel, "Card", new Vector2(900f, 320f), new Vector2(-200f, 0f));
         UiKit.Label(card.rectTransform, "Text", H.RadarLesson.Shown, UiTheme.BodySize, UiTheme.Text, TextAnchor.MiddleCenter, new Vector2(840f, 180f), new Vector2(0f, 50f)).wrap = true;
         Button ok = UiKit.Button(card.rectTransform, "Ok", GameTexts.Common.Ok.Shown, ButtonStyle.Primary, new Vector2(260f, UiTheme.ButtonHeight), new Vector2(0f, -100f));
+        UiKit.Keys(panel, ok, ok);
         panel.gameObject.SetActive(false);
         return new MissionLessonParts(pointer.gameObject, atRadar.transform, home.transform, panel.gameObject, ok);
     }
@@ -318,6 +328,8 @@ public static class GameplayHud
         m.objective3 = UiKit.Label(c, "Objective3", "", UiTheme.BodySize, UiTheme.Text, TextAnchor.MiddleLeft, new Vector2(1100f, 50f), new Vector2(0f, -175f));
         Button fly = UiKit.Button(c, "Fly", GameTexts.Prompt.Fly.Shown, ButtonStyle.Primary, new Vector2(360f, UiTheme.ButtonHeight), new Vector2(0f, -275f));
         fly.onClick.AddListener(m.DescriptionAccept);
+        // Nothing lies behind the briefing but the flight, so Esc flies too.
+        UiKit.Keys(prompt, fly, fly);
         prompt.gameObject.SetActive(false);
         m.descriptionPrompt = prompt.gameObject;
     }
@@ -332,7 +344,9 @@ public static class GameplayHud
         title.fontStyle = FontStyle.Bold;
 
         RectTransform buttons = UiKit.Node(c, "GamePlayPauseButtons", new Vector2(900f, 300f), new Vector2(0f, 110f));
-        UiKit.Button(buttons, "Resume", GameTexts.Pause.Resume.Shown, ButtonStyle.Primary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(-220f, 60f)).onClick.AddListener(m.Resume);
+        Button resume = UiKit.Button(buttons, "Resume", GameTexts.Pause.Resume.Shown, ButtonStyle.Primary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(-220f, 60f));
+        resume.onClick.AddListener(m.Resume);
+        UiKit.Keys(prompt, resume, resume);
         UiKit.Button(buttons, "Restart", GameTexts.Common.Restart.Shown, ButtonStyle.Secondary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(220f, 60f)).onClick.AddListener(m.Restart);
         UiKit.Button(buttons, "Missions", GameTexts.Common.Missions.Shown, ButtonStyle.Secondary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(-220f, -60f)).onClick.AddListener(m.Levels);
         UiKit.Button(buttons, "Home", GameTexts.Common.Home.Shown, ButtonStyle.Secondary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(220f, -60f)).onClick.AddListener(m.Home);
