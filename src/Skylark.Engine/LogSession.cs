@@ -72,7 +72,8 @@ public sealed class LogSession : IDisposable
             }
         }
         var session = new LogSession(file, path, stderr, echo);
-        if (problem is not null) session.Write(LogLevel.Warning, problem);
+        // A folder that takes no writes is told once, by the data folder's own check; here only with --verbose.
+        if (problem is not null) session.Write(LogLevel.Info, problem);
         return session;
     }
 

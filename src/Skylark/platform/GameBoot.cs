@@ -96,7 +96,7 @@ public static class GameBoot
         var folder = new DataFolder(settings.DataFolder);
         try
         {
-            folder.EnsureWritable();
+            folder.EnsureExists();
         }
         catch (DataFolderException e)
         {
@@ -108,6 +108,8 @@ public static class GameBoot
         using LogSession log = LogSession.Open(folder.Path, o.Verbose ? LogEcho.Everything : LogEcho.WarningsAndErrors);
         if (stale > 0) Log.Info($"removed {stale} temporary file(s) a stopped run left in the data folder");
         using var runtime = new EngineRuntime(settings);
+        // The runtime's own folder keeps the write state, so a refused write is told once in all.
+        runtime.Data.ProbeWritable();
         // A broken catalogue entry stops the game here, by name, rather than as a null reference mid-flight.
         List<string> problems = AircraftCatalogCheck.AllProblems(AircraftCatalog.Aeroplanes);
         if (problems.Count > 0)
