@@ -72,8 +72,7 @@ public sealed class LogSession : IDisposable
             }
         }
         var session = new LogSession(file, path, stderr, echo);
-        // A folder that takes no writes is told once, by the data folder's own check; here only with --verbose.
-        if (problem is not null) session.Write(LogLevel.Info, problem);
+        if (problem is not null) session.Write(LogLevel.Warning, problem);
         return session;
     }
 

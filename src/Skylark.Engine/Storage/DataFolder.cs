@@ -39,25 +39,21 @@ public sealed class DataFolder
         }
     }
 
-    /// <summary>
-    /// Proves the folder takes a write. A full disk or a read-only folder is told once (see
-    /// <see cref="ReportWriteFailure"/>) and the game goes on with what it can read.
-    /// </summary>
-    public bool ProbeWritable()
+    /// <summary>Proves the folder takes a write: null when it does, else what refused it (a full disk, a read-only folder).</summary>
+    public Exception? ProbeWrite()
     {
         string probe = System.IO.Path.Combine(Path, ".write-test-" + Environment.ProcessId);
         try
         {
             File.WriteAllText(probe, "ok");
             File.Delete(probe);
-            return true;
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             try { File.Delete(probe); }
             catch (Exception x) when (x is IOException or UnauthorizedAccessException) { }
-            ReportWriteFailure("the data folder", e);
-            return false;
+            return e;
         }
     }
 
