@@ -342,7 +342,12 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
         else Pause();
     }
 
-    private void OnGear(bool down) => isGearOn = down;
+    private void OnGear(bool down)
+    {
+        isGearOn = down;
+        // The button hears the gear itself once awake; one first shown after the event learns it here.
+        if (GearUIObject?.GetComponent<GamePlayUITouchManager>() is { } button) button.ShowGear(down);
+    }
 
     private void OnLanding() => landings++;
 

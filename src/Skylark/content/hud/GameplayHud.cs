@@ -216,6 +216,9 @@ public static class GameplayHud
         GamePlayUITouchManager gear = CockpitButton(p, "Gear", UiSprites.Gear, new Vector2(-270f, 460f));
         gear.isGear = true;
         gear.isGearOn = true;
+        gear.gearIcon = gear.transform.Find("Icon")?.GetComponent<Image>();
+        gear.gearDownColour = UiTheme.Success;
+        gear.gearUpColour = UiTheme.Warning;
         m.GearUIObject = gear.gameObject;
         GamePlayUITouchManager brake = CockpitButton(p, "Brake", UiSprites.Brake, new Vector2(-270f, 330f));
         brake.isBrake = true;
