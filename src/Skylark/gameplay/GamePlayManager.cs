@@ -138,6 +138,9 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
     public int landings { get; private set; }
     /// <summary>The attached aircraft was destroyed by damage or contact.</summary>
     public bool aircraftExploded { get; private set; }
+
+    /// <summary>The flight has its result (failed or completed).</summary>
+    public bool flightOver => missionSuccessful || allMission is { isFailed: true } or { isCompleted: true };
     private bool _hadGroundPart;
     private FatalContact _fatalContact;
 
@@ -287,7 +290,8 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
     protected override void Update()
     {
         // PERF: every frame; the texts are rewritten only when their whole numbers change.
-        missionTimerValue += Time.deltaTime;
+        // The flight's clock ends with the flight: behind a result screen it would run on until the freeze.
+        if (!flightOver) missionTimerValue += Time.deltaTime;
         int clock = (int)missionTimerValue;
         if (clock != _shownClock && missionTimerTextGamePlay is not null)
         {
