@@ -16,6 +16,7 @@ using Skylark.Engine.Rendering;
 using Skylark.Engine.Scenes;
 using Skylark.Engine.UI;
 using Skylark.Gameplay;
+using Skylark.Prefs;
 using Skylark.Results;
 using Skylark.Tasks;
 
@@ -36,7 +37,7 @@ public static class GameplayScene
         new GameObject("Events").AddComponent<Events>();
         bool headless = EngineRuntime.Current.Settings.Headless;
         // Headless runs need the colliders only; the meshes are for eyes.
-        GameplayWorld.Build(new WorldBuildOptions { Meshes = !headless });
+        BuiltWorld world = GameplayWorld.Build(new WorldBuildOptions { Meshes = !headless });
 
         CameraFollow rig = BuildCameraRig();
         BuildSoundManager();
@@ -44,6 +45,7 @@ public static class GameplayScene
         var managerObject = new GameObject("GamePlayManager");
         GamePlayManager manager = managerObject.AddComponent<GamePlayManager>();
         manager._cameraFollowScript = rig;
+        manager._settingManager = BuildSettings(world, rig);
         if (DirectStartUp is { } direct)
         {
             manager.isDirectStartUp = true;
@@ -60,6 +62,16 @@ public static class GameplayScene
 
         var tasks = new GameObject("ShortTaskImplement");
         tasks.AddComponent<ShortTaskImplement>().aircraftSource = new FlightModelSource(() => GamePlayManager._Instance?._aeroplane);
+    }
+
+    /// <summary>The pause menu's settings: the graphics quality reaches the ground, the small props and the chase camera.</summary>
+    private static SettingsManager BuildSettings(BuiltWorld world, CameraFollow rig)
+    {
+        SettingsManager s = new GameObject("SettingsManager").AddComponent<SettingsManager>();
+        s.terrain = world.Terrain;
+        s.HighQulityObject.AddRange(world.HighQualityScenery);
+        s.m_mainCamera = rig.CameraTransform?.GetComponent<Camera>();
+        return s;
     }
 
     /// <summary>The completion screen over the HUD, its reward tables and the sponsor card of its extra claim.</summary>
