@@ -327,14 +327,16 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
         }
 
         // Desktop players expect Esc to close whatever prompt is open, or else to pause.
-        if (EngineRuntime.Current.Input.GetKeyDown(Key.Escape)) EscapePressed();
+        DeviceInput keys = EngineRuntime.Current.Input;
+        if (keys.GetKeyDown(Key.Escape)) EscapePressed();
+        if (keys.GetKeyDown(Key.C) && !isPause && !DialogKeys.KeysTaken) NextCamera();
     }
 
     /// <summary>Esc: closes the description or pause prompt when one is open, otherwise pauses.</summary>
     public void EscapePressed()
     {
-        // The result screens stay until a button leaves them; the completion screen handles its own prompts.
-        if (MissionFailedPrompt is { activeSelf: true } || missionSuccessful) return;
+        // An open prompt takes Esc itself (its way back); the result screens never pause.
+        if (DialogKeys.KeysTaken || MissionFailedPrompt is { activeSelf: true } || missionSuccessful) return;
         if (descriptionPrompt is { activeSelf: true }) DescriptionAccept();
         else if (pausePrompt is { activeSelf: true }) Resume();
         else Pause();
@@ -544,6 +546,12 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
             yield return null;
         }
         if (updatedValueText is not null) updatedValueText.text = finalvalue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The camera key: the next of the camera list's views.</summary>
+    public void NextCamera()
+    {
+        if (_cameraFollowScript is { } cam) cam.CameraButtonClick((int)CameraCycle.Next(cam._cameraType));
     }
 
     public void CameraButton()

@@ -120,7 +120,9 @@ public static class GameBoot
             return 1;
         }
 
+        int stale = folder.RemoveStaleTemporaries();
         using LogSession log = LogSession.Open(folder.Path, o.Verbose ? LogEcho.Everything : LogEcho.WarningsAndErrors);
+        if (stale > 0) Log.Info($"removed {stale} temporary file(s) a stopped run left in the data folder");
         using var runtime = new EngineRuntime(settings);
         // A broken catalogue entry stops the game here, by name, rather than as a null reference mid-flight.
         List<string> problems = AircraftCatalogCheck.AllProblems(AircraftCatalog.Aeroplanes);
@@ -134,6 +136,8 @@ public static class GameBoot
         report.Contribute("settings", SettingsReport.Settings);
         report.Contribute("errors", () => log.Errors);
         report.Contribute("firstError", () => log.FirstError);
+        Weather.WeatherController.commandLineWeather = o.Weather;
+        report.Contribute("weather", Weather.WeatherReport.Weather);
         UiFonts.Prepare();
         GameScenes.Register(runtime.Scenes);
         runtime.Scenes.Load(GameScenes.Start);

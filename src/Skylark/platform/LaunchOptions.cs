@@ -28,11 +28,14 @@ public sealed record LaunchOptions
     /// <summary>The arguments as given, for a crash file.</summary>
     public IReadOnlyList<string> CommandLine { get; init; } = [];
     public bool Verbose { get; init; }
+    /// <summary>Every flight's weather over the mission's and the scene's choice.</summary>
+    public Skylark.Weather.WeatherType? Weather { get; init; }
 
     public const string Usage =
         "usage: skylark [--data-dir DIR] [--lang en|zh] [--window WxH | --fullscreen] [--mission N --aircraft K]\n" +
         "               [--headless] [--seconds S | --frames N] [--seed N] [--pilot takeoff|circuit|dive|auto|random]\n" +
-        "               [--screenshot FILE] [--report FILE] [--trace FILE] [--quality low|high|ultra] [--uncapped] [--mute] [--list-aircraft] [--verbose]";
+        "               [--screenshot FILE] [--report FILE] [--trace FILE] [--uncapped] [--mute] [--list-aircraft] [--verbose]\n" +
+        "               [--weather sunny|evening|night|thunder-night|fog|day-thunder] [--quality low|high|ultra]";
 
     /// <summary>Parses the arguments; on failure returns null and a one-line reason.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -126,6 +129,17 @@ public sealed record LaunchOptions
                         string? v = Value();
                         if (string.IsNullOrWhiteSpace(v)) { error = "--report needs a file"; return null; }
                         o = o with { Report = v };
+                        break;
+                    }
+                case "--weather":
+                    {
+                        string? v = Value();
+                        if (v is null || Skylark.Content.World.WeatherLooks.Named(v) is not { } look)
+                        {
+                            error = "--weather takes " + Skylark.Content.World.WeatherLooks.Names;
+                            return null;
+                        }
+                        o = o with { Weather = look.Type };
                         break;
                     }
                 case "--trace":

@@ -28,6 +28,8 @@ public static class OptionHelp
         ("--quality low|high|ultra", "store graphics quality 0, 1 or 2 before start (ground detail, scenery, view distance)"),
         ("--uncapped", "no frame-rate cap (for measuring)"),
         ("--mute", "no sound"),
+        ("--weather NAME", "every flight's weather over the mission's choice: sunny, evening, night, thunder-night, fog or day-thunder " +
+                           "(the night ones also light the aircraft)"),
         ("--list-aircraft", "print the aircraft catalogue as JSON and exit"),
         ("--verbose", "every diagnostic line on standard error too (warnings and errors always are; all go to the log file)"),
         ("--help", "show this help and exit"),

@@ -2,6 +2,7 @@ using Skylark.Engine;
 using Skylark.Engine.Objects;
 using Skylark.Engine.Rendering;
 using Skylark.Engine.UI;
+using Skylark.Weather;
 
 namespace Skylark.Prefs;
 
@@ -29,13 +30,6 @@ public sealed class SettingsManager : Behaviour
     public Toggle? m_GraphicsHigh;
     public Toggle? m_GraphicsUltraHigh;
 
-    /// <summary>
-    /// What the flight's weather makes of the quality's view: a factor on the far distance and the
-    /// density of its own fog (0 for none). The weather sets them, so a quality chosen in fog keeps the fog.
-    /// </summary>
-    public static float weatherFarScale = 1f;
-    public static float weatherFogDensity;
-
     /// <summary>The quality applied last, or null before the first or after a stored value that is none.</summary>
     public GraphicsQuality? Applied { get; private set; }
 
@@ -60,9 +54,11 @@ public sealed class SettingsManager : Behaviour
         }
         for (int i = 0; i < HighQulityObject.Count; i++)
             if (HighQulityObject[i] is { } o && o) o.SetActive(q.HighQualityScenery);
-        float far = FarDistance(q) * weatherFarScale;
+        // The weather's shorter sight and its own fog hold over the quality's, so a choice made in fog keeps the fog.
+        WeatherController? weather = WeatherController._instance;
+        float far = FarDistance(q) * (weather?.farDistanceScale ?? 1f);
         if (m_mainCamera is not null && m_mainCamera) m_mainCamera.farClipPlane = far;
-        RenderSettings.fogDensity = MathF.Max(HazeAtFar / far, weatherFogDensity);
+        RenderSettings.fogDensity = MathF.Max(HazeAtFar / far, weather?.ownFogDensity ?? 0f);
     }
 
     /// <summary>Handler of the three quality toggles: low 0, high 1, any other ultra high 2.</summary>

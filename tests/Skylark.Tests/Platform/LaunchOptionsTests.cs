@@ -36,6 +36,18 @@ public class LaunchOptionsTests
         Assert.Equal(stored, LaunchOptions.Parse(new[] { "--quality", name }, out _)!.Quality);
 
     [Theory]
+    [InlineData("sunny", Skylark.Weather.WeatherType.SunnyWeather)]
+    [InlineData("evening", Skylark.Weather.WeatherType.EveningWeather)]
+    [InlineData("night", Skylark.Weather.WeatherType.NightWeather)]
+    [InlineData("thunder-night", Skylark.Weather.WeatherType.ThunderNightWeather)]
+    [InlineData("fog", Skylark.Weather.WeatherType.FoggyWeather)]
+    [InlineData("day-thunder", Skylark.Weather.WeatherType.DayThunderWeather)]
+    public void Weather_NamesEachOfTheSix(string name, Skylark.Weather.WeatherType expected)
+    {
+        Assert.Equal(expected, LaunchOptions.Parse(new[] { "--weather", name }, out _)!.Weather);
+    }
+
+    [Theory]
     [InlineData("--bogus")]
     [InlineData("stray")]
     [InlineData("--frames")]
@@ -53,6 +65,9 @@ public class LaunchOptionsTests
     [InlineData("--quality", "medium")]
     [InlineData("--quality", "1")]
     [InlineData("--quality")]
+    [InlineData("--weather", "hail")]
+    [InlineData("--weather")]
+    [InlineData("--weather", "Sunny")]
     public void BadInput_IsRefusedWithAReason(params string[] args)
     {
         Assert.Null(LaunchOptions.Parse(args, out string? error));

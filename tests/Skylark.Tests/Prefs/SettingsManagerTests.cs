@@ -2,6 +2,8 @@ using Skylark.Engine.Objects;
 using Skylark.Engine.Rendering;
 using Skylark.Prefs;
 using Skylark.Tests.Core;
+using Skylark.Tests.Weather;
+using Skylark.Weather;
 
 namespace Skylark.Tests.Prefs;
 
@@ -26,12 +28,7 @@ public class SettingsManagerTests
             Settings.HighQulityObject.Add(Prop);
         }
 
-        public void Dispose()
-        {
-            SettingsManager.weatherFarScale = 1f;
-            SettingsManager.weatherFogDensity = 0f;
-            Game.Dispose();
-        }
+        public void Dispose() => Game.Dispose();
     }
 
     [Theory]
@@ -70,13 +67,14 @@ public class SettingsManagerTests
     [Fact]
     public void QualityChangedInFog_KeepsTheWeathersSightAndFog()
     {
-        using var f = new Fixture();
-        SettingsManager.weatherFarScale = 1f / 3f;
-        SettingsManager.weatherFogDensity = 0.0017f;
+        using var scene = new WeatherScene(WeatherType.FoggyWeather);
+        scene.Step(2);
+        var settings = new GameObject("Settings").AddComponent<SettingsManager>();
+        settings.m_mainCamera = scene.Chase;
         PlayerPrefsHelper.setGraphicQuality(2);
-        f.Settings.changeGraphics();
-        Assert.Equal(3000f, f.View.farClipPlane, 1);
-        Assert.Equal(0.0017f, RenderSettings.fogDensity);
+        settings.changeGraphics();
+        Assert.Equal(3000f, scene.Chase.farClipPlane, 1);
+        Assert.Equal(scene.W.fogDensity, RenderSettings.fogDensity);
     }
 
     [Fact]

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Skylark.Audio;
+using Skylark.Combat;
+using Skylark.Content.Sounds;
 using Skylark.Content.UI;
 using Skylark.Controls;
+using Skylark.Engine.Audio;
 using Skylark.Engine.Objects;
 using Skylark.Engine.UI;
 using Skylark.Gameplay;
@@ -31,6 +35,7 @@ public static class GameplayHud
         CanvasGroup group = flight.gameObject.AddComponent<CanvasGroup>();
         m.m_GameUI = flight.gameObject;
         m.MainHUD_UI = flight.gameObject;
+        SwipeField(flight);
 
         Readouts(m, flight);
         InfoLine(m, flight);
@@ -61,6 +66,15 @@ public static class GameplayHud
         m.MissionFailedPrompt = failure.Prompt;
         m.MissionFailedPlaneRecommendationImage = failure.RecommendationImage;
         return new GameplayHudParts(canvas, stick, lever, gear, brake, boost, lesson, group, blocker.gameObject);
+    }
+
+    /// <summary>The touch field under every other piece of the flight screen: swipes and camera turning begin on it.</summary>
+    private static void SwipeField(RectTransform flight)
+    {
+        RectTransform area = RectTransform.Create("SwipeField", flight).Stretch();
+        area.gameObject.AddComponent<Image>().color = UiColor.Clear;
+        FixedTouchField field = area.gameObject.AddComponent<FixedTouchField>();
+        area.gameObject.AddComponent<SwipeInput>()._touchField = field;
     }
 
     private static void Readouts(GamePlayManager m, RectTransform p)
@@ -148,10 +162,9 @@ public static class GameplayHud
         RectTransform list = UiKit.Node(p, "CameraList", new Vector2(600f, 90f), new Vector2(-900f, -60f), TopRight);
         string[] names = { "Chase", "Cockpit", "Static", "Swipe" };
         LocalText[] labels = { H.Camera.Chase, H.Camera.Cockpit, H.Camera.Static, H.Camera.Swipe };
-        int[] types = { (int)Cameras.CameraType.Normal, (int)Cameras.CameraType.Interior, (int)Cameras.CameraType.Static, (int)Cameras.CameraType.Swipeable };
         for (int i = 0; i < names.Length; i++)
         {
-            int type = types[i];
+            int type = (int)Cameras.CameraCycle.Views[i];
             Button b = UiKit.Button(list, names[i], labels[i].Shown, ButtonStyle.Secondary, new Vector2(140f, 70f), new Vector2(-225f + 150f * i, 0f));
             b.onClick.AddListener(() => m._cameraFollowScript?.CameraButtonClick(type));
         }
@@ -241,15 +254,48 @@ public static class GameplayHud
         m.bulletSelect = gun.gameObject;
         m.FighterUIObject = group.gameObject;
         group.gameObject.SetActive(false);
-        Image cross = UiKit.Icon(p, "CrossHair", UiSprites.CrosshairGun, 90f, UiTheme.HudText);
+
+        // The mission's action button (bomb, package, eject): its picture comes with each offer.
+        RectTransform actionRt = UiKit.Node(p, "ActionButton", new Vector2(130f, 130f), new Vector2(-560f, 360f), BottomRight);
+        Image action = actionRt.gameObject.AddComponent<Image>();
+        action.sprite = UiSprites.Circle;
+        action.color = UiTheme.Warning;
+        actionRt.gameObject.AddComponent<Button>().onClick.AddListener(m.ActionButtonPressed);
+        m.ActionButton = actionRt.gameObject;
+        actionRt.gameObject.SetActive(false);
+        // The gun ring rests a little above the centre, where the rounds converge ahead of the nose.
+        Image cross = UiKit.Icon(p, "CrossHair", UiSprites.CrosshairGun, 90f, UiTheme.HudText, new Vector2(0f, GunRingRest));
         m.FighterCrossHairUIObject = cross.gameObject;
         m.crossHairBullet = cross.gameObject;
         cross.gameObject.SetActive(false);
-        Image lockIcon = UiKit.Icon(p, "MissileLock", UiSprites.CrosshairMissile, 140f, UiTheme.Danger);
-        m.missileLockUI = lockIcon.gameObject;
-        m.crossHairMissile = lockIcon.gameObject;
-        lockIcon.gameObject.SetActive(false);
+
+        Image box = UiKit.Icon(p, "MissileBox", UiSprites.CrosshairMissile, 130f, UiTheme.Warning);
+        Text lockText = UiKit.Label(box.rectTransform, "Lock", CombatHudTexts.Pick(CombatHudTexts.Lock, CombatHudTexts.Lock_ch), UiTheme.CaptionSize,
+            UiTheme.Danger, TextAnchor.MiddleCenter, new Vector2(200f, 50f), new Vector2(0f, -95f));
+        lockText.fontStyle = FontStyle.Bold;
+        MissileLockBox lockBox = box.gameObject.AddComponent<MissileLockBox>();
+        lockBox.box = box;
+        lockBox.lockLabel = lockText.gameObject;
+        lockBox.tone = box.gameObject.AddComponent<AudioSource>();
+        lockBox.tone.clip = SoundClips.Get(SoundId.LockTone);
+        lockBox.tone.playOnAwake = false;
+        lockBox.tone.volume = 0.5f;
+        m.crossHairMissile = box.gameObject;
+        box.gameObject.SetActive(false);
+
+        // The incoming-missile warning is its own object, high on the screen.
+        Image warning = UiKit.Panel(p, "MissileLockWarning", new Vector2(520f, 70f), new Vector2(0f, -150f), UiTheme.Danger, UiTheme.RadiusSmall);
+        warning.rectTransform.anchorMin = warning.rectTransform.anchorMax = new Vector2(0.5f, 1f);
+        warning.raycastTarget = false;
+        Text warnText = UiKit.Label(warning.rectTransform, "Text", CombatHudTexts.Pick(CombatHudTexts.Incoming, CombatHudTexts.Incoming_ch), UiTheme.BodySize,
+            UiTheme.HudText, TextAnchor.MiddleCenter, new Vector2(500f, 60f));
+        warnText.fontStyle = FontStyle.Bold;
+        m.missileLockUI = warning.gameObject;
+        warning.gameObject.SetActive(false);
     }
+
+    /// <summary>Canvas units above the centre where the gun ring rests without a target.</summary>
+    public const float GunRingRest = 70f;
 
     private static MissionLessonParts RadarLesson(RectTransform root)
     {
@@ -261,6 +307,7 @@ public static class GameplayHud
         Image card = UiKit.Panel(panel, "Card", new Vector2(900f, 320f), new Vector2(-200f, 0f));
         UiKit.Label(card.rectTransform, "Text", H.RadarLesson.Shown, UiTheme.BodySize, UiTheme.Text, TextAnchor.MiddleCenter, new Vector2(840f, 180f), new Vector2(0f, 50f)).wrap = true;
         Button ok = UiKit.Button(card.rectTransform, "Ok", GameTexts.Common.Ok.Shown, ButtonStyle.Primary, new Vector2(260f, UiTheme.ButtonHeight), new Vector2(0f, -100f));
+        UiKit.Keys(panel, ok, ok);
         panel.gameObject.SetActive(false);
         return new MissionLessonParts(pointer.gameObject, atRadar.transform, home.transform, panel.gameObject, ok);
     }
@@ -281,6 +328,8 @@ public static class GameplayHud
         m.objective3 = UiKit.Label(c, "Objective3", "", UiTheme.BodySize, UiTheme.Text, TextAnchor.MiddleLeft, new Vector2(1100f, 50f), new Vector2(0f, -175f));
         Button fly = UiKit.Button(c, "Fly", GameTexts.Prompt.Fly.Shown, ButtonStyle.Primary, new Vector2(360f, UiTheme.ButtonHeight), new Vector2(0f, -275f));
         fly.onClick.AddListener(m.DescriptionAccept);
+        // Nothing lies behind the briefing but the flight, so Esc flies too.
+        UiKit.Keys(prompt, fly, fly);
         prompt.gameObject.SetActive(false);
         m.descriptionPrompt = prompt.gameObject;
     }
@@ -295,7 +344,9 @@ public static class GameplayHud
         title.fontStyle = FontStyle.Bold;
 
         RectTransform buttons = UiKit.Node(c, "GamePlayPauseButtons", new Vector2(900f, 300f), new Vector2(0f, 110f));
-        UiKit.Button(buttons, "Resume", GameTexts.Pause.Resume.Shown, ButtonStyle.Primary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(-220f, 60f)).onClick.AddListener(m.Resume);
+        Button resume = UiKit.Button(buttons, "Resume", GameTexts.Pause.Resume.Shown, ButtonStyle.Primary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(-220f, 60f));
+        resume.onClick.AddListener(m.Resume);
+        UiKit.Keys(prompt, resume, resume);
         UiKit.Button(buttons, "Restart", GameTexts.Common.Restart.Shown, ButtonStyle.Secondary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(220f, 60f)).onClick.AddListener(m.Restart);
         UiKit.Button(buttons, "Missions", GameTexts.Common.Missions.Shown, ButtonStyle.Secondary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(-220f, -60f)).onClick.AddListener(m.Levels);
         UiKit.Button(buttons, "Home", GameTexts.Common.Home.Shown, ButtonStyle.Secondary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(220f, -60f)).onClick.AddListener(m.Home);

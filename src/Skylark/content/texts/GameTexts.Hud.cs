@@ -33,6 +33,8 @@ public static partial class GameTexts
     public static class Prompt
     {
         public static readonly LocalText Objectives = new("Objectives", "目标");
+        /// <summary>The title of a mission the menu did not name; {0} is its record number.</summary>
+        public static readonly LocalText MissionTitle = new("Mission {0}", "任务 {0}");
         public static readonly LocalText Fly = new("Fly", "起飞");
     }
 
