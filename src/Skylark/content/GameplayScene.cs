@@ -39,7 +39,10 @@ public static class GameplayScene
         new GameObject("Events").AddComponent<Events>();
         CombatLayers.Configure();
         CombatCounts.Clear();
-        WeaponTemplates.Warm(new GameObject("ObjectPools").AddComponent<ObjectPools>());
+        EnemyMissile.ClearCount();
+        ObjectPools pools = new GameObject("ObjectPools").AddComponent<ObjectPools>();
+        WeaponTemplates.Warm(pools);
+        EnemyTemplates.Warm(pools);
         bool headless = EngineRuntime.Current.Settings.Headless;
         // Headless runs need the colliders only; the meshes are for eyes.
         BuiltWorld world = GameplayWorld.Build(new WorldBuildOptions { Meshes = !headless });

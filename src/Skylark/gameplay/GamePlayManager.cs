@@ -76,6 +76,8 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
     public Text? timeUIText;
     public GameObject? specialMissions;
     public GameObject? missileLockUI;
+    /// <summary>An enemy missile is homing on the aircraft.</summary>
+    public bool isMissileLock;
     public GameObject? crossHairMissile;
     public GameObject? crossHairBullet;
     public GameObject? airShowObject;
@@ -253,6 +255,7 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
         DamageSignalsSeam.BulletHitFlash = () => helthDamageImageEffect?.bulletShootEffect();
         DamageSignalsSeam.MissionFailed = (reason, wreck) => MissionFailedManager._instance?.MissionFailed(reason, wreck);
         DamageSignalsSeam.MarkMissionFailed = () => allMission?.MarkActiveFailed();
+        DamageSignalsSeam.HealthEmptied = () => { if (MissionFailedManager._instance is { } failure) failure.isHealthEmpty = true; };
         DamageSignalsSeam.BrakeButtonVisible = visible => BreakUIObject?.SetActive(visible);
         DamageSignalsSeam.GameplayAircraft = () => _aeroplane && _aeroplane is not null ? _aeroplane.gameObject : null;
         MissionFailedSeam.GamePlay = this;

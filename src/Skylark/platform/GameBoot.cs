@@ -112,7 +112,7 @@ public static class GameBoot
         var folder = new DataFolder(settings.DataFolder);
         try
         {
-            folder.EnsureWritable();
+            folder.EnsureExists();
         }
         catch (DataFolderException e)
         {
@@ -121,9 +121,13 @@ public static class GameBoot
         }
 
         int stale = folder.RemoveStaleTemporaries();
-        using LogSession log = LogSession.Open(folder.Path, o.Verbose ? LogEcho.Everything : LogEcho.WarningsAndErrors);
+        // A folder that takes no writes (full, read-only) is played from as it is: told once below, no log file.
+        Exception? refused = folder.ProbeWrite();
+        using LogSession log = LogSession.Open(refused is null ? folder.Path : null, o.Verbose ? LogEcho.Everything : LogEcho.WarningsAndErrors);
         if (stale > 0) Log.Info($"removed {stale} temporary file(s) a stopped run left in the data folder");
         using var runtime = new EngineRuntime(settings);
+        // The runtime's own folder keeps the write state, so a refused write is told once in all.
+        if (refused is not null) runtime.Data.ReportWriteFailure("the data folder", refused);
         // A broken catalogue entry stops the game here, by name, rather than as a null reference mid-flight.
         List<string> problems = AircraftCatalogCheck.AllProblems(AircraftCatalog.Aeroplanes);
         if (problems.Count > 0)

@@ -270,7 +270,7 @@ public static class GameplayHud
         cross.gameObject.SetActive(false);
 
         Image box = UiKit.Icon(p, "MissileBox", UiSprites.CrosshairMissile, 130f, UiTheme.Warning);
-        Text lockText = UiKit.Label(box.rectTransform, "Lock", CombatHudTexts.Pick(CombatHudTexts.Lock, CombatHudTexts.Lock_ch), UiTheme.CaptionSize,
+        Text lockText = UiKit.Label(box.rectTransform, "Lock", GameTexts.Combat.Lock.Shown, UiTheme.CaptionSize,
             UiTheme.Danger, TextAnchor.MiddleCenter, new Vector2(200f, 50f), new Vector2(0f, -95f));
         lockText.fontStyle = FontStyle.Bold;
         MissileLockBox lockBox = box.gameObject.AddComponent<MissileLockBox>();
@@ -287,7 +287,7 @@ public static class GameplayHud
         Image warning = UiKit.Panel(p, "MissileLockWarning", new Vector2(520f, 70f), new Vector2(0f, -150f), UiTheme.Danger, UiTheme.RadiusSmall);
         warning.rectTransform.anchorMin = warning.rectTransform.anchorMax = new Vector2(0.5f, 1f);
         warning.raycastTarget = false;
-        Text warnText = UiKit.Label(warning.rectTransform, "Text", CombatHudTexts.Pick(CombatHudTexts.Incoming, CombatHudTexts.Incoming_ch), UiTheme.BodySize,
+        Text warnText = UiKit.Label(warning.rectTransform, "Text", GameTexts.Combat.Incoming.Shown, UiTheme.BodySize,
             UiTheme.HudText, TextAnchor.MiddleCenter, new Vector2(500f, 60f));
         warnText.fontStyle = FontStyle.Bold;
         m.missileLockUI = warning.gameObject;
