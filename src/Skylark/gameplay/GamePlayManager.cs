@@ -37,8 +37,7 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
     public bool isDirectStartUp;
     public int missionIndex;
     public int aeroplaneIndex;
-    // TODO(#12): the settings panel applies the stored graphics quality (no SettingsManager in this build).
-    public Behaviour? _settingManager;
+    public SettingsManager? _settingManager;
     public Image? MissionFailedPlaneRecommendationImage { get; set; }
     public IReadOnlyList<AircraftCatalogEntry> _allFlightsData = AircraftCatalog.Aeroplanes;
     public MapCanvasController? _mapCanvasController;
@@ -204,6 +203,7 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
         Tasks.TaskTrackerSeam.Landing += _onLanding;
         FillSeams();
         SetContolScheme();
+        _settingManager?.changeGraphics();
         greenBarImage = GreenBarUIObject?.GetComponent<Image>();
     }
 
