@@ -58,6 +58,22 @@ public static class GameBoot
         runtime.Scenes.sceneLoaded += Loaded;
     }
 
+    /// <summary>
+    /// Stores the quality now and again once the start scene stands: on a first run its mission
+    /// store resets every preference, which would lose the choice.
+    /// </summary>
+    private static void StoreQuality(EngineRuntime runtime, int quality)
+    {
+        Prefs.PlayerPrefsHelper.setGraphicQuality(quality);
+        void Loaded(Scene scene)
+        {
+            if (scene.buildIndex != GameScenes.Start) return;
+            Prefs.PlayerPrefsHelper.setGraphicQuality(quality);
+            runtime.Scenes.sceneLoaded -= Loaded;
+        }
+        runtime.Scenes.sceneLoaded += Loaded;
+    }
+
     /// <summary>Opens the trace file now, so a bad path fails before the flight, and records once a scene stands.</summary>
     private static FlightRecorder StartTrace(EngineRuntime runtime, string path)
     {
@@ -119,7 +135,9 @@ public static class GameBoot
             foreach (string p in problems) Log.Error("aircraft catalogue: " + p);
             return 1;
         }
+        if (o.Quality is int quality) StoreQuality(runtime, quality);
         var report = new RunReport();
+        report.Contribute("settings", SettingsReport.Settings);
         report.Contribute("errors", () => log.Errors);
         report.Contribute("firstError", () => log.FirstError);
         Weather.WeatherController.commandLineWeather = o.Weather;

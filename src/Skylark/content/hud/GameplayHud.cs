@@ -91,7 +91,7 @@ public static class GameplayHud
         Text flightClock = UiKit.Readout(p, "FlightClock", H.Flight.Shown, TopCentre, new Vector2(-160f, -70f), 320f);
         flightClock.text = "00:00";
         m.missionTimerTextGamePlay = flightClock;
-        Text missionClock = UiKit.Readout(p, "MissionClock", "", TopCentre, new Vector2(150f, -70f), 220f);
+        Text missionClock = UiKit.Readout(p, "MissionClock", H.MissionClock.Shown, TopCentre, new Vector2(180f, -70f), 320f);
         missionClock.text = "00:00";
         m.timeUIText = missionClock;
         m.TimerUIObject = missionClock.transform.parent!.gameObject;
@@ -216,6 +216,9 @@ public static class GameplayHud
         GamePlayUITouchManager gear = CockpitButton(p, "Gear", UiSprites.Gear, new Vector2(-270f, 460f));
         gear.isGear = true;
         gear.isGearOn = true;
+        gear.gearIcon = gear.transform.Find("Icon")?.GetComponent<Image>();
+        gear.gearDownColour = UiTheme.Success;
+        gear.gearUpColour = UiTheme.Warning;
         m.GearUIObject = gear.gameObject;
         GamePlayUITouchManager brake = CockpitButton(p, "Brake", UiSprites.Brake, new Vector2(-270f, 330f));
         brake.isBrake = true;
