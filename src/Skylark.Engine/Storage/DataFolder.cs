@@ -42,6 +42,49 @@ public sealed class DataFolder
         }
     }
 
+    /// <summary>
+    /// Deletes the temporary files of whole-file writes that a killed process left behind (their
+    /// writer's process is gone); a live writer's are kept. Returns how many went.
+    /// </summary>
+    public int RemoveStaleTemporaries()
+    {
+        int removed = 0;
+        try
+        {
+            if (!Directory.Exists(Path)) return 0;
+            foreach (string file in Directory.EnumerateFiles(Path, ".*"))
+            {
+                if (AtomicFile.WriterOf(System.IO.Path.GetFileName(file)) is not int pid || IsAlive(pid)) continue;
+                try
+                {
+                    File.Delete(file);
+                    removed++;
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return removed;
+    }
+
+    private static bool IsAlive(int pid)
+    {
+        if (pid == Environment.ProcessId) return true;
+        try
+        {
+            using var p = System.Diagnostics.Process.GetProcessById(pid);
+            return !p.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Full path of a file in the folder. Names are single file names, never paths.</summary>
     public string PathOf(string fileName)
     {

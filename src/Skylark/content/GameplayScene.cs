@@ -1,6 +1,8 @@
 using System.Numerics;
 using Skylark.Audio;
 using Skylark.Cameras;
+using Skylark.Combat;
+using Skylark.Content.Combat;
 using Skylark.Content.Aircraft;
 using Skylark.Content.Hud;
 using Skylark.Content.Missions;
@@ -34,11 +36,15 @@ public static class GameplayScene
     public static void Build(Scene scene)
     {
         new GameObject("Events").AddComponent<Events>();
+        CombatLayers.Configure();
+        CombatCounts.Clear();
+        WeaponTemplates.Warm(new GameObject("ObjectPools").AddComponent<ObjectPools>());
         bool headless = EngineRuntime.Current.Settings.Headless;
         // Headless runs need the colliders only; the meshes are for eyes.
-        GameplayWorld.Build(new WorldBuildOptions { Meshes = !headless });
+        BuiltWorld world = GameplayWorld.Build(new WorldBuildOptions { Meshes = !headless });
 
         CameraFollow rig = BuildCameraRig();
+        WeatherSetUp.Build(world, rig.CameraTransform!.GetComponent<Camera>()!);
         BuildSoundManager();
 
         var managerObject = new GameObject("GamePlayManager");
@@ -82,6 +88,11 @@ public static class GameplayScene
         desk.gearButton = hud.Gear;
         desk.brakeButton = hud.Brake;
         desk.speedButton = hud.Boost;
+        desk.gunButton = manager.ShootButton;
+        desk.gunHeld = manager.ShootBulletDown;
+        desk.missileButton = manager.MissileSelect?.GetComponent<Button>();
+        desk.actionButton = manager.ActionButton?.GetComponent<Button>();
+        desk.isPaused = () => manager.isPause;
         manager.desktopControls = desk;
         // The tilt scheme's sensors, steered on a desktop by the mouse through the desktop controls.
         var tilt = new GameObject("TiltControls");

@@ -58,7 +58,7 @@ public sealed class GearController : Behaviour
         isGearOn = value;
         m_gearAnimator?.SetBool("GearOn", value);
         isGearChanging = true;
-        if (!value && m_aeroplane is not null && !m_aeroplane.isInAir) m_aeroplaneExplosion?.Explosion();
+        if (!value && m_aeroplane is not null && !m_aeroplane.isInAir) m_aeroplaneExplosion?.Explosion(FatalContact.GearRetracted);
     }
 
     protected override void Update()

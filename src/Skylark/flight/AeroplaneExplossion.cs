@@ -33,6 +33,9 @@ public sealed class AeroplaneExplossion : Behaviour, IAeroplaneExplossion
     public bool isMissileCollide;
     public bool isBreak;
 
+    /// <summary>What destroyed the aircraft; <see cref="FatalContact.None"/> while it flies.</summary>
+    public FatalContact fatalContact { get; private set; }
+
     /// <summary>The wreck left by the destruction; null before it.</summary>
     public GameObject? wreck { get; private set; }
 
@@ -84,7 +87,7 @@ public sealed class AeroplaneExplossion : Behaviour, IAeroplaneExplossion
         else if (ImpactSpeed(collision) > minimumExplosion)
         {
             Log.Info("Other collide :: " + other.name);
-            Explosion();
+            Explosion(ContactOf(other));
         }
     }
 
@@ -97,6 +100,14 @@ public sealed class AeroplaneExplossion : Behaviour, IAeroplaneExplossion
         if (_waterPlane is not null && collision.gameObject.CompareTag(_waterPlane.waterTagName))
             return MathF.Abs(System.Numerics.Vector3.Dot(collision.relativeVelocity, collision.normal));
         return collision.relativeVelocity.Length();
+    }
+
+    private FatalContact ContactOf(GameObject other)
+    {
+        if (other.CompareTag(GroundAeroplane.RunwayTag)) return FatalContact.Runway;
+        if (other.CompareTag(GroundAeroplane.GroundTag)) return FatalContact.Ground;
+        string water = _waterPlane?.waterTagName ?? GroundAeroplane.WaterTag;
+        return other.CompareTag(water) ? FatalContact.Sea : FatalContact.Obstacle;
     }
 
     /// <summary>The delayed call that ends a missile hit's guard.</summary>
@@ -116,7 +127,7 @@ public sealed class AeroplaneExplossion : Behaviour, IAeroplaneExplossion
             m_aeroplane.m_AutoPitchLevel = 0f;
             m_aeroplane.m_AutoRollLevel = 0f;
         }
-        if (m_aeroplane.HEALTH <= 0f) Explosion();
+        if (m_aeroplane.HEALTH <= 0f) Explosion(FatalContact.HealthOut);
     }
 
     protected override void Update()
@@ -133,11 +144,20 @@ public sealed class AeroplaneExplossion : Behaviour, IAeroplaneExplossion
         }
     }
 
-    public void Explosion()
+    /// <summary>A destruction with no contact to name (a scripted blast).</summary>
+    public void Explosion() => Explosion(FatalContact.Obstacle);
+
+    public void Explosion(FatalContact cause)
     {
         if (isExplode) return;
         isExplode = true;
-        m_aeroplane?.Immobilize(true);
+        fatalContact = cause;
+        if (m_aeroplane is not null)
+        {
+            // Whatever destroyed it took all of its health; the bar and the report say so.
+            m_aeroplane.HEALTH = Math.Min(m_aeroplane.HEALTH, 0f);
+            m_aeroplane.Immobilize(true);
+        }
 
         if (m_BurntPlane is not null)
         {

@@ -138,6 +138,8 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
     public int landings { get; private set; }
     /// <summary>The attached aircraft was destroyed by damage or contact.</summary>
     public bool aircraftExploded { get; private set; }
+    private bool _hadGroundPart;
+    private FatalContact _fatalContact;
 
     private int currentFlightIndex;
     private Scene? currentScene;
@@ -262,6 +264,7 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
     {
         _aeroplane = _aeroplaneController;
         aircraftExploded = false;
+        _fatalContact = FatalContact.None;
         maxAltitude = 0f;
         if (_mapCanvasController is not null) _mapCanvasController.playerTransform = _aeroplaneController.transform;
         InputController? input = _aeroplaneController.GetComponent<InputController>();
@@ -324,14 +327,16 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
         }
 
         // Desktop players expect Esc to close whatever prompt is open, or else to pause.
-        if (EngineRuntime.Current.Input.GetKeyDown(Key.Escape)) EscapePressed();
+        DeviceInput keys = EngineRuntime.Current.Input;
+        if (keys.GetKeyDown(Key.Escape)) EscapePressed();
+        if (keys.GetKeyDown(Key.C) && !isPause && !DialogKeys.KeysTaken) NextCamera();
     }
 
     /// <summary>Esc: closes the description or pause prompt when one is open, otherwise pauses.</summary>
     public void EscapePressed()
     {
-        // The result screens stay until a button leaves them; the completion screen handles its own prompts.
-        if (MissionFailedPrompt is { activeSelf: true } || missionSuccessful) return;
+        // An open prompt takes Esc itself (its way back); the result screens never pause.
+        if (DialogKeys.KeysTaken || MissionFailedPrompt is { activeSelf: true } || missionSuccessful) return;
         if (descriptionPrompt is { activeSelf: true }) DescriptionAccept();
         else if (pausePrompt is { activeSelf: true }) Resume();
         else Pause();
@@ -341,7 +346,15 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
 
     private void OnLanding() => landings++;
 
-    private void OnPlaneDestroyed() => aircraftExploded = true;
+    private void OnPlaneDestroyed()
+    {
+        aircraftExploded = true;
+        // Kept for a failure worded after the wreck replaced the aircraft.
+        AircraftContact last = PlayerAircraftContact;
+        _hadGroundPart = last.HasGroundContact;
+        _fatalContact = last.Fatal;
+        LoaderBarFillAmount(0f);
+    }
 
     public void Break(Toggle _toggle) => _hub?._breakDelegate?.Invoke(_toggle.isOn);
 
@@ -535,6 +548,12 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
         if (updatedValueText is not null) updatedValueText.text = finalvalue.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
+    /// <summary>The camera key: the next of the camera list's views.</summary>
+    public void NextCamera()
+    {
+        if (_cameraFollowScript is { } cam) cam.CameraButtonClick((int)CameraCycle.Next(cam._cameraType));
+    }
+
     public void CameraButton()
     {
         Animator? list = cameraList?.GetComponent<Animator>();
@@ -598,10 +617,10 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
         {
             bool hasGear = CurrentEntry?.Design.RetractableGear ?? false;
             AeroplaneCustomeController? a = _aeroplane;
-            if (a is null || !a) return new AircraftContact(false, false, false, hasGear);
-            GroundAeroplane? ground = a.GetComponentInChildren<GroundAeroplane>(true);
-            if (ground is null) return new AircraftContact(false, false, false, hasGear);
-            return new AircraftContact(true, ground.LandOnRunway, ground.LandOnGround, hasGear);
+            if (a is null || !a) return new AircraftContact(_hadGroundPart, hasGear, _fatalContact);
+            bool ground = a.GetComponentInChildren<GroundAeroplane>(true) is not null;
+            FatalContact fatal = a.GetComponent<AeroplaneExplossion>()?.fatalContact ?? FatalContact.None;
+            return new AircraftContact(ground, hasGear, fatal);
         }
     }
 

@@ -12,7 +12,8 @@ public class CockpitControlsTests
     private sealed class RecordingExplosion : Behaviour, IAeroplaneExplossion
     {
         public int calls;
-        public void Explosion() => calls++;
+        public FatalContact cause;
+        public void Explosion(FatalContact cause) { calls++; this.cause = cause; }
     }
 
     private static (GearController gear, GameObject wheels, AeroplaneCustomeController plane, RecordingExplosion boom) Gear(FlightScene scene)
@@ -79,6 +80,7 @@ public class CockpitControlsTests
         Assert.Equal(0, boom.calls);
         scene.Hub._gearDelegate?.Invoke(false);
         Assert.Equal(1, boom.calls);
+        Assert.Equal(FatalContact.GearRetracted, boom.cause);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ public sealed class BuiltWorld
     /// <summary>The object tagged "Water" at the sea level.</summary>
     public required GameObject Sea { get; init; }
     public Material? WaterMaterial { get; init; }
-    public required IReadOnlyList<AirportLook> Airports { get; init; }
+    public required IReadOnlyList<Skylark.Weather.Airport> Airports { get; init; }
     public required GameObject Carrier { get; init; }
     public required GameObject Yacht { get; init; }
     public required GameObject Camp { get; init; }
@@ -25,6 +25,10 @@ public sealed class BuiltWorld
     /// <summary>Switches every airport between its day and night look.</summary>
     public void SetNight(bool night)
     {
-        for (int i = 0; i < Airports.Count; i++) Airports[i].SetNight(night);
+        for (int i = 0; i < Airports.Count; i++)
+        {
+            if (night) Airports[i].setNight();
+            else Airports[i].setDay();
+        }
     }
 }

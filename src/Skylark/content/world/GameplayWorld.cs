@@ -50,7 +50,7 @@ public static class GameplayWorld
         GameObject water = SeaBuilder.Build(root.transform, sea, o.Meshes, out Material? waterMat);
         var airportsRoot = new GameObject("Airports");
         airportsRoot.transform.SetParent(root.transform, false);
-        var looks = new List<AirportLook>();
+        var looks = new List<Skylark.Weather.Airport>();
         var m = mats ?? new WorldMaterials();
         foreach (Airport a in WorldMap.Airports) looks.Add(AirportBuilder.Build(a, airportsRoot.transform, o.Meshes, ReferenceEquals(a, WorldMap.Main), m));
         SeaSceneryBuilder.Harbour(root.transform, terrain, o.Meshes, m, sea);

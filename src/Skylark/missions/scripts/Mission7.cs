@@ -6,7 +6,7 @@ namespace Skylark.Missions.Scripts;
 /// Record 14: land the freighter and stop in one of the runway's zones. Objectives: always; every
 /// star; the stop made in the green zone. Every zone completes the flight.
 /// </summary>
-public sealed class Mission7 : MissionSpecs
+public sealed class Mission7 : MissionSpecs, IMissionReport
 {
     public const int RecordIndex = 14;
 
