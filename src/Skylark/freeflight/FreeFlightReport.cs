@@ -11,12 +11,27 @@ public static class FreeFlightReport
 {
     private static JsonNode? _kept;
 
+    /// <summary>The failure the gone manager last showed, for the mission block.</summary>
+    public static (string reason, string heading)? keptFailure { get; private set; }
+
     public static JsonNode? FreeFlight() => FreeModeManager._instance is { } live ? Build(live) : _kept?.DeepClone();
 
     /// <summary>The manager is going: keep what it last knew.</summary>
-    public static void Keep(FreeModeManager manager) => _kept = Build(manager);
+    public static void Keep(FreeModeManager manager)
+    {
+        _kept = Build(manager);
+        keptFailure = Failure(manager);
+    }
 
-    public static void Clear() => _kept = null;
+    public static void Clear()
+    {
+        _kept = null;
+        keptFailure = null;
+    }
+
+    /// <summary>The failure prompt's reason and heading, or null when none was shown.</summary>
+    public static (string reason, string heading)? Failure(FreeModeManager? m) =>
+        m?.failReason is { } reason ? (reason, m.failHeading ?? "") : m is null ? keptFailure : null;
 
     public static JsonNode? Build(FreeModeManager m)
     {

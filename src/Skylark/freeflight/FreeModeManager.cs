@@ -77,7 +77,7 @@ public sealed class FreeModeManager : Behaviour, IFreeFlightFailureHost
     public static readonly string[] ProgressCaptionsEn = { "Checkpoint Left", "SpeedTrap Point", "Stars Left" };
     public static readonly string[] ProgressCaptionsZh = { "检查点 ", "速度陷阱点 ", "星星 " };
     /// <summary>The reasons the report gives for the two free-flight failures.</summary>
-    public string crashReason = "", lowFuelReason = "";
+    public string crashReason = "", lowFuelReason = "", crashHeading = "", lowFuelHeading = "";
 
     private readonly List<FreeFlightMiniMission> _miniMissions = new();
     private FreeFlightMiniMission? _current;
@@ -89,12 +89,16 @@ public sealed class FreeModeManager : Behaviour, IFreeFlightFailureHost
     public string? summaryDistanceText => _summaryReward < 0 ? null : summryDistanceText?.text;
     /// <summary>The reason of the failure prompt shown, or null.</summary>
     public string? failReason => _lowFuel ?? (crashFailePrompt is { activeSelf: true } ? crashReason : null);
+    public string? failHeading => _lowFuel is not null ? lowFuelHeading : crashFailePrompt is { activeSelf: true } ? crashHeading : null;
 
     protected override void Awake()
     {
         _instance = this;
         MissionFailedSeam.FreeFlight = this;
+        if (GamePlayManager._Instance is { } gm) gm.modalPromptOpen = IsPromptOpen;
     }
+
+    private bool IsPromptOpen() => isPromptOpen;
 
     protected override void OnDestroy()
     {
@@ -179,7 +183,15 @@ public sealed class FreeModeManager : Behaviour, IFreeFlightFailureHost
         string[] captions = Chinese ? progressCaptions_ch : progressCaptions;
         if (infoTypeText is not null && (int)kind < captions.Length) infoTypeText.text = captions[(int)kind];
         if (_infoImage is not null) _infoImage.sprite = kind == FreeFlightProgress.Stars ? giftSprite : checkpointSprite;
-        infoText?.SetNumber(ReadOnlySpan<char>.Empty, done, "/", total);
+        if (infoText is not null)
+        {
+            // PERF: on each target passed; formatted on the stack.
+            Span<char> buf = stackalloc char[24];
+            done.TryFormat(buf, out int a, default, CultureInfo.InvariantCulture);
+            buf[a++] = '/';
+            total.TryFormat(buf[a..], out int b, default, CultureInfo.InvariantCulture);
+            infoText.SetText(buf[..(a + b)]);
+        }
         if (_current is not null) _current.passed = done;
     }
 

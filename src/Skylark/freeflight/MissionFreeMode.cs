@@ -17,7 +17,7 @@ namespace Skylark.FreeFlight;
 /// the mini-mission start points once the first stretch is flown, and moves the aircraft behind the
 /// fade to the start of an accepted mini-mission.
 /// </summary>
-public sealed class MissionFreeMode : MissionSpecs
+public sealed class MissionFreeMode : MissionSpecs, IMissionReport
 {
     /// <summary>Frames between two distance and fuel samples.</summary>
     public const int SampleFrames = 40;
@@ -61,6 +61,12 @@ public sealed class MissionFreeMode : MissionSpecs
     /// <summary>Times the tank was filled by a fuel ring or the tanker.</summary>
     public int refuels { get; private set; }
     public bool startPointsShown => SelectMissionObject is { activeSelf: true };
+
+    /// <summary>Free flight has no objectives; a finished flight is one whose summary paid out.</summary>
+    public (bool first, bool second, bool third) objectives => (false, false, false);
+
+    /// <summary>The crash and low-fuel failures show free flight's own prompts, which word the reason.</summary>
+    public (string reason, string heading)? ownFailure => FreeFlightReport.Failure(FreeModeManager._instance);
 
     protected override void OnEnable()
     {

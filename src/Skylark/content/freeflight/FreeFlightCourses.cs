@@ -206,41 +206,47 @@ public static class FreeFlightCourses
 
     private static bool InsideMap(Vector3 p) => MathF.Abs(p.X) < WorldMap.HalfSize - 600f && MathF.Abs(p.Z) < WorldMap.HalfSize - 600f;
 
-    /// <summary>The landmark each airport's star hunt circles.</summary>
-    private static Placement Landmark(Airport a)
+    /// <summary>The places a star hunt may circle, nearest the airport first.</summary>
+    private static List<Placement> Landmarks(Airport a)
     {
-        Placement best = WorldMap.Towns[0];
-        float bestDistance = float.MaxValue;
-        foreach (Placement t in WorldMap.Towns)
-        {
-            float d = Vector3.Distance(t.Position with { Y = 0f }, a.Runway.Center with { Y = 0f });
-            if (d < bestDistance) { bestDistance = d; best = t; }
-        }
-        return best;
+        var places = new List<Placement>(WorldMap.Towns);
+        places.AddRange(WorldMap.Ships);
+        places.Add(WorldMap.Yacht);
+        places.Add(WorldMap.Harbour);
+        places.Add(WorldMap.Carrier);
+        Vector3 at = a.Runway.Center with { Y = 0f };
+        places.Sort((p, q) => Vector3.Distance(p.Position with { Y = 0f }, at).CompareTo(Vector3.Distance(q.Position with { Y = 0f }, at)));
+        return places;
     }
 
-    /// <summary>Eight stars round the airport's nearest town within 2.5 km, 80..400 above the sea, each 60 clear of the ground.</summary>
+    /// <summary>
+    /// Eight stars round the nearest landmark where they all fit: within 2.5 km of it, 80..400 above the
+    /// sea and 60 clear of the ground (a landmark among high hills is passed over for the next).
+    /// </summary>
     private static FreeFlightStarCourse StarHunt(Airport a, FreeFlightPace pace)
     {
-        Placement landmark = Landmark(a);
-        var stars = new List<Vector3>(StarCount);
-        for (int i = 0; i < StarCount; i++)
+        foreach (Placement landmark in Landmarks(a))
         {
-            float angle = i * MathF.Tau / StarCount + 0.3f;
-            for (float reach = 1400f; reach >= 500f; reach -= 150f)
+            var stars = new List<Vector3>(StarCount);
+            for (int i = 0; i < StarCount; i++)
             {
-                float radius = reach * (i % 2 == 0 ? 1f : 0.7f);
-                var flat = new Vector3(landmark.Position.X + radius * MathF.Cos(angle), 0f, landmark.Position.Z + radius * MathF.Sin(angle));
-                float ground = HighestAround(flat, 60f);
-                float y = MathF.Max(ground + TerrainClearance + 40f, Sea + StarLowest + 20f * (i % 3));
-                if (y > Sea + StarHighest) continue;
-                stars.Add(flat with { Y = y });
-                break;
+                float angle = i * MathF.Tau / StarCount + 0.3f;
+                for (float reach = 1400f; reach >= 400f; reach -= 100f)
+                {
+                    float radius = reach * (i % 2 == 0 ? 1f : 0.7f);
+                    var flat = new Vector3(landmark.Position.X + radius * MathF.Cos(angle), 0f, landmark.Position.Z + radius * MathF.Sin(angle));
+                    float ground = HighestAround(flat, 60f);
+                    float y = MathF.Max(ground + TerrainClearance + 40f, Sea + StarLowest + 20f * (i % 3));
+                    if (y > Sea + StarHighest || !InsideMap(flat)) continue;
+                    stars.Add(flat with { Y = y });
+                    break;
+                }
             }
+            if (stars.Count < StarCount) continue;
+            float tour = NearestNeighbourTour(a.Runway.TakeOffStart.Position, stars);
+            return new FreeFlightStarCourse(landmark.Name, stars, (int)MathF.Ceiling(FreeFlightPace.TakeoffSeconds + TimeShare * tour / pace.Cruise));
         }
-        if (stars.Count < StarCount) throw new InvalidOperationException($"Not every star round {landmark.Name} clears the ground");
-        float tour = NearestNeighbourTour(a.Runway.TakeOffStart.Position, stars);
-        return new FreeFlightStarCourse(landmark.Name, stars, (int)MathF.Ceiling(FreeFlightPace.TakeoffSeconds + TimeShare * tour / pace.Cruise));
+        throw new InvalidOperationException($"No landmark near {a.Name} has room for a star hunt");
     }
 
     /// <summary>Length of the tour that always flies to the nearest star not yet taken.</summary>

@@ -7,7 +7,8 @@ using Skylark.FreeFlight;
 using Skylark.Gameplay;
 using Skylark.Results;
 using static Skylark.Engine.UI.Animation.AnimatorCondition;
-using T = Skylark.Content.Hud.FreeFlightTexts;
+using Skylark.Localisation;
+using T = Skylark.Content.Texts.GameTexts.FreeFlight;
 
 namespace Skylark.Content.Hud;
 
@@ -50,9 +51,12 @@ public static class FreeFlightHud
         f.crashFailePrompt = Notice(root, "CrashPrompt", T.CrashTitle, T.CrashBody, UiTheme.Danger,
             (T.Replay, () => MissionFailedManager._instance?.Retry(), ButtonStyle.Primary), (T.Exit, () => MissionFailedManager._instance?.Home(), ButtonStyle.Secondary));
         CoinCounter(f, root);
-        f.crashReason = T.CrashReason;
-        f.lowFuelReason = T.LowFuelReason;
-        root.gameObject.AddComponent<FreeFlightPromptKeys>().manager = f;
+        // The report words a failure as its prompt does, in English like every failure reason.
+        f.crashReason = T.CrashTitle.En + ": " + T.CrashBody.En;
+        f.lowFuelReason = T.LowFuelTitle.En + ": " + T.LowFuelBody.En;
+        f.crashHeading = T.CrashTitle.En;
+        f.lowFuelHeading = T.LowFuelTitle.En;
+        f.FreeModemissionAcceptPrompt!.AddComponent<FreeFlightPromptKeys>().manager = f;
         return f;
     }
 
@@ -70,7 +74,7 @@ public static class FreeFlightHud
         Image needleImage = needle.gameObject.AddComponent<Image>();
         needleImage.color = UiTheme.Warning;
         needleImage.raycastTarget = false;
-        UiKit.Label(gauge, "Label", T.Of(T.Fuel), UiTheme.CaptionSize, UiTheme.HudText, TextAnchor.MiddleCenter, new Vector2(150f, 36f), new Vector2(0f, -50f)).fontStyle = FontStyle.Bold;
+        UiKit.Label(gauge, "Label", T.Fuel.Shown, UiTheme.CaptionSize, UiTheme.HudText, TextAnchor.MiddleCenter, new Vector2(150f, 36f), new Vector2(0f, -50f)).fontStyle = FontStyle.Bold;
         var c = new AnimatorController();
         c.AddBool(Blink);
         c.AddState(Steady, new UiClip(Steady).Fade(gauge, 1f, 1f, 0.1f))
@@ -91,7 +95,7 @@ public static class FreeFlightHud
         Image panel = UiKit.Panel(p, "RefuelPrompt", new Vector2(620f, 70f), new Vector2(0f, -270f), UiTheme.Success.WithAlpha(0.85f));
         panel.rectTransform.anchorMin = panel.rectTransform.anchorMax = TopCentre;
         panel.raycastTarget = false;
-        UiKit.Label(panel.rectTransform, "Text", T.Of(T.Refuelled), UiTheme.BodySize, UiTheme.TextOnAccent, TextAnchor.MiddleCenter, new Vector2(600f, 60f)).fontStyle = FontStyle.Bold;
+        UiKit.Label(panel.rectTransform, "Text", T.Refuelled.Shown, UiTheme.BodySize, UiTheme.TextOnAccent, TextAnchor.MiddleCenter, new Vector2(600f, 60f)).fontStyle = FontStyle.Bold;
         panel.gameObject.SetActive(false);
         m.RefuelPrompt = panel.gameObject;
     }
@@ -120,8 +124,8 @@ public static class FreeFlightHud
         RectTransform? card = m.pausePrompt?.transform.Find("Card")?.GetComponent<RectTransform>();
         if (card is null) return;
         RectTransform buttons = UiKit.Node(card, "FreeModePauseButtons", new Vector2(900f, 300f), new Vector2(0f, 110f));
-        UiKit.Button(buttons, "Resume", T.Of(T.Resume), ButtonStyle.Primary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(-220f, 0f)).onClick.AddListener(m.Resume);
-        UiKit.Button(buttons, "EndFlight", T.Of(T.EndFlight), ButtonStyle.Secondary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(220f, 0f)).onClick.AddListener(f.FreeModeComplete);
+        UiKit.Button(buttons, "Resume", T.Resume.Shown, ButtonStyle.Primary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(-220f, 0f)).onClick.AddListener(m.Resume);
+        UiKit.Button(buttons, "EndFlight", T.EndFlight.Shown, ButtonStyle.Secondary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(220f, 0f)).onClick.AddListener(f.FreeModeComplete);
         buttons.gameObject.SetActive(false);
         m.FreeModePauseButtons = buttons.gameObject;
     }
@@ -133,6 +137,14 @@ public static class FreeFlightHud
         Image card = UiKit.Panel(prompt, "Card", size, Vector2.Zero, UiTheme.Panel, UiTheme.RadiusLarge);
         prompt.gameObject.SetActive(false);
         return (prompt.gameObject, card.rectTransform);
+    }
+
+    /// <summary>Enter (pad A) presses <paramref name="submit"/>, Esc (pad B) <paramref name="cancel"/>.</summary>
+    private static void Keys(GameObject prompt, Button? submit, Button? cancel)
+    {
+        DialogKeys keys = prompt.AddComponent<DialogKeys>();
+        keys.submit = submit;
+        keys.cancel = cancel;
     }
 
     private static Text Title(RectTransform card, string text, float y, UiColor colour)
@@ -153,27 +165,28 @@ public static class FreeFlightHud
     }
 
     private static void KeyHint(RectTransform card, float y) =>
-        UiKit.Label(card, "Keys", T.Of(T.PromptKeys), UiTheme.CaptionSize, UiTheme.TextDim, TextAnchor.MiddleCenter, new Vector2(card.sizeDelta.X - 80f, 40f), new Vector2(0f, y));
+        UiKit.Label(card, "Keys", T.PromptKeys.Shown, UiTheme.CaptionSize, UiTheme.TextDim, TextAnchor.MiddleCenter, new Vector2(card.sizeDelta.X - 80f, 40f), new Vector2(0f, y));
 
     /// <summary>The offer: the airport's name and four choices, each with its key number and reward.</summary>
     private static void Offer(FreeModeManager f, RectTransform root)
     {
         (GameObject prompt, RectTransform card) = Card(root, "OfferPrompt", new Vector2(1300f, 780f));
-        UiKit.Label(card, "Caption", T.Of(T.OfferTitle), UiTheme.BodySize, UiTheme.TextDim, TextAnchor.MiddleCenter, new Vector2(1200f, 44f), new Vector2(0f, 330f));
+        UiKit.Label(card, "Caption", T.OfferTitle.Shown, UiTheme.BodySize, UiTheme.TextDim, TextAnchor.MiddleCenter, new Vector2(1200f, 44f), new Vector2(0f, 330f));
         f.OfferAirportText = Title(card, "", 270f, UiTheme.Accent);
-        UiKit.Label(card, "Hint", T.Of(T.OfferHint), UiTheme.BodySize, UiTheme.Text, TextAnchor.MiddleCenter, new Vector2(1200f, 44f), new Vector2(0f, 205f));
-        (string, string)[] names = { T.Arrival, T.Checkpoints, T.SpeedTrap, T.Stars };
+        UiKit.Label(card, "Hint", T.OfferHint.Shown, UiTheme.BodySize, UiTheme.Text, TextAnchor.MiddleCenter, new Vector2(1200f, 44f), new Vector2(0f, 205f));
+        LocalText[] names = { T.Arrival, T.Checkpoints, T.SpeedTrap, T.Stars };
         Sprite[] icons = { UiSprites.Arrow(ArrowDirection.Right), UiSprites.Ring, UiSprites.Boost, UiSprites.StarLit };
         var amounts = new Text[4];
         for (int i = 0; i < 4; i++)
         {
             int no = i;
             var at = new Vector2(i % 2 == 0 ? -300f : 300f, i < 2 ? 85f : -105f);
-            amounts[i] = Choice(card, i, T.Of(names[i]), icons[i], at, () => f._missionFreeMode?.ButtonMissionAccept(no));
+            amounts[i] = Choice(card, i, names[i].Shown, icons[i], at, () => f._missionFreeMode?.ButtonMissionAccept(no));
         }
         (f.AcceptArrivalAmountText, f.AcceptCheckpointAmountText, f.AcceptSpeedTrapeAmountText, f.AcceptGiftAmountText) = (amounts[0], amounts[1], amounts[2], amounts[3]);
-        Button close = UiKit.Button(card, "NotNow", T.Of(T.NotNow), ButtonStyle.Secondary, new Vector2(360f, UiTheme.ButtonHeight), new Vector2(0f, -275f));
+        Button close = UiKit.Button(card, "NotNow", T.NotNow.Shown, ButtonStyle.Secondary, new Vector2(360f, UiTheme.ButtonHeight), new Vector2(0f, -275f));
         close.onClick.AddListener(() => f._missionFreeMode?.ButtonMissionAccept(-1));
+        Keys(prompt, null, close);
         KeyHint(card, -355f);
         f.FreeModemissionAcceptPrompt = prompt;
     }
@@ -211,25 +224,28 @@ public static class FreeFlightHud
     }
 
     /// <summary>A detail prompt: title, what to do, a row per figure (the last is the reward, in coins), Accept and Back.</summary>
-    private static (GameObject, Text[]) Detail(RectTransform root, string name, (string, string) title, (string, string) body, (string, string)[] labels, Action accept, Action back)
+    private static (GameObject, Text[]) Detail(RectTransform root, string name, LocalText title, LocalText body, LocalText[] labels, Action accept, Action back)
     {
         (GameObject prompt, RectTransform card) = Card(root, name, CardSize);
-        Title(card, T.Of(title), 270f, UiTheme.Accent);
-        Body(card, T.Of(body), 170f);
+        Title(card, title.Shown, 270f, UiTheme.Accent);
+        Body(card, body.Shown, 170f);
         var values = new Text[labels.Length];
         for (int i = 0; i < labels.Length; i++)
         {
             float y = 60f - 70f * i;
             Image row = UiKit.Panel(card, "Row" + (i + 1), new Vector2(800f, 60f), new Vector2(0f, y), UiTheme.PanelRaised, UiTheme.RadiusSmall);
             row.raycastTarget = false;
-            UiKit.Label(row.rectTransform, "Label", T.Of(labels[i]), UiTheme.BodySize, UiTheme.TextDim, TextAnchor.MiddleLeft, new Vector2(380f, 56f), new Vector2(-190f, 0f));
+            UiKit.Label(row.rectTransform, "Label", labels[i].Shown, UiTheme.BodySize, UiTheme.TextDim, TextAnchor.MiddleLeft, new Vector2(380f, 56f), new Vector2(-190f, 0f));
             bool reward = i == labels.Length - 1;
             if (reward) UiKit.Icon(row.rectTransform, "Coin", UiSprites.Coin, 40f, null, new Vector2(150f, 0f));
             values[i] = UiKit.Label(row.rectTransform, "Value", "", UiTheme.HeadingSize, reward ? UiTheme.Gold : UiTheme.Text, TextAnchor.MiddleRight, new Vector2(300f, 56f), new Vector2(230f, 0f));
             values[i].fontStyle = FontStyle.Bold;
         }
-        UiKit.Button(card, "Accept", T.Of(T.Accept), ButtonStyle.Primary, new Vector2(360f, UiTheme.ButtonHeight), new Vector2(200f, -230f)).onClick.AddListener(accept);
-        UiKit.Button(card, "Back", T.Of(T.Back), ButtonStyle.Secondary, new Vector2(360f, UiTheme.ButtonHeight), new Vector2(-200f, -230f)).onClick.AddListener(back);
+        Button a = UiKit.Button(card, "Accept", T.Accept.Shown, ButtonStyle.Primary, new Vector2(360f, UiTheme.ButtonHeight), new Vector2(200f, -230f));
+        a.onClick.AddListener(accept);
+        Button b = UiKit.Button(card, "Back", T.Back.Shown, ButtonStyle.Secondary, new Vector2(360f, UiTheme.ButtonHeight), new Vector2(-200f, -230f));
+        b.onClick.AddListener(back);
+        Keys(prompt, a, b);
         KeyHint(card, -310f);
         return (prompt, values);
     }
@@ -238,30 +254,35 @@ public static class FreeFlightHud
     {
         (GameObject prompt, RectTransform card) = Card(root, "CompletePrompt", SmallCard);
         f.FreeModeCompleteHeadingText = Title(card, "", 190f, UiTheme.Gold);
-        UiKit.Label(card, "RewardLabel", T.Of(T.RewardLabel), UiTheme.BodySize, UiTheme.TextDim, TextAnchor.MiddleCenter, new Vector2(600f, 44f), new Vector2(0f, 100f));
+        UiKit.Label(card, "RewardLabel", T.RewardLabel.Shown, UiTheme.BodySize, UiTheme.TextDim, TextAnchor.MiddleCenter, new Vector2(600f, 44f), new Vector2(0f, 100f));
         UiKit.Icon(card, "Coin", UiSprites.Coin, 72f, null, new Vector2(-110f, 20f));
         f.MissionCompleteAmountText = UiKit.Label(card, "Amount", "", UiTheme.DisplaySize, UiTheme.Gold, TextAnchor.MiddleLeft, new Vector2(300f, 110f), new Vector2(110f, 20f));
         f.MissionCompleteAmountText.fontStyle = FontStyle.Bold;
-        UiKit.Button(card, "Collect", T.Of(T.Collect), ButtonStyle.Reward, new Vector2(380f, UiTheme.ButtonHeight), new Vector2(0f, -130f)).onClick.AddListener(f.CloseFreeModeMission);
+        Button collect = UiKit.Button(card, "Collect", T.Collect.Shown, ButtonStyle.Reward, new Vector2(380f, UiTheme.ButtonHeight), new Vector2(0f, -130f));
+        collect.onClick.AddListener(f.CloseFreeModeMission);
+        Keys(prompt, collect, collect);
         f.FreeModemissionCompletePrompt = prompt;
     }
 
     private static void Summary(FreeModeManager f, RectTransform root)
     {
         (GameObject prompt, RectTransform card) = Card(root, "SummaryPrompt", SmallCard);
-        Title(card, T.Of(T.SummaryTitle), 190f, UiTheme.Accent);
+        Title(card, T.SummaryTitle.Shown, 190f, UiTheme.Accent);
         f.summryDistanceText = Row(card, T.DistanceFlown, 70f, coin: false);
         f.summryRewardAmountText = Row(card, T.RewardLabel, -10f, coin: true);
-        UiKit.Button(card, "Replay", T.Of(T.Replay), ButtonStyle.Primary, new Vector2(360f, UiTheme.ButtonHeight), new Vector2(-200f, -150f)).onClick.AddListener(f.RePlay);
-        UiKit.Button(card, "Exit", T.Of(T.Exit), ButtonStyle.Secondary, new Vector2(360f, UiTheme.ButtonHeight), new Vector2(200f, -150f)).onClick.AddListener(f.ExitFreeFlight);
+        Button replay = UiKit.Button(card, "Replay", T.Replay.Shown, ButtonStyle.Primary, new Vector2(360f, UiTheme.ButtonHeight), new Vector2(-200f, -150f));
+        replay.onClick.AddListener(f.RePlay);
+        Button exit = UiKit.Button(card, "Exit", T.Exit.Shown, ButtonStyle.Secondary, new Vector2(360f, UiTheme.ButtonHeight), new Vector2(200f, -150f));
+        exit.onClick.AddListener(f.ExitFreeFlight);
+        Keys(prompt, replay, exit);
         f.SummryPrompt = prompt;
     }
 
-    private static Text Row(RectTransform card, (string, string) label, float y, bool coin)
+    private static Text Row(RectTransform card, LocalText label, float y, bool coin)
     {
         Image row = UiKit.Panel(card, "Row", new Vector2(800f, 64f), new Vector2(0f, y), UiTheme.PanelRaised, UiTheme.RadiusSmall);
         row.raycastTarget = false;
-        UiKit.Label(row.rectTransform, "Label", T.Of(label), UiTheme.BodySize, UiTheme.TextDim, TextAnchor.MiddleLeft, new Vector2(380f, 60f), new Vector2(-190f, 0f));
+        UiKit.Label(row.rectTransform, "Label", label.Shown, UiTheme.BodySize, UiTheme.TextDim, TextAnchor.MiddleLeft, new Vector2(380f, 60f), new Vector2(-190f, 0f));
         if (coin) UiKit.Icon(row.rectTransform, "Coin", UiSprites.Coin, 40f, null, new Vector2(150f, 0f));
         Text value = UiKit.Label(row.rectTransform, "Value", "", UiTheme.HeadingSize, coin ? UiTheme.Gold : UiTheme.Text, TextAnchor.MiddleRight, new Vector2(300f, 60f), new Vector2(230f, 0f));
         value.fontStyle = FontStyle.Bold;
@@ -269,30 +290,35 @@ public static class FreeFlightHud
     }
 
     /// <summary>An offer that a sponsor card pays for: Watch runs it, No thanks declines.</summary>
-    private static (GameObject, Button, Button) VideoOffer(RectTransform root, string name, (string, string) title, (string, string) body, Action watch, Action decline)
+    private static (GameObject, Button, Button) VideoOffer(RectTransform root, string name, LocalText title, LocalText body, Action watch, Action decline)
     {
         (GameObject prompt, RectTransform card) = Card(root, name, SmallCard);
-        Title(card, T.Of(title), 190f, UiTheme.Warning);
-        Body(card, T.Of(body), 50f, 150f);
-        Button w = UiKit.Button(card, "Watch", T.Of(T.Watch), ButtonStyle.Reward, new Vector2(360f, UiTheme.ButtonHeight), new Vector2(200f, -150f));
+        Title(card, title.Shown, 190f, UiTheme.Warning);
+        Body(card, body.Shown, 50f, 150f);
+        Button w = UiKit.Button(card, "Watch", T.Watch.Shown, ButtonStyle.Reward, new Vector2(360f, UiTheme.ButtonHeight), new Vector2(200f, -150f));
         w.onClick.AddListener(watch);
         UiKit.Icon(w.GetComponent<RectTransform>()!, "Play", UiSprites.Play, 40f, UiTheme.Backdrop, new Vector2(-140f, 0f));
-        Button n = UiKit.Button(card, "NoThanks", T.Of(T.NoThanks), ButtonStyle.Secondary, new Vector2(360f, UiTheme.ButtonHeight), new Vector2(-200f, -150f));
+        Button n = UiKit.Button(card, "NoThanks", T.NoThanks.Shown, ButtonStyle.Secondary, new Vector2(360f, UiTheme.ButtonHeight), new Vector2(-200f, -150f));
         n.onClick.AddListener(decline);
+        Keys(prompt, w, n);
         KeyHint(card, -230f);
         return (prompt, w, n);
     }
 
-    private static GameObject Notice(RectTransform root, string name, (string, string) title, (string, string) body, UiColor colour, params ((string, string) Label, Action Click, ButtonStyle Style)[] buttons)
+    private static GameObject Notice(RectTransform root, string name, LocalText title, LocalText body, UiColor colour, params (LocalText Label, Action Click, ButtonStyle Style)[] buttons)
     {
         (GameObject prompt, RectTransform card) = Card(root, name, SmallCard);
-        Title(card, T.Of(title), 190f, colour);
-        Body(card, T.Of(body), 50f, 150f);
+        Title(card, title.Shown, 190f, colour);
+        Body(card, body.Shown, 50f, 150f);
+        var made = new Button[buttons.Length];
         for (int i = 0; i < buttons.Length; i++)
         {
             float x = buttons.Length == 1 ? 0f : (i == 0 ? 200f : -200f);
-            UiKit.Button(card, "Button" + (i + 1), T.Of(buttons[i].Label), buttons[i].Style, new Vector2(360f, UiTheme.ButtonHeight), new Vector2(x, -150f)).onClick.AddListener(buttons[i].Click);
+            made[i] = UiKit.Button(card, "Button" + (i + 1), buttons[i].Label.Shown, buttons[i].Style, new Vector2(360f, UiTheme.ButtonHeight), new Vector2(x, -150f));
+            made[i].onClick.AddListener(buttons[i].Click);
         }
+        // The first button is the main one; the last is the way back (the only one for a single button).
+        Keys(prompt, made[0], made[^1]);
         return prompt;
     }
 
