@@ -166,7 +166,8 @@ public sealed class DesktopFlightControls : Behaviour
     {
         if (d.GetKeyDown(Key.G) && gearButton is { isActiveAndEnabled: true }) gearButton.Release();
         if (d.GetKeyDown(Key.B) && brakeButton is { isActiveAndEnabled: true }) brakeButton.Release();
-        if (d.GetKeyDown(Key.Space) && speedButton is not null && (speedButton.speedButton?.activeInHierarchy ?? true)) speedButton.onclick();
+        // Space over an open prompt is the prompt's.
+        if (d.GetKeyDown(Key.Space) && !DialogKeys.KeysTaken && speedButton is not null && (speedButton.speedButton?.activeInHierarchy ?? true)) speedButton.onclick();
         WeaponButtons(d);
     }
 

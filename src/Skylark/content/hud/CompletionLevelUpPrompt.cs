@@ -48,6 +48,8 @@ public static class CompletionLevelUpPrompt
         Button next = UiKit.Button(card, "Continue", GameTexts.Common.Continue.Shown, ButtonStyle.Secondary, new Vector2(340f, UiTheme.ButtonHeight), new Vector2(190f, -245f));
         claim.onClick.AddListener(m.IsClaim);
         next.onClick.AddListener(m.LevelUPNextScreen);
+        // The claim plays a sponsor card, so keys only go on.
+        UiKit.Keys(prompt, next, next);
 
         Animator animator = prompt.gameObject.AddComponent<Animator>();
         animator.updateMode = AnimatorUpdateMode.UnscaledTime;

@@ -63,7 +63,7 @@ public static class CompletionScreen
         screen.runtimeAnimatorController = CompletionAnimations.Screen(card, lit, sockets, new[] { objectives, rewards, experience, ways });
 
         CompletionLevelUpParts levelUp = CompletionLevelUpPrompt.Build(prompt, m);
-        prompt.gameObject.AddComponent<CompletionScreenKeys>().manager = m;
+        UiKit.Keys(prompt, next, levels);
 
         m.completionPrompt = prompt.gameObject;
         m._animatorController = screen;

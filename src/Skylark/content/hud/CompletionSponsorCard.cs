@@ -37,6 +37,8 @@ public static class CompletionSponsorCard
         count.fontStyle = FontStyle.Bold;
         UiKit.Label(card, "Hint", GameTexts.Sponsor.Hint.Shown, UiTheme.CaptionSize, UiTheme.Warning, TextAnchor.MiddleCenter, new Vector2(860f, 44f), new Vector2(0f, -240f));
 
+        UiKit.Keys(shown, null, close);
+
         // Built inside a scene build (or a test's), so the card wakes with its fields set.
         SponsorCard sponsor = root.gameObject.AddComponent<SponsorCard>();
         sponsor.card = shown.gameObject;

@@ -46,6 +46,7 @@ public static class FailureScreen
         retry.onClick.AddListener(manager.Retry);
         levels.onClick.AddListener(manager.Levels);
         home.onClick.AddListener(manager.Home);
+        UiKit.Keys(prompt, retry, levels);
 
         manager.FailText = reason;
         manager.HeadingText = heading;

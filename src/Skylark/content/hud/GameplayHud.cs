@@ -35,6 +35,7 @@ public static class GameplayHud
         CanvasGroup group = flight.gameObject.AddComponent<CanvasGroup>();
         m.m_GameUI = flight.gameObject;
         m.MainHUD_UI = flight.gameObject;
+        SwipeField(flight);
 
         Readouts(m, flight);
         InfoLine(m, flight);
@@ -67,6 +68,15 @@ public static class GameplayHud
         return new GameplayHudParts(canvas, stick, lever, gear, brake, boost, lesson, group, blocker.gameObject);
     }
 
+    /// <summary>The touch field under every other piece of the flight screen: swipes and camera turning begin on it.</summary>
+    private static void SwipeField(RectTransform flight)
+    {
+        RectTransform area = RectTransform.Create("SwipeField", flight).Stretch();
+        area.gameObject.AddComponent<Image>().color = UiColor.Clear;
+        FixedTouchField field = area.gameObject.AddComponent<FixedTouchField>();
+        area.gameObject.AddComponent<SwipeInput>()._touchField = field;
+    }
+
     private static void Readouts(GamePlayManager m, RectTransform p)
     {
         Text speed = UiKit.Readout(p, "Speed", "km/h", TopLeft, new Vector2(170f, -70f));
@@ -81,7 +91,7 @@ public static class GameplayHud
         Text flightClock = UiKit.Readout(p, "FlightClock", H.Flight.Shown, TopCentre, new Vector2(-160f, -70f), 320f);
         flightClock.text = "00:00";
         m.missionTimerTextGamePlay = flightClock;
-        Text missionClock = UiKit.Readout(p, "MissionClock", "", TopCentre, new Vector2(150f, -70f), 220f);
+        Text missionClock = UiKit.Readout(p, "MissionClock", H.MissionClock.Shown, TopCentre, new Vector2(180f, -70f), 320f);
         missionClock.text = "00:00";
         m.timeUIText = missionClock;
         m.TimerUIObject = missionClock.transform.parent!.gameObject;
@@ -152,10 +162,9 @@ public static class GameplayHud
         RectTransform list = UiKit.Node(p, "CameraList", new Vector2(600f, 90f), new Vector2(-900f, -60f), TopRight);
         string[] names = { "Chase", "Cockpit", "Static", "Swipe" };
         LocalText[] labels = { H.Camera.Chase, H.Camera.Cockpit, H.Camera.Static, H.Camera.Swipe };
-        int[] types = { (int)Cameras.CameraType.Normal, (int)Cameras.CameraType.Interior, (int)Cameras.CameraType.Static, (int)Cameras.CameraType.Swipeable };
         for (int i = 0; i < names.Length; i++)
         {
-            int type = types[i];
+            int type = (int)Cameras.CameraCycle.Views[i];
             Button b = UiKit.Button(list, names[i], labels[i].Shown, ButtonStyle.Secondary, new Vector2(140f, 70f), new Vector2(-225f + 150f * i, 0f));
             b.onClick.AddListener(() => m._cameraFollowScript?.CameraButtonClick(type));
         }
@@ -207,6 +216,9 @@ public static class GameplayHud
         GamePlayUITouchManager gear = CockpitButton(p, "Gear", UiSprites.Gear, new Vector2(-270f, 460f));
         gear.isGear = true;
         gear.isGearOn = true;
+        gear.gearIcon = gear.transform.Find("Icon")?.GetComponent<Image>();
+        gear.gearDownColour = UiTheme.Success;
+        gear.gearUpColour = UiTheme.Warning;
         m.GearUIObject = gear.gameObject;
         GamePlayUITouchManager brake = CockpitButton(p, "Brake", UiSprites.Brake, new Vector2(-270f, 330f));
         brake.isBrake = true;
@@ -261,7 +273,7 @@ public static class GameplayHud
         cross.gameObject.SetActive(false);
 
         Image box = UiKit.Icon(p, "MissileBox", UiSprites.CrosshairMissile, 130f, UiTheme.Warning);
-        Text lockText = UiKit.Label(box.rectTransform, "Lock", CombatHudTexts.Pick(CombatHudTexts.Lock, CombatHudTexts.Lock_ch), UiTheme.CaptionSize,
+        Text lockText = UiKit.Label(box.rectTransform, "Lock", GameTexts.Combat.Lock.Shown, UiTheme.CaptionSize,
             UiTheme.Danger, TextAnchor.MiddleCenter, new Vector2(200f, 50f), new Vector2(0f, -95f));
         lockText.fontStyle = FontStyle.Bold;
         MissileLockBox lockBox = box.gameObject.AddComponent<MissileLockBox>();
@@ -278,7 +290,7 @@ public static class GameplayHud
         Image warning = UiKit.Panel(p, "MissileLockWarning", new Vector2(520f, 70f), new Vector2(0f, -150f), UiTheme.Danger, UiTheme.RadiusSmall);
         warning.rectTransform.anchorMin = warning.rectTransform.anchorMax = new Vector2(0.5f, 1f);
         warning.raycastTarget = false;
-        Text warnText = UiKit.Label(warning.rectTransform, "Text", CombatHudTexts.Pick(CombatHudTexts.Incoming, CombatHudTexts.Incoming_ch), UiTheme.BodySize,
+        Text warnText = UiKit.Label(warning.rectTransform, "Text", GameTexts.Combat.Incoming.Shown, UiTheme.BodySize,
             UiTheme.HudText, TextAnchor.MiddleCenter, new Vector2(500f, 60f));
         warnText.fontStyle = FontStyle.Bold;
         m.missileLockUI = warning.gameObject;
@@ -298,6 +310,7 @@ public static class GameplayHud
         Image card = UiKit.Panel(panel, "Card", new Vector2(900f, 320f), new Vector2(-200f, 0f));
         UiKit.Label(card.rectTransform, "Text", H.RadarLesson.Shown, UiTheme.BodySize, UiTheme.Text, TextAnchor.MiddleCenter, new Vector2(840f, 180f), new Vector2(0f, 50f)).wrap = true;
         Button ok = UiKit.Button(card.rectTransform, "Ok", GameTexts.Common.Ok.Shown, ButtonStyle.Primary, new Vector2(260f, UiTheme.ButtonHeight), new Vector2(0f, -100f));
+        UiKit.Keys(panel, ok, ok);
         panel.gameObject.SetActive(false);
         return new MissionLessonParts(pointer.gameObject, atRadar.transform, home.transform, panel.gameObject, ok);
     }
@@ -318,6 +331,8 @@ public static class GameplayHud
         m.objective3 = UiKit.Label(c, "Objective3", "", UiTheme.BodySize, UiTheme.Text, TextAnchor.MiddleLeft, new Vector2(1100f, 50f), new Vector2(0f, -175f));
         Button fly = UiKit.Button(c, "Fly", GameTexts.Prompt.Fly.Shown, ButtonStyle.Primary, new Vector2(360f, UiTheme.ButtonHeight), new Vector2(0f, -275f));
         fly.onClick.AddListener(m.DescriptionAccept);
+        // Nothing lies behind the briefing but the flight, so Esc flies too.
+        UiKit.Keys(prompt, fly, fly);
         prompt.gameObject.SetActive(false);
         m.descriptionPrompt = prompt.gameObject;
     }
@@ -332,7 +347,9 @@ public static class GameplayHud
         title.fontStyle = FontStyle.Bold;
 
         RectTransform buttons = UiKit.Node(c, "GamePlayPauseButtons", new Vector2(900f, 300f), new Vector2(0f, 110f));
-        UiKit.Button(buttons, "Resume", GameTexts.Pause.Resume.Shown, ButtonStyle.Primary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(-220f, 60f)).onClick.AddListener(m.Resume);
+        Button resume = UiKit.Button(buttons, "Resume", GameTexts.Pause.Resume.Shown, ButtonStyle.Primary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(-220f, 60f));
+        resume.onClick.AddListener(m.Resume);
+        UiKit.Keys(prompt, resume, resume);
         UiKit.Button(buttons, "Restart", GameTexts.Common.Restart.Shown, ButtonStyle.Secondary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(220f, 60f)).onClick.AddListener(m.Restart);
         UiKit.Button(buttons, "Missions", GameTexts.Common.Missions.Shown, ButtonStyle.Secondary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(-220f, -60f)).onClick.AddListener(m.Levels);
         UiKit.Button(buttons, "Home", GameTexts.Common.Home.Shown, ButtonStyle.Secondary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(220f, -60f)).onClick.AddListener(m.Home);
