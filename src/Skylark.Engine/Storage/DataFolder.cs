@@ -26,19 +26,34 @@ public sealed class DataFolder
         return System.IO.Path.Combine(baseDir, "skylark");
     }
 
-    /// <summary>Creates the folder and proves it can be written; throws <see cref="DataFolderException"/> otherwise.</summary>
-    public void EnsureWritable()
+    /// <summary>Creates the folder; throws <see cref="DataFolderException"/> when it cannot be made at all.</summary>
+    public void EnsureExists()
     {
         try
         {
             Directory.CreateDirectory(Path);
-            string probe = System.IO.Path.Combine(Path, ".write-test-" + Environment.ProcessId);
-            File.WriteAllText(probe, "ok");
-            File.Delete(probe);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            throw new DataFolderException($"The data folder {Path} cannot be created or written: {e.Message}", e);
+            throw new DataFolderException($"The data folder {Path} cannot be created: {e.Message}", e);
+        }
+    }
+
+    /// <summary>Proves the folder takes a write: null when it does, else what refused it (a full disk, a read-only folder).</summary>
+    public Exception? ProbeWrite()
+    {
+        string probe = System.IO.Path.Combine(Path, ".write-test-" + Environment.ProcessId);
+        try
+        {
+            File.WriteAllText(probe, "ok");
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(probe); }
+            catch (Exception x) when (x is IOException or UnauthorizedAccessException) { }
+            return e;
         }
     }
 
@@ -101,6 +116,24 @@ public sealed class DataFolder
     {
         Directory.CreateDirectory(Path);
         AtomicFile.WriteAllText(PathOf(fileName), text);
+        if (!WritesFailing) return;
+        WritesFailing = false;
+        Log.Info($"the data folder {Path} can be written again");
+    }
+
+    /// <summary>True from a refused write until the next one that succeeds.</summary>
+    public bool WritesFailing { get; private set; }
+
+    /// <summary>
+    /// Tells of a refused write: the first of a run of refusals as one warning (a full disk or a
+    /// folder made read-only says so once, not at every save), the rest only in the log.
+    /// </summary>
+    public void ReportWriteFailure(string fileName, Exception e)
+    {
+        if (WritesFailing) Log.Info($"{fileName} still cannot be written: {e.Message}");
+        else Log.Warn($"{fileName} cannot be written ({e.Message}): the data folder {Path} is full or read-only. " +
+                      "The game goes on; what was saved before is kept, and changes are saved once the folder can be written again.");
+        WritesFailing = true;
     }
 
     public void Delete(string fileName)

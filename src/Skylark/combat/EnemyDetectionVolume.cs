@@ -13,7 +13,7 @@ namespace Skylark.Combat;
 /// </summary>
 public abstract class EnemyDetectionVolume : Behaviour
 {
-    public const string EnemyTag = "Enemy";
+    public const string EnemyTag = AeroplaneTags.Enemy;
 
     private readonly List<GameObject> _inside = new(8);
 

@@ -18,6 +18,7 @@ using Skylark.Engine.Rendering;
 using Skylark.Engine.Scenes;
 using Skylark.Engine.UI;
 using Skylark.Gameplay;
+using Skylark.Prefs;
 using Skylark.Results;
 using Skylark.Tasks;
 
@@ -38,7 +39,10 @@ public static class GameplayScene
         new GameObject("Events").AddComponent<Events>();
         CombatLayers.Configure();
         CombatCounts.Clear();
-        WeaponTemplates.Warm(new GameObject("ObjectPools").AddComponent<ObjectPools>());
+        EnemyMissile.ClearCount();
+        ObjectPools pools = new GameObject("ObjectPools").AddComponent<ObjectPools>();
+        WeaponTemplates.Warm(pools);
+        EnemyTemplates.Warm(pools);
         bool headless = EngineRuntime.Current.Settings.Headless;
         // Headless runs need the colliders only; the meshes are for eyes.
         BuiltWorld world = GameplayWorld.Build(new WorldBuildOptions { Meshes = !headless });
@@ -50,6 +54,7 @@ public static class GameplayScene
         var managerObject = new GameObject("GamePlayManager");
         GamePlayManager manager = managerObject.AddComponent<GamePlayManager>();
         manager._cameraFollowScript = rig;
+        manager._settingManager = BuildSettings(world, rig);
         if (DirectStartUp is { } direct)
         {
             manager.isDirectStartUp = true;
@@ -66,6 +71,16 @@ public static class GameplayScene
 
         var tasks = new GameObject("ShortTaskImplement");
         tasks.AddComponent<ShortTaskImplement>().aircraftSource = new FlightModelSource(() => GamePlayManager._Instance?._aeroplane);
+    }
+
+    /// <summary>The pause menu's settings: the graphics quality reaches the ground, the small props and the chase camera.</summary>
+    private static SettingsManager BuildSettings(BuiltWorld world, CameraFollow rig)
+    {
+        SettingsManager s = new GameObject("SettingsManager").AddComponent<SettingsManager>();
+        s.terrain = world.Terrain;
+        s.HighQulityObject.AddRange(world.HighQualityScenery);
+        s.m_mainCamera = rig.CameraTransform?.GetComponent<Camera>();
+        return s;
     }
 
     /// <summary>The completion screen over the HUD, its reward tables and the sponsor card of its extra claim.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
+using Skylark.Controls;
 using Skylark.Flight;
 using Skylark.Missions;
 using Skylark.Results;
@@ -56,6 +57,8 @@ public static class GamePlayManagerReport
             ["isInAir"] = exists && a!.isInAir,
             ["landings"] = gm.landings,
             ["exploded"] = gm.aircraftExploded,
+            // Where the wheels are, not what the switch says: null on fixed gear.
+            ["gearDown"] = exists && a!.GetComponent<GearController>() is { } gear ? gear.isGearOn : null,
         };
     }
 

@@ -58,6 +58,22 @@ public static class GameBoot
         runtime.Scenes.sceneLoaded += Loaded;
     }
 
+    /// <summary>
+    /// Stores the quality now and again once the start scene stands: on a first run its mission
+    /// store resets every preference, which would lose the choice.
+    /// </summary>
+    private static void StoreQuality(EngineRuntime runtime, int quality)
+    {
+        Prefs.PlayerPrefsHelper.setGraphicQuality(quality);
+        void Loaded(Scene scene)
+        {
+            if (scene.buildIndex != GameScenes.Start) return;
+            Prefs.PlayerPrefsHelper.setGraphicQuality(quality);
+            runtime.Scenes.sceneLoaded -= Loaded;
+        }
+        runtime.Scenes.sceneLoaded += Loaded;
+    }
+
     /// <summary>Opens the trace file now, so a bad path fails before the flight, and records once a scene stands.</summary>
     private static FlightRecorder StartTrace(EngineRuntime runtime, string path)
     {
@@ -96,7 +112,7 @@ public static class GameBoot
         var folder = new DataFolder(settings.DataFolder);
         try
         {
-            folder.EnsureWritable();
+            folder.EnsureExists();
         }
         catch (DataFolderException e)
         {
@@ -105,9 +121,13 @@ public static class GameBoot
         }
 
         int stale = folder.RemoveStaleTemporaries();
-        using LogSession log = LogSession.Open(folder.Path, o.Verbose ? LogEcho.Everything : LogEcho.WarningsAndErrors);
+        // A folder that takes no writes (full, read-only) is played from as it is: told once below, no log file.
+        Exception? refused = folder.ProbeWrite();
+        using LogSession log = LogSession.Open(refused is null ? folder.Path : null, o.Verbose ? LogEcho.Everything : LogEcho.WarningsAndErrors);
         if (stale > 0) Log.Info($"removed {stale} temporary file(s) a stopped run left in the data folder");
         using var runtime = new EngineRuntime(settings);
+        // The runtime's own folder keeps the write state, so a refused write is told once in all.
+        if (refused is not null) runtime.Data.ReportWriteFailure("the data folder", refused);
         // A broken catalogue entry stops the game here, by name, rather than as a null reference mid-flight.
         List<string> problems = AircraftCatalogCheck.AllProblems(AircraftCatalog.Aeroplanes);
         if (problems.Count > 0)
@@ -115,7 +135,9 @@ public static class GameBoot
             foreach (string p in problems) Log.Error("aircraft catalogue: " + p);
             return 1;
         }
+        if (o.Quality is int quality) StoreQuality(runtime, quality);
         var report = new RunReport();
+        report.Contribute("settings", SettingsReport.Settings);
         report.Contribute("errors", () => log.Errors);
         report.Contribute("firstError", () => log.FirstError);
         Weather.WeatherController.commandLineWeather = o.Weather;

@@ -23,6 +23,8 @@ public sealed record LaunchOptions
     public bool ListAircraft { get; init; }
     public bool Help { get; init; }
     public string? Trace { get; init; }
+    /// <summary>Graphics quality to store before start: 0 low, 1 high, 2 ultra.</summary>
+    public int? Quality { get; init; }
     /// <summary>The arguments as given, for a crash file.</summary>
     public IReadOnlyList<string> CommandLine { get; init; } = [];
     public bool Verbose { get; init; }
@@ -33,7 +35,7 @@ public sealed record LaunchOptions
         "usage: skylark [--data-dir DIR] [--lang en|zh] [--window WxH | --fullscreen] [--mission N --aircraft K]\n" +
         "               [--headless] [--seconds S | --frames N] [--seed N] [--pilot takeoff|circuit|dive|auto|random]\n" +
         "               [--screenshot FILE] [--report FILE] [--trace FILE] [--uncapped] [--mute] [--list-aircraft] [--verbose]\n" +
-        "               [--weather sunny|evening|night|thunder-night|fog|day-thunder]";
+        "               [--weather sunny|evening|night|thunder-night|fog|day-thunder] [--quality low|high|ultra]";
 
     /// <summary>Parses the arguments; on failure returns null and a one-line reason.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -145,6 +147,13 @@ public sealed record LaunchOptions
                         string? v = Value();
                         if (string.IsNullOrWhiteSpace(v)) { error = "--trace needs a file"; return null; }
                         o = o with { Trace = v };
+                        break;
+                    }
+                case "--quality":
+                    {
+                        int q = Prefs.GraphicsQuality.ValueNamed(Value());
+                        if (q < 0) { error = "--quality takes low, high or ultra"; return null; }
+                        o = o with { Quality = q };
                         break;
                     }
                 case "--fullscreen": if (!Flag(out error)) return null; o = o with { Fullscreen = true }; break;

@@ -9,7 +9,7 @@ public partial class GameTextsTests
     /// <summary>Latin words a Chinese text may keep: key caps and units, which read the same in both languages.</summary>
     public static readonly HashSet<string> LatinAllowedInChinese = new(StringComparer.Ordinal)
     {
-        "WASD", "Shift", "Ctrl", "Esc", "Enter", "Space", "Tab", "G", "B", "C", "K", "L", "F3", "km", "h", "ft", "m", "KM",
+        "WASD", "Shift", "Ctrl", "Esc", "Enter", "Space", "Tab", "G", "B", "C", "K", "L", "F", "R", "E", "F3", "km", "h", "ft", "m", "KM",
     };
 
     [GeneratedRegex(@"[A-Za-z][A-Za-z0-9]*")]

@@ -92,7 +92,7 @@ public static class GameplayHud
         Text flightClock = UiKit.Readout(p, "FlightClock", H.Flight.Shown, TopCentre, new Vector2(-160f, -70f), 320f);
         flightClock.text = "00:00";
         m.missionTimerTextGamePlay = flightClock;
-        Text missionClock = UiKit.Readout(p, "MissionClock", "", TopCentre, new Vector2(150f, -70f), 220f);
+        Text missionClock = UiKit.Readout(p, "MissionClock", H.MissionClock.Shown, TopCentre, new Vector2(180f, -70f), 320f);
         missionClock.text = "00:00";
         m.timeUIText = missionClock;
         m.TimerUIObject = missionClock.transform.parent!.gameObject;
@@ -217,6 +217,9 @@ public static class GameplayHud
         GamePlayUITouchManager gear = CockpitButton(p, "Gear", UiSprites.Gear, new Vector2(-270f, 460f));
         gear.isGear = true;
         gear.isGearOn = true;
+        gear.gearIcon = gear.transform.Find("Icon")?.GetComponent<Image>();
+        gear.gearDownColour = UiTheme.Success;
+        gear.gearUpColour = UiTheme.Warning;
         m.GearUIObject = gear.gameObject;
         GamePlayUITouchManager brake = CockpitButton(p, "Brake", UiSprites.Brake, new Vector2(-270f, 330f));
         brake.isBrake = true;
@@ -271,7 +274,7 @@ public static class GameplayHud
         cross.gameObject.SetActive(false);
 
         Image box = UiKit.Icon(p, "MissileBox", UiSprites.CrosshairMissile, 130f, UiTheme.Warning);
-        Text lockText = UiKit.Label(box.rectTransform, "Lock", CombatHudTexts.Pick(CombatHudTexts.Lock, CombatHudTexts.Lock_ch), UiTheme.CaptionSize,
+        Text lockText = UiKit.Label(box.rectTransform, "Lock", GameTexts.Combat.Lock.Shown, UiTheme.CaptionSize,
             UiTheme.Danger, TextAnchor.MiddleCenter, new Vector2(200f, 50f), new Vector2(0f, -95f));
         lockText.fontStyle = FontStyle.Bold;
         MissileLockBox lockBox = box.gameObject.AddComponent<MissileLockBox>();
@@ -288,7 +291,7 @@ public static class GameplayHud
         Image warning = UiKit.Panel(p, "MissileLockWarning", new Vector2(520f, 70f), new Vector2(0f, -150f), UiTheme.Danger, UiTheme.RadiusSmall);
         warning.rectTransform.anchorMin = warning.rectTransform.anchorMax = new Vector2(0.5f, 1f);
         warning.raycastTarget = false;
-        Text warnText = UiKit.Label(warning.rectTransform, "Text", CombatHudTexts.Pick(CombatHudTexts.Incoming, CombatHudTexts.Incoming_ch), UiTheme.BodySize,
+        Text warnText = UiKit.Label(warning.rectTransform, "Text", GameTexts.Combat.Incoming.Shown, UiTheme.BodySize,
             UiTheme.HudText, TextAnchor.MiddleCenter, new Vector2(500f, 60f));
         warnText.fontStyle = FontStyle.Bold;
         m.missileLockUI = warning.gameObject;
