@@ -16,12 +16,28 @@ public static class HudBoxes
         foreach (Graphic g in piece.GetComponentsInChildren<Graphic>())
         {
             if (!g.enabled || !g.gameObject.activeInHierarchy || g.color.a <= 0.01f) continue;
-            UiRect r = g is Text t ? Glyphs(t, scale) : g.rectTransform.ScreenBounds();
+            UiRect r = g is Text t ? Glyphs(t, scale) : Unturned(g.rectTransform);
             if (r.width <= 0.5f || r.height <= 0.5f) continue;
             box = box is { } b ? UiRect.MinMax(MathF.Min(b.xMin, r.xMin), MathF.Min(b.yMin, r.yMin), MathF.Max(b.xMax, r.xMax), MathF.Max(b.yMax, r.yMax)) : r;
         }
         return box;
     }
+
+    /// <summary>
+    /// A picture's box as if it were not turned: the radar's face turns with the heading, and a
+    /// turned disc covers no more than the unturned one.
+    /// </summary>
+    public static UiRect Unturned(RectTransform rt)
+    {
+        UiRect b = rt.ScreenBounds();
+        Matrix3x2 m = rt.localToScreen;
+        float sx = new Vector2(m.M11, m.M12).Length(), sy = new Vector2(m.M21, m.M22).Length();
+        Vector2 size = new(rt.rect.width * sx, rt.rect.height * sy);
+        Vector2 c = Vector2.Transform(rt.rect.center, m);
+        return MathF.Abs(m.M12) < 1e-4f ? b : UiRect.MinMax(c.X - size.X / 2f, c.Y - size.Y / 2f, c.X + size.X / 2f, c.Y + size.Y / 2f);
+    }
+
+    public static string Show(UiRect r) => $"({r.xMin:F0},{r.yMin:F0})-({r.xMax:F0},{r.yMax:F0})";
 
     /// <summary>The laid-out glyphs of a text, placed in its box by its alignment, in screen pixels.</summary>
     public static UiRect Glyphs(Text t, float scale)
