@@ -41,6 +41,9 @@ public abstract class RaceMission : MissionSpecs, IMissionReport
     protected abstract Transform? NextGate { get; }
     protected abstract RaceGate? FinishGate { get; }
 
+    /// <summary>The gate the player flies to next, as a player reads it off the green gate and the radar.</summary>
+    public Transform? nextGate => NextGate;
+
     public string? countdownText => _countdown.shown;
     public float countdownTimer => _countdown.timer;
     public IReadOnlyList<AeroplaneRaceAIController> opponents => _opponents;
