@@ -25,7 +25,12 @@ public sealed class LogSession : IDisposable
     private readonly LogEcho _echo;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly LogSession? _previous;
+    private readonly string[] _recent = new string[RecentCapacity];
+    private int _recentNext, _recentCount;
     private bool _closed;
+
+    /// <summary>How many of the latest lines are kept in memory for a crash file.</summary>
+    public const int RecentCapacity = 200;
 
     private LogSession(StreamWriter? file, string? path, TextWriter stderr, LogEcho echo)
     {
@@ -82,9 +87,13 @@ public sealed class LogSession : IDisposable
                 FirstError ??= message;
             }
             string tag = level switch { LogLevel.Error => "error", LogLevel.Warning => "warning", _ => "info" };
+            string line = string.Create(CultureInfo.InvariantCulture, $"{_clock.Elapsed.TotalSeconds,9:F3} {tag,-7} {message}");
+            _recent[_recentNext] = line;
+            _recentNext = (_recentNext + 1) % RecentCapacity;
+            if (_recentCount < RecentCapacity) _recentCount++;
             try
             {
-                _file?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{_clock.Elapsed.TotalSeconds,9:F3} {tag,-7} {message}"));
+                _file?.WriteLine(line);
             }
             catch (IOException)
             {
@@ -92,6 +101,18 @@ public sealed class LogSession : IDisposable
             }
             if (level != LogLevel.Info || _echo == LogEcho.Everything)
                 _stderr.WriteLine(level == LogLevel.Info ? "skylark: " + message : "skylark: " + tag + ": " + message);
+        }
+    }
+
+    /// <summary>The latest lines logged, oldest first (at most <see cref="RecentCapacity"/>).</summary>
+    public List<string> RecentLines()
+    {
+        lock (_gate)
+        {
+            var lines = new List<string>(_recentCount);
+            int start = (_recentNext - _recentCount + RecentCapacity) % RecentCapacity;
+            for (int i = 0; i < _recentCount; i++) lines.Add(_recent[(start + i) % RecentCapacity]);
+            return lines;
         }
     }
 

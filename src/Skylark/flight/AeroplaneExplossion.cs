@@ -13,7 +13,7 @@ namespace Skylark.Flight;
 /// health bar and its badly-damaged state, and the one destruction that freezes the aircraft,
 /// leaves the burnt wreck, reports the failure and announces it on the hub.
 /// </summary>
-public sealed class AeroplaneExplossion : Behaviour, IAeroplaneExplossion
+public sealed class AeroplaneExplossion : Behaviour, IAeroplaneExplossion, Skylark.Combat.IShotTarget
 {
     public const string ExplodedReason = "Exploed";
     public const int BulletDamage = 5;
@@ -71,19 +71,8 @@ public sealed class AeroplaneExplossion : Behaviour, IAeroplaneExplossion
     {
         if (isExplode) return;
         GameObject other = collision.gameObject;
-        if (other.CompareTag("EnemyBullet"))
-        {
-            DamageSignalsSeam.PlayBulletHit?.Invoke();
-            DamageSignalsSeam.BulletHitFlash?.Invoke();
-            Damage(BulletDamage);
-        }
-        else if (other.CompareTag("EnemyMissile"))
-        {
-            if (isMissileCollide) return;
-            isMissileCollide = true;
-            Damage(MissileDamage);
-            Invoke(_clearMissileGuard!, MissileGuardSeconds);
-        }
+        if (other.CompareTag(Skylark.Combat.EnemyBullet.EnemyBulletTag) || other.CompareTag(Skylark.Combat.EnemyMissile.EnemyMissileTag))
+            ShotHit(other.tag, collision.point);
         else if (ImpactSpeed(collision) > minimumExplosion)
         {
             Log.Info("Other collide :: " + other.name);
@@ -108,6 +97,27 @@ public sealed class AeroplaneExplossion : Behaviour, IAeroplaneExplossion
         if (other.CompareTag(GroundAeroplane.GroundTag)) return FatalContact.Ground;
         string water = _waterPlane?.waterTagName ?? GroundAeroplane.WaterTag;
         return other.CompareTag(water) ? FatalContact.Sea : FatalContact.Obstacle;
+    }
+
+    /// <summary>An enemy round costs 5 health with a flash and a clank; an enemy missile 30, then none for a while.</summary>
+    public void ShotHit(string shotTag, System.Numerics.Vector3 point)
+    {
+        if (isExplode) return;
+        if (shotTag == Skylark.Combat.EnemyBullet.EnemyBulletTag)
+        {
+            Skylark.Combat.CombatCounts.hitsTaken++;
+            DamageSignalsSeam.PlayBulletHit?.Invoke();
+            DamageSignalsSeam.BulletHitFlash?.Invoke();
+            Damage(BulletDamage);
+        }
+        else if (shotTag == Skylark.Combat.EnemyMissile.EnemyMissileTag)
+        {
+            if (isMissileCollide) return;
+            Skylark.Combat.CombatCounts.hitsTaken++;
+            isMissileCollide = true;
+            Damage(MissileDamage);
+            Invoke(_clearMissileGuard!, MissileGuardSeconds);
+        }
     }
 
     /// <summary>The delayed call that ends a missile hit's guard.</summary>

@@ -37,8 +37,7 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
     public bool isDirectStartUp;
     public int missionIndex;
     public int aeroplaneIndex;
-    // TODO(#12): the settings panel applies the stored graphics quality (no SettingsManager in this build).
-    public Behaviour? _settingManager;
+    public SettingsManager? _settingManager;
     public Image? MissionFailedPlaneRecommendationImage { get; set; }
     public IReadOnlyList<AircraftCatalogEntry> _allFlightsData = AircraftCatalog.Aeroplanes;
     public MapCanvasController? _mapCanvasController;
@@ -77,6 +76,8 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
     public Text? timeUIText;
     public GameObject? specialMissions;
     public GameObject? missileLockUI;
+    /// <summary>An enemy missile is homing on the aircraft.</summary>
+    public bool isMissileLock;
     public GameObject? crossHairMissile;
     public GameObject? crossHairBullet;
     public GameObject? airShowObject;
@@ -138,6 +139,9 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
     public int landings { get; private set; }
     /// <summary>The attached aircraft was destroyed by damage or contact.</summary>
     public bool aircraftExploded { get; private set; }
+
+    /// <summary>The flight has its result (failed or completed).</summary>
+    public bool flightOver => missionSuccessful || allMission is { isFailed: true } or { isCompleted: true };
     private bool _hadGroundPart;
     private FatalContact _fatalContact;
 
@@ -199,6 +203,7 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
         Tasks.TaskTrackerSeam.Landing += _onLanding;
         FillSeams();
         SetContolScheme();
+        _settingManager?.changeGraphics();
         greenBarImage = GreenBarUIObject?.GetComponent<Image>();
     }
 
@@ -213,6 +218,7 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
 
     protected override void OnDestroy()
     {
+        if (ReferenceEquals(_Instance, this)) GamePlayManagerReport.Keep();
         if (_hub is not null)
         {
             _hub._actionButtonOn -= _onActionOn;
@@ -253,6 +259,7 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
         DamageSignalsSeam.BulletHitFlash = () => helthDamageImageEffect?.bulletShootEffect();
         DamageSignalsSeam.MissionFailed = (reason, wreck) => MissionFailedManager._instance?.MissionFailed(reason, wreck);
         DamageSignalsSeam.MarkMissionFailed = () => allMission?.MarkActiveFailed();
+        DamageSignalsSeam.HealthEmptied = () => { if (MissionFailedManager._instance is { } failure) failure.isHealthEmpty = true; };
         DamageSignalsSeam.BrakeButtonVisible = visible => BreakUIObject?.SetActive(visible);
         DamageSignalsSeam.GameplayAircraft = () => _aeroplane && _aeroplane is not null ? _aeroplane.gameObject : null;
         MissionFailedSeam.GamePlay = this;
@@ -287,7 +294,8 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
     protected override void Update()
     {
         // PERF: every frame; the texts are rewritten only when their whole numbers change.
-        missionTimerValue += Time.deltaTime;
+        // The flight's clock ends with the flight: behind a result screen it would run on until the freeze.
+        if (!flightOver) missionTimerValue += Time.deltaTime;
         int clock = (int)missionTimerValue;
         if (clock != _shownClock && missionTimerTextGamePlay is not null)
         {
@@ -327,20 +335,27 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
         }
 
         // Desktop players expect Esc to close whatever prompt is open, or else to pause.
-        if (EngineRuntime.Current.Input.GetKeyDown(Key.Escape)) EscapePressed();
+        DeviceInput keys = EngineRuntime.Current.Input;
+        if (keys.GetKeyDown(Key.Escape)) EscapePressed();
+        if (keys.GetKeyDown(Key.C) && !isPause && !DialogKeys.KeysTaken) NextCamera();
     }
 
     /// <summary>Esc: closes the description or pause prompt when one is open, otherwise pauses.</summary>
     public void EscapePressed()
     {
-        // The result screens stay until a button leaves them; the completion screen handles its own prompts.
-        if (MissionFailedPrompt is { activeSelf: true } || missionSuccessful) return;
+        // An open prompt takes Esc itself (its way back); the result screens never pause.
+        if (DialogKeys.KeysTaken || MissionFailedPrompt is { activeSelf: true } || missionSuccessful) return;
         if (descriptionPrompt is { activeSelf: true }) DescriptionAccept();
         else if (pausePrompt is { activeSelf: true }) Resume();
         else Pause();
     }
 
-    private void OnGear(bool down) => isGearOn = down;
+    private void OnGear(bool down)
+    {
+        isGearOn = down;
+        // The button hears the gear itself once awake; one first shown after the event learns it here.
+        if (GearUIObject?.GetComponent<GamePlayUITouchManager>() is { } button) button.ShowGear(down);
+    }
 
     private void OnLanding() => landings++;
 
@@ -449,9 +464,12 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
         if (timer % 2f < 1.5f) infoButton();
     }
 
+    /// <summary>Whether a modal prompt of the mode (free flight's) is open; the pause menu waits for it.</summary>
+    public Func<bool>? modalPromptOpen;
+
     public void Pause()
     {
-        if (isPause) return;
+        if (isPause || modalPromptOpen?.Invoke() == true) return;
         Freeze(pausePrompt, 0f);
     }
 
@@ -544,6 +562,12 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
             yield return null;
         }
         if (updatedValueText is not null) updatedValueText.text = finalvalue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The camera key: the next of the camera list's views.</summary>
+    public void NextCamera()
+    {
+        if (_cameraFollowScript is { } cam) cam.CameraButtonClick((int)CameraCycle.Next(cam._cameraType));
     }
 
     public void CameraButton()

@@ -23,6 +23,8 @@ public static class GameBoot
         if (o.Aircraft is int k && (k < 0 || k >= AircraftCatalog.Aeroplanes.Count))
             return $"--aircraft {k}: there is no such aircraft; the catalogue holds 0 to {AircraftCatalog.Aeroplanes.Count - 1} (see --list-aircraft)";
         if (o.Mission is int m && o.Aircraft is int a && MissionAircraftFit.Refusal(m, a) is { } unfit) return unfit;
+        if (o.Mission == 0 && o.Aircraft is int flier && Content.FreeFlight.FreeFlightArea.Refusal(o.Area ?? Content.FreeFlight.FreeFlightArea.Default, flier) is { } freeRefusal)
+            return freeRefusal;
         if (o.Pilot is not null)
         {
             if (GameplayPilot.PlanNamed(o.Pilot) is null) return $"--pilot {o.Pilot}: no such pilot (takeoff, circuit, dive, auto or random)";
@@ -40,22 +42,44 @@ public static class GameBoot
     }
 
     /// <summary>Once the start scene stands, opens the gameplay scene straight on the mission, with a pilot when asked.</summary>
-    private static void StartFlight(EngineRuntime runtime, RunReport report, int mission, int aircraft, string? pilotName, bool endWithFlight)
+    private static void StartFlight(EngineRuntime runtime, RunReport report, int mission, int aircraft, int? area, string? pilotName, bool endWithFlight)
     {
         GameplayScene.DirectStartUp = (mission, aircraft);
         report.Contribute("mission", GamePlayManagerReport.Mission);
         report.Contribute("aircraft", GamePlayManagerReport.Aircraft);
+        if (mission == 0) report.Contribute("freeFlight", FreeFlight.FreeFlightReport.FreeFlight);
         void Loaded(Scene scene)
         {
-            if (scene.buildIndex == GameScenes.Start) runtime.Scenes.Load(GameScenes.Gameplay);
+            if (scene.buildIndex == GameScenes.Start)
+            {
+                // Free flight's area is stored as the menus store it, before the flight is built.
+                if (mission == 0) Prefs.PlayerPrefsHelper.setMissionIndex(area ?? Content.FreeFlight.FreeFlightArea.Default);
+                runtime.Scenes.Load(GameScenes.Gameplay);
+            }
             else if (scene.buildIndex == GameScenes.Gameplay && pilotName is not null && GameplayPilot.PlanNamed(pilotName) is { } plan)
             {
                 var pilot = new GameObject("Pilot");
                 pilot.AddComponent<GameplayPilot>().plan = plan;
-                if (endWithFlight) pilot.AddComponent<FlightRunEnd>();
+                if (endWithFlight) pilot.AddComponent<FlightRunEnd>().cap = mission == 0 ? FlightRunEnd.FreeFlightCap : FlightRunEnd.Cap;
             }
         }
         if (pilotName is not null && GameplayPilot.PlanNamed(pilotName) == PilotPlan.Auto) report.Contribute("pilot", CoursePilotReport.Pilot);
+        runtime.Scenes.sceneLoaded += Loaded;
+    }
+
+    /// <summary>
+    /// Stores the quality now and again once the start scene stands: on a first run its mission
+    /// store resets every preference, which would lose the choice.
+    /// </summary>
+    private static void StoreQuality(EngineRuntime runtime, int quality)
+    {
+        Prefs.PlayerPrefsHelper.setGraphicQuality(quality);
+        void Loaded(Scene scene)
+        {
+            if (scene.buildIndex != GameScenes.Start) return;
+            Prefs.PlayerPrefsHelper.setGraphicQuality(quality);
+            runtime.Scenes.sceneLoaded -= Loaded;
+        }
         runtime.Scenes.sceneLoaded += Loaded;
     }
 
@@ -68,6 +92,20 @@ public static class GameBoot
         FlightRecorder recorder = holder.AddComponent<FlightRecorder>();
         recorder.Begin(writer);
         return recorder;
+    }
+
+    private static int Crashed(Exception e, EngineRuntime runtime, FlightRecorder? recorder, string folder, LogSession log, IReadOnlyList<string> args)
+    {
+        try { runtime.Prefs.Flush(); }
+        catch (Exception flush) { Log.Error("the preferences could not be saved after the crash: " + flush.Message); }
+        try { recorder?.Close(); }
+        catch (IOException) { }
+        Log.Error("the game stopped on an exception: " + e.GetType().Name + ": " + e.Message);
+        string? file = CrashReport.Write(folder, e, log, args);
+        Console.Error.WriteLine(file is null
+            ? $"skylark: the game stopped on an exception ({e.GetType().Name}: {e.Message}); no crash file could be written"
+            : $"skylark: the game stopped on an exception; details are in {file}");
+        return CrashReport.ExitCode;
     }
 
     public static int Run(LaunchOptions o, IGameHost? hostOverride = null)
@@ -83,7 +121,7 @@ public static class GameBoot
         var folder = new DataFolder(settings.DataFolder);
         try
         {
-            folder.EnsureWritable();
+            folder.EnsureExists();
         }
         catch (DataFolderException e)
         {
@@ -91,8 +129,14 @@ public static class GameBoot
             return 1;
         }
 
-        using LogSession log = LogSession.Open(folder.Path, o.Verbose ? LogEcho.Everything : LogEcho.WarningsAndErrors);
+        int stale = folder.RemoveStaleTemporaries();
+        // A folder that takes no writes (full, read-only) is played from as it is: told once below, no log file.
+        Exception? refused = folder.ProbeWrite();
+        using LogSession log = LogSession.Open(refused is null ? folder.Path : null, o.Verbose ? LogEcho.Everything : LogEcho.WarningsAndErrors);
+        if (stale > 0) Log.Info($"removed {stale} temporary file(s) a stopped run left in the data folder");
         using var runtime = new EngineRuntime(settings);
+        // The runtime's own folder keeps the write state, so a refused write is told once in all.
+        if (refused is not null) runtime.Data.ReportWriteFailure("the data folder", refused);
         // A broken catalogue entry stops the game here, by name, rather than as a null reference mid-flight.
         List<string> problems = AircraftCatalogCheck.AllProblems(AircraftCatalog.Aeroplanes);
         if (problems.Count > 0)
@@ -100,13 +144,28 @@ public static class GameBoot
             foreach (string p in problems) Log.Error("aircraft catalogue: " + p);
             return 1;
         }
+        if (o.Mission == 0)
+        {
+            // A broken free-flight layout stops the game here, naming what is wrong.
+            List<string> layout = Content.FreeFlight.FreeFlightLayoutCheck.Problems(
+                Content.FreeFlight.FreeFlightCourses.For(Content.FreeFlight.FreeFlightArea.AllowedClasses(o.Area ?? Content.FreeFlight.FreeFlightArea.Default)));
+            if (layout.Count > 0)
+            {
+                foreach (string p in layout) Log.Error("free-flight layout: " + p);
+                return 1;
+            }
+        }
+        if (o.Quality is int quality) StoreQuality(runtime, quality);
         var report = new RunReport();
+        report.Contribute("settings", SettingsReport.Settings);
         report.Contribute("errors", () => log.Errors);
         report.Contribute("firstError", () => log.FirstError);
+        Weather.WeatherController.commandLineWeather = o.Weather;
+        report.Contribute("weather", Weather.WeatherReport.Weather);
         UiFonts.Prepare();
         GameScenes.Register(runtime.Scenes);
         runtime.Scenes.Load(GameScenes.Start);
-        if (o.Mission is int mission && o.Aircraft is int aircraft) StartFlight(runtime, report, mission, aircraft, o.Pilot,
+        if (o.Mission is int mission && o.Aircraft is int aircraft) StartFlight(runtime, report, mission, aircraft, o.Area, o.Pilot,
             endWithFlight: o.Headless && o.Seconds is null && o.Frames is null);
 
         FlightRecorder? recorder = null;
@@ -126,7 +185,26 @@ public static class GameBoot
         var limits = new RunLimits { Frames = o.Frames, Seconds = o.Seconds };
         var stats = new RunStats(limits.ExpectedFrames);
         IGameHost host = hostOverride ?? new HeadlessHost();
-        int code = host.Run(runtime, limits, stats);
+        int code;
+        // Another thread's exception ends the process at once; it still leaves its crash file.
+        UnhandledExceptionEventHandler elsewhere = (_, a) =>
+        {
+            if (a.ExceptionObject is Exception e) Crashed(e, runtime, recorder, folder.Path, log, o.CommandLine);
+        };
+        AppDomain.CurrentDomain.UnhandledException += elsewhere;
+        try
+        {
+            code = host.Run(runtime, limits, stats);
+        }
+        catch (Exception e)
+        {
+            // Saves first: whatever the player was shown as done must outlive the crash.
+            return Crashed(e, runtime, recorder, folder.Path, log, o.CommandLine);
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.UnhandledException -= elsewhere;
+        }
         recorder?.Close();
         runtime.Prefs.Flush();
         if (o.Report is not null)

@@ -29,6 +29,25 @@ public class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData("low", 0)]
+    [InlineData("high", 1)]
+    [InlineData("ultra", 2)]
+    public void Quality_NamesTheStoredValue(string name, int stored) =>
+        Assert.Equal(stored, LaunchOptions.Parse(new[] { "--quality", name }, out _)!.Quality);
+
+    [Theory]
+    [InlineData("sunny", Skylark.Weather.WeatherType.SunnyWeather)]
+    [InlineData("evening", Skylark.Weather.WeatherType.EveningWeather)]
+    [InlineData("night", Skylark.Weather.WeatherType.NightWeather)]
+    [InlineData("thunder-night", Skylark.Weather.WeatherType.ThunderNightWeather)]
+    [InlineData("fog", Skylark.Weather.WeatherType.FoggyWeather)]
+    [InlineData("day-thunder", Skylark.Weather.WeatherType.DayThunderWeather)]
+    public void Weather_NamesEachOfTheSix(string name, Skylark.Weather.WeatherType expected)
+    {
+        Assert.Equal(expected, LaunchOptions.Parse(new[] { "--weather", name }, out _)!.Weather);
+    }
+
+    [Theory]
     [InlineData("--bogus")]
     [InlineData("stray")]
     [InlineData("--frames")]
@@ -43,6 +62,12 @@ public class LaunchOptionsTests
     [InlineData("--mission", "2")]
     [InlineData("--headless=yes")]
     [InlineData("--data-dir")]
+    [InlineData("--quality", "medium")]
+    [InlineData("--quality", "1")]
+    [InlineData("--quality")]
+    [InlineData("--weather", "hail")]
+    [InlineData("--weather")]
+    [InlineData("--weather", "Sunny")]
     public void BadInput_IsRefusedWithAReason(params string[] args)
     {
         Assert.Null(LaunchOptions.Parse(args, out string? error));

@@ -46,6 +46,13 @@ public sealed class EventSystem : Behaviour
         _touches.Clear();
     }
 
+    /// <summary>The interface element under the pointer that takes it, or null.</summary>
+    public GameObject? PointerTarget(int pointerId = 0)
+    {
+        if (_touches.TryGetValue(pointerId, out PointerEventData? d)) return d.pointerCurrentRaycast;
+        return pointerId == 0 ? _mouse.pointerCurrentRaycast : null;
+    }
+
     /// <summary>True when the pointer is over an interface element that takes the pointer (use to keep touches off the flight controls).</summary>
     public bool IsPointerOverGameObject(int pointerId = 0)
     {

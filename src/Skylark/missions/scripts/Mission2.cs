@@ -54,7 +54,7 @@ public sealed class Mission2 : MissionSpecs, IMissionReport
         if (Events._Instance is { } hub) hub._starTake += _onStar;
         m_GamePlayManager?.TimerUIObject?.SetActive(true);
         m_GamePlayManager?.LeftBar?.SetActive(true);
-        if (m_GamePlayManager?.TopLeftBar is { } label) label.text = "Checkpoints";
+        if (m_GamePlayManager?.TopLeftBar is { } label) label.text = Skylark.Content.Texts.GameTexts.Hud.Checkpoints.Shown;
         WriteCounter();
     }
 
