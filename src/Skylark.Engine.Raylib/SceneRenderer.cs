@@ -302,6 +302,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Material? mat = r.material;
             Rendering.Mesh? mesh = r.mesh;
             if (mat is null || mesh is null || mat.transparent != transparent || mat.glowSprites) continue;
+            // PERF: a see-through surface faded to nothing costs its pixels all the same.
+            if (transparent && mat.color.a <= 0f) continue;
             if ((mask & (1 << (r.gameObject.layer & 31))) == 0) continue;
             Bounds b = r.bounds;
             if (!frustum.Intersects(b)) continue;

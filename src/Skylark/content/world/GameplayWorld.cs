@@ -61,6 +61,7 @@ public static class GameplayWorld
         LandSceneryBuilder.ShowGround(root.transform, o.Meshes, m);
         GameObject? clouds = o.Meshes ? CloudBuilder.Build(root.transform, 26, 77) : null;
         Light sun = DaySky(root.transform);
+        if (mats is not null) SceneryMotionBuilder.Build(root.transform, mats);
         Terrain ground = groundRoot.AddComponent<Terrain>();
         var props = new List<GameObject>();
         if (lod is not null)

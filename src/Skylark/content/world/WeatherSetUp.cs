@@ -201,7 +201,8 @@ public static class WeatherSetUp
 
     private static void Water(BuiltWorld world, WeatherController w)
     {
-        w.WaterRanderer1 = world.Sea.GetComponent<MeshRenderer>();
+        w.WaterRanderer1 = world.Sea.transform.Find(SeaBuilder.UpperSurfaceName)?.gameObject.GetComponent<MeshRenderer>();
+        w.WaterRanderer2 = world.Sea.GetComponent<MeshRenderer>();
         if (world.WaterMaterial is not { } day) return;
         w.dayWaterMaterial = day;
         w.nightWaterMaterial = new Material(day) { name = "Sea (night)", color = new Color(0.16f, 0.2f, 0.3f, day.color.a) };

@@ -1,0 +1,12 @@
+using Skylark.Engine.Objects;
+using Skylark.Engine.Timing;
+
+namespace Skylark.Weather;
+
+/// <summary>Spins its object about its own forward axis at <see cref="speed"/> degrees a second (wind-turbine rotors).</summary>
+public sealed class spinnew : Behaviour
+{
+    public float speed = 50f;
+
+    protected override void Update() => transform.Rotate(0f, 0f, Time.deltaTime * speed);
+}
