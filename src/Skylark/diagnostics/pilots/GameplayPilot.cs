@@ -52,6 +52,11 @@ public sealed class GameplayPilot : Behaviour
             if (Waited()) lesson.MinMapTutorialDone();
             return;
         }
+        if (plan is not (PilotPlan.Auto or PilotPlan.Random) && FreeFlight.FreeModeManager._instance is { isPromptOpen: true } free)
+        {
+            if (Waited()) FreeFlightPrompts.Decline(free);
+            return;
+        }
         _promptOpenFor = 0f;
         if (plan == PilotPlan.Random)
         {
