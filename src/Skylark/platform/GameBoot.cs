@@ -23,6 +23,7 @@ public static class GameBoot
         if (o.Mission is int n && Missions.Missions.Refusal(n, MissionObjects.HasScript(n)) is { } refusal) return "--mission " + n + ": " + refusal;
         if (o.Aircraft is int k && (k < 0 || k >= AircraftCatalog.Aeroplanes.Count))
             return $"--aircraft {k}: there is no such aircraft; the catalogue holds 0 to {AircraftCatalog.Aeroplanes.Count - 1} (see --list-aircraft)";
+        if (o.Mission is int m && o.Aircraft is int a && MissionAircraftFit.Refusal(m, a) is { } unfit) return unfit;
         if (o.Mission == 0 && o.Aircraft is int flier && Content.FreeFlight.FreeFlightArea.Refusal(o.Area ?? Content.FreeFlight.FreeFlightArea.Default, flier) is { } freeRefusal)
             return freeRefusal;
         if (o.Pilot is not null)

@@ -22,7 +22,7 @@ namespace Skylark.Content.Missions;
 public static class MissionObjects
 {
     /// <summary>Whether mission number n has a script in this build.</summary>
-    public static bool HasScript(int n) => n is 0 or 2 or 5 or 7 or 15;
+    public static bool HasScript(int n) => n is 0 or 2 or 3 or 5 or 7 or 15 or 19;
 
     /// <summary>The mission list with its objects; call after the gameplay manager exists, inside the scene's build.</summary>
     public static Skylark.Missions.Missions Build(GamePlayManager manager, MissionLessonParts lesson)
@@ -41,9 +41,11 @@ public static class MissionObjects
             {
                 case 0: BuildFreeFlight(manager, mission); break;
                 case 2: BuildMission2(manager, mission, lesson); break;
+                case 3: RaceObjects.BuildMission3(manager, mission); break;
                 case 5: BuildMission5(mission); break;
                 case 7: BuildMission7(manager, mission); break;
                 case 15: BuildMission15(manager, mission); break;
+                case 19: RaceObjects.BuildMission19(manager, mission); break;
             }
             list.m_AllMissionObject[n] = mission;
         }
