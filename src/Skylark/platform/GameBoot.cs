@@ -1,4 +1,5 @@
 using Skylark.Content;
+using Skylark.Core;
 using Skylark.Content.Aircraft;
 using Skylark.Content.UI;
 using Skylark.Engine;
@@ -64,6 +65,22 @@ public static class GameBoot
             }
         }
         if (pilotName is not null && GameplayPilot.PlanNamed(pilotName) == PilotPlan.Auto) report.Contribute("pilot", CoursePilotReport.Pilot);
+        runtime.Scenes.sceneLoaded += Loaded;
+    }
+
+    /// <summary>
+    /// The first-start defaults (coins, gold, sound, music) once the start scene stands, whichever
+    /// way the game is started: the main menu writes them too, but a direct start never opens it.
+    /// After the start scene, because a first run's mission store resets every preference there.
+    /// </summary>
+    private static void WriteFirstStartDefaults(EngineRuntime runtime)
+    {
+        void Loaded(Scene scene)
+        {
+            if (scene.buildIndex != GameScenes.Start) return;
+            GameManager._instance?.PlayFirstTime();
+            runtime.Scenes.sceneLoaded -= Loaded;
+        }
         runtime.Scenes.sceneLoaded += Loaded;
     }
 
@@ -155,6 +172,8 @@ public static class GameBoot
                 return 1;
             }
         }
+        // Before the quality: a first start picks one from the graphics memory, a chosen one wins.
+        WriteFirstStartDefaults(runtime);
         if (o.Quality is int quality) StoreQuality(runtime, quality);
         var report = new RunReport();
         report.Contribute("settings", SettingsReport.Settings);
