@@ -25,6 +25,7 @@ public enum SoundId
     LevelUp,
     Transition,
     Start,
+    SplashJingle,
     MenuMusic,
     FlightMusic,
 }

@@ -3,7 +3,7 @@ namespace Skylark.Content.Texts;
 /// <summary>The English texts the game shows, by key.</summary>
 public static class EnglishTexts
 {
-    public static readonly IReadOnlyDictionary<string, string> Table = new Dictionary<string, string>(StringComparer.Ordinal)
+    public static readonly IReadOnlyDictionary<string, string> Table = GameTexts.Merged(new Dictionary<string, string>(StringComparer.Ordinal)
     {
         [TextKeys.Loading] = "Loading",
         [TextKeys.LoadingHint] = "Getting your aircraft ready...",
@@ -33,5 +33,5 @@ public static class EnglishTexts
         [TextKeys.FailureHome] = "Home",
         [TextKeys.FailureMissions] = "Missions",
         [TextKeys.FailureSuggestion] = "Try this aircraft",
-    };
+    }, MenuTexts.English());
 }

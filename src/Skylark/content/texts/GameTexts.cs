@@ -27,6 +27,13 @@ public static class GameTexts
         component.ChineseText = Get(key, Language.Chinese);
     }
 
+    /// <summary>One table of a language: its base entries and those that a subsystem keeps in its own file.</summary>
+    internal static IReadOnlyDictionary<string, string> Merged(Dictionary<string, string> table, IEnumerable<KeyValuePair<string, string>> more)
+    {
+        foreach (KeyValuePair<string, string> e in more) table.Add(e.Key, e.Value);
+        return table;
+    }
+
     /// <summary>Every string of both tables, for glyph coverage and checks.</summary>
     public static IEnumerable<string> AllStrings()
     {
