@@ -24,10 +24,11 @@ internal sealed unsafe class AudioOutput : IDisposable
     /// <summary>Opens the device, or logs one line and returns null when there is none.</summary>
     public static AudioOutput? TryOpen(AudioMixer mixer)
     {
+        AlsaQuiet.Install();
         Raylib_cs.Raylib.InitAudioDevice();
         if (!Raylib_cs.Raylib.IsAudioDeviceReady())
         {
-            Log.Info("sound: no sound device; the game runs silent");
+            Log.Warn("sound: no sound device; the game runs silent");
             return null;
         }
         Raylib_cs.Raylib.SetAudioStreamBufferSizeDefault(FramesPerBuffer);
@@ -35,7 +36,7 @@ internal sealed unsafe class AudioOutput : IDisposable
         if (!Raylib_cs.Raylib.IsAudioStreamValid(s))
         {
             Raylib_cs.Raylib.CloseAudioDevice();
-            Log.Info("sound: the sound device refused a stream; the game runs silent");
+            Log.Warn("sound: the sound device refused a stream; the game runs silent");
             return null;
         }
         Raylib_cs.Raylib.PlayAudioStream(s);

@@ -11,6 +11,8 @@ namespace Skylark.Engine.Raylib;
 internal static class DeviceInputSampler
 {
     private static readonly KeyboardKey[] KeyTable = BuildKeyTable();
+    private static readonly EngineKey[] EngineKeyOf = BuildReverseTable();
+    private static readonly bool[] PressedThisPoll = new bool[(int)EngineKey.Count];
 
     private static readonly (EngineGamepadButton Engine, RlGamepadButton Raylib)[] PadButtons =
     {
@@ -66,15 +68,33 @@ internal static class DeviceInputSampler
         return t;
     }
 
+    private static EngineKey[] BuildReverseTable()
+    {
+        int max = 0;
+        foreach (KeyboardKey k in KeyTable) max = Math.Max(max, (int)k);
+        var t = new EngineKey[max + 1];
+        for (int i = 1; i < KeyTable.Length; i++) if (KeyTable[i] != KeyboardKey.Null) t[(int)KeyTable[i]] = (EngineKey)i;
+        return t;
+    }
+
     /// <summary>Writes this frame's device state; the mouse position is turned to pixels from the bottom-left.</summary>
     public static void Sample(DeviceInput input, int screenHeight)
     {
         // PERF: a fixed table and plain calls; nothing allocates.
+        // Raylib queues every press of the last poll; a key let go again before the poll ended
+        // shows only there, not in its held state.
+        Array.Clear(PressedThisPoll);
+        for (int code = Raylib_cs.Raylib.GetKeyPressed(); code != 0; code = Raylib_cs.Raylib.GetKeyPressed())
+            if ((uint)code < (uint)EngineKeyOf.Length) PressedThisPoll[(int)EngineKeyOf[code]] = true;
         for (int i = 1; i < KeyTable.Length; i++)
         {
             KeyboardKey k = KeyTable[i];
-            if (k != KeyboardKey.Null) input.SetKey((EngineKey)i, Raylib_cs.Raylib.IsKeyDown(k));
+            if (k == KeyboardKey.Null) continue;
+            bool down = Raylib_cs.Raylib.IsKeyDown(k);
+            if (PressedThisPoll[i] && !down) input.TapKey((EngineKey)i);
+            else input.SetKey((EngineKey)i, down);
         }
+        // Raylib keeps only the buttons' state, so a click shorter than one poll cannot be seen here.
         input.SetMouseButton(0, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
         input.SetMouseButton(1, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Right));
         input.SetMouseButton(2, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Middle));

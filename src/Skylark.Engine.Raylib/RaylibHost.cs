@@ -33,7 +33,7 @@ public sealed partial class RaylibHost : IGameHost
     {
         if (!DisplayProbe.IsAvailable(out string reason))
         {
-            Console.Error.WriteLine("skylark: " + reason);
+            Log.Error(reason);
             return 1;
         }
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -41,7 +41,7 @@ public sealed partial class RaylibHost : IGameHost
         Raylib_cs.Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("skylark: the window could not be opened (no usable OpenGL 3.3 display); run with --headless");
+            Log.Error("the window could not be opened (no usable OpenGL 3.3 display); run with --headless");
             return 1;
         }
         SceneRenderer? renderer = null;
@@ -59,7 +59,7 @@ public sealed partial class RaylibHost : IGameHost
         }
         catch (InvalidOperationException e) when (renderer is null)
         {
-            Console.Error.WriteLine("skylark: " + e.Message);
+            Log.Error(e.Message);
             return 1;
         }
         finally
@@ -150,7 +150,7 @@ public sealed partial class RaylibHost : IGameHost
                 string full = Path.GetFullPath(path);
                 string? dir = Path.GetDirectoryName(full);
                 if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-                if (!Raylib_cs.Raylib.ExportImage(img, full)) Console.Error.WriteLine($"skylark: the screenshot {path} could not be written");
+                if (!Raylib_cs.Raylib.ExportImage(img, full)) Log.Error($"the screenshot {path} could not be written");
             }
         }
         finally

@@ -189,18 +189,32 @@ public sealed partial class EngineRuntime : IDisposable
 
     private void RunStarts()
     {
-        // Starts may enable more behaviours; they join the same loop.
-        for (int i = 0; i < _start.Count; i++)
+        // Phase by phase: the lowest order waiting starts first. Starts may enable more behaviours;
+        // they join the loop, and one of a lower order goes before the later phases.
+        while (_start.Count > 0)
         {
-            Behaviour? b = _start[i];
-            if (b is null) continue;
-            _start.Remove(b);
-            if (!b._live || b._started) continue;
-            b._started = true;
-            try { b.Start(); }
-            catch (Exception e) { Log.Error($"{b.GetType().Name}.Start on '{SafeName(b)}': {e}"); }
+            int phase = int.MaxValue;
+            for (int i = 0; i < _start.Count; i++)
+                if (_start[i] is { } w && w._traits.StartOrder < phase) phase = w._traits.StartOrder;
+            if (phase == int.MaxValue) break;
+            for (int i = 0; i < _start.Count; i++)
+            {
+                Behaviour? b = _start[i];
+                if (b is null) continue;
+                if (b._traits.StartOrder != phase)
+                {
+                    // A lower phase woken by this one's starts runs before the rest of this phase.
+                    if (b._traits.StartOrder < phase) break;
+                    continue;
+                }
+                _start.Remove(b);
+                if (!b._live || b._started) continue;
+                b._started = true;
+                try { b.Start(); }
+                catch (Exception e) { Log.Error($"{b.GetType().Name}.Start on '{SafeName(b)}': {e}"); }
+            }
+            _start.Compact();
         }
-        _start.Compact();
     }
 
     private static string SafeName(Component c) => c._destroyed ? "(destroyed)" : c.gameObject.name;

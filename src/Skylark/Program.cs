@@ -18,7 +18,7 @@ public static class Program
         }
         if (options.Help)
         {
-            Console.Out.WriteLine(LaunchOptions.Usage);
+            Console.Out.WriteLine(OptionHelp.Text());
             return 0;
         }
         if (options.ListAircraft) return GameBoot.ListAircraft(Console.Out);
@@ -28,7 +28,6 @@ public static class Program
             Console.Error.WriteLine($"skylark: {unavailable}");
             return 2;
         }
-        Log.EchoInfo = !options.Headless;
         return GameBoot.Run(options, options.Headless ? null : WindowedHost(options));
     }
 

@@ -5,18 +5,26 @@ namespace Skylark.Engine.Input;
 /// <summary>
 /// The devices' state for this frame. The host (or a test, or a scripted pilot) writes the
 /// "current" values at any time; the runtime takes them at the input point of the frame and
-/// works out what went down or up since the last frame.
+/// works out what went down or up since the last frame. Presses and releases are latched as they are
+/// written, so a key or button pressed and released between two frames still reads as down (and up)
+/// in the next frame.
 /// </summary>
 public sealed class DeviceInput
 {
     private const int MaxTouches = 10;
 
     private readonly bool[] _keys = new bool[(int)Key.Count];
-    private readonly bool[] _keysPrev = new bool[(int)Key.Count];
     private readonly bool[] _keysNow = new bool[(int)Key.Count];
+    private readonly bool[] _keysPressed = new bool[(int)Key.Count];
+    private readonly bool[] _keysReleased = new bool[(int)Key.Count];
+    private readonly bool[] _keysDown = new bool[(int)Key.Count];
+    private readonly bool[] _keysUp = new bool[(int)Key.Count];
     private readonly bool[] _mouse = new bool[3];
-    private readonly bool[] _mousePrev = new bool[3];
     private readonly bool[] _mouseNow = new bool[3];
+    private readonly bool[] _mousePressed = new bool[3];
+    private readonly bool[] _mouseReleased = new bool[3];
+    private readonly bool[] _mouseDown = new bool[3];
+    private readonly bool[] _mouseUp = new bool[3];
     private readonly Touch[] _touches = new Touch[MaxTouches];
     private readonly Touch[] _touchesWritten = new Touch[MaxTouches];
     private int _touchCount, _touchWrittenCount;
@@ -29,8 +37,34 @@ public sealed class DeviceInput
 
     // ---- Writers (host, tests, pilots) ----
 
-    public void SetKey(Key k, bool down) => _keys[(int)k] = down;
-    public void SetMouseButton(int button, bool down) { if ((uint)button < 3) _mouse[button] = down; }
+    public void SetKey(Key k, bool down) => Write(_keys, _keysPressed, _keysReleased, (int)k, down);
+
+    public void SetMouseButton(int button, bool down)
+    {
+        if ((uint)button < 3) Write(_mouse, _mousePressed, _mouseReleased, button, down);
+    }
+
+    /// <summary>A press and release that both happened since the last frame (a tap shorter than a frame).</summary>
+    public void TapKey(Key k)
+    {
+        SetKey(k, true);
+        SetKey(k, false);
+    }
+
+    /// <summary>A click whose press and release both happened since the last frame.</summary>
+    public void TapMouseButton(int button)
+    {
+        SetMouseButton(button, true);
+        SetMouseButton(button, false);
+    }
+
+    private static void Write(bool[] state, bool[] pressed, bool[] released, int i, bool down)
+    {
+        if (state[i] == down) return;
+        state[i] = down;
+        if (down) pressed[i] = true;
+        else released[i] = true;
+    }
     /// <summary>Mouse position in pixels from the bottom-left corner.</summary>
     public void SetMousePosition(Vector2 p) => _mousePosWritten = p;
     public void AddWheel(float delta) => _wheelWritten += delta;
@@ -44,8 +78,8 @@ public sealed class DeviceInput
 
     public void ReleaseAll()
     {
-        Array.Clear(_keys);
-        Array.Clear(_mouse);
+        for (int i = 0; i < _keys.Length; i++) Write(_keys, _keysPressed, _keysReleased, i, false);
+        for (int i = 0; i < _mouse.Length; i++) Write(_mouse, _mousePressed, _mouseReleased, i, false);
         _touchWrittenCount = 0;
         _padWritten = default;
     }
@@ -53,10 +87,8 @@ public sealed class DeviceInput
     /// <summary>The input point of the frame: the written state becomes this frame's state.</summary>
     internal void BeginFrame()
     {
-        Array.Copy(_keysNow, _keysPrev, _keys.Length);
-        Array.Copy(_keys, _keysNow, _keys.Length);
-        Array.Copy(_mouseNow, _mousePrev, 3);
-        Array.Copy(_mouse, _mouseNow, 3);
+        Latch(_keys, _keysNow, _keysPressed, _keysReleased, _keysDown, _keysUp);
+        Latch(_mouse, _mouseNow, _mousePressed, _mouseReleased, _mouseDown, _mouseUp);
         _mouseDelta = _mousePosWritten - _mousePos;
         _mousePos = _mousePosWritten;
         _wheel = _wheelWritten;
@@ -67,23 +99,35 @@ public sealed class DeviceInput
         Array.Copy(_touchesWritten, _touches, _touchCount);
     }
 
+    private static void Latch(bool[] written, bool[] now, bool[] pressed, bool[] released, bool[] down, bool[] up)
+    {
+        Array.Copy(written, now, written.Length);
+        Array.Copy(pressed, down, pressed.Length);
+        Array.Copy(released, up, released.Length);
+        Array.Clear(pressed);
+        Array.Clear(released);
+    }
+
     // ---- Readers ----
 
     public bool GetKey(Key k) => _keysNow[(int)k];
-    public bool GetKeyDown(Key k) => _keysNow[(int)k] && !_keysPrev[(int)k];
-    public bool GetKeyUp(Key k) => !_keysNow[(int)k] && _keysPrev[(int)k];
+    /// <summary>Pressed since the last frame, even if already let go again.</summary>
+    public bool GetKeyDown(Key k) => _keysDown[(int)k];
+    /// <summary>Released since the last frame; a tap within one frame reads down and up together.</summary>
+    public bool GetKeyUp(Key k) => _keysUp[(int)k];
     public bool anyKey
     {
         get
         {
-            for (int i = 1; i < _keysNow.Length; i++) if (_keysNow[i]) return true;
-            return _mouseNow[0] || _mouseNow[1] || _mouseNow[2];
+            for (int i = 1; i < _keysNow.Length; i++) if (_keysNow[i] || _keysDown[i]) return true;
+            for (int i = 0; i < _mouseNow.Length; i++) if (_mouseNow[i] || _mouseDown[i]) return true;
+            return false;
         }
     }
 
     public bool GetMouseButton(int b) => (uint)b < 3 && _mouseNow[b];
-    public bool GetMouseButtonDown(int b) => (uint)b < 3 && _mouseNow[b] && !_mousePrev[b];
-    public bool GetMouseButtonUp(int b) => (uint)b < 3 && !_mouseNow[b] && _mousePrev[b];
+    public bool GetMouseButtonDown(int b) => (uint)b < 3 && _mouseDown[b];
+    public bool GetMouseButtonUp(int b) => (uint)b < 3 && _mouseUp[b];
     public Vector2 mousePosition => _mousePos;
     public Vector2 mouseDelta => _mouseDelta;
     public float mouseScrollDelta => _wheel;

@@ -9,12 +9,15 @@ internal sealed class BehaviourTraits
     private static readonly ConcurrentDictionary<Type, BehaviourTraits> Cache = new();
 
     public readonly bool HasFixedUpdate, HasUpdate, HasLateUpdate;
+    /// <summary>The start phase of <see cref="ExecutionOrderAttribute"/>, 0 without it.</summary>
+    public readonly int StartOrder;
 
     private BehaviourTraits(Type t)
     {
         HasFixedUpdate = Overrides(t, nameof(Behaviour.FixedUpdate));
         HasUpdate = Overrides(t, nameof(Behaviour.Update));
         HasLateUpdate = Overrides(t, nameof(Behaviour.LateUpdate));
+        StartOrder = t.GetCustomAttribute<ExecutionOrderAttribute>(inherit: true)?.Order ?? 0;
     }
 
     public static BehaviourTraits Of(Type t) => Cache.GetOrAdd(t, static x => new BehaviourTraits(x));

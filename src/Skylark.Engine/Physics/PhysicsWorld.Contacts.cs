@@ -74,7 +74,9 @@ public sealed partial class PhysicsWorld
             }
             shape.CalculateBoundingBox(ori, pos, out JBoundingBox box);
             _triggerBoxes.Add(box);
-            if (t._owner is { IsStatic: false })
+            // A moving sensor that ignores the default layer, where the static scenery lies, can only
+            // meet other moving bodies: walking those skips the terrain triangles under a long volume.
+            if (t._owner is { IsStatic: false } && !LayersIgnore(t.gameObject.layer, 0))
             {
                 _proxies.Clear();
                 var sink = new ProxySink(_proxies);
@@ -88,6 +90,7 @@ public sealed partial class PhysicsWorld
                 // also keeps a large zone from walking every terrain triangle beneath it.
                 for (int m = 0; m < _movers.Count; m++)
                 {
+                    if (ReferenceEquals(_movers[m], t._owner)) continue;
                     var shapes = _movers[m].Body!.Shapes;
                     for (int k = 0; k < shapes.Count; k++)
                     {

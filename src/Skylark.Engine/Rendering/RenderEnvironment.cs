@@ -22,6 +22,8 @@ public sealed class RenderEnvironment
     public Color skyHorizonColor = new(0.7f, 0.82f, 0.95f);
     /// <summary>Below the horizon (seen from high up or when the terrain ends).</summary>
     public Color skyGroundColor = new(0.36f, 0.4f, 0.42f);
+    /// <summary>The sky material; when set it is drawn instead of the three colours above.</summary>
+    public Effects.SkyMaterial? skybox;
 
     /// <summary>The light used as the sun; null takes the brightest directional light.</summary>
     public Light? sun;

@@ -17,6 +17,7 @@ public static class RenderSettings
     public static Color skyZenithColor { get => Env.skyZenithColor; set => Env.skyZenithColor = value; }
     public static Color skyHorizonColor { get => Env.skyHorizonColor; set => Env.skyHorizonColor = value; }
     public static Color skyGroundColor { get => Env.skyGroundColor; set => Env.skyGroundColor = value; }
+    public static Effects.SkyMaterial? skybox { get => Env.skybox; set => Env.skybox = value; }
     public static Light? sun { get => Env.sun; set => Env.sun = value; }
     public static Vector3 sunDirection { get => Env.sunDirection; set => Env.sunDirection = value; }
     public static float sunSize { get => Env.sunSize; set => Env.sunSize = value; }

@@ -5,7 +5,7 @@ namespace Skylark.Engine.Rendering;
 /// and the scene's render settings. Components enrol themselves when enabled and leave when
 /// disabled, so the backend never scans all objects.
 /// </summary>
-public sealed class RenderWorld : EngineSystem
+public sealed partial class RenderWorld : EngineSystem
 {
     public RegisteredSet<Camera> Cameras { get; } = new();
     public RegisteredSet<MeshRenderer> Renderers { get; } = new();
@@ -63,5 +63,6 @@ public sealed class RenderWorld : EngineSystem
         Trails.Clear();
         Lines.Clear();
         SpriteLights.Clear();
+        ClearEffects();
     }
 }

@@ -37,6 +37,21 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>The process id in a temporary file's name (".name.tmp-PID-id" or ".write-test-PID"), or null for other names.</summary>
+    public static int? WriterOf(string fileName)
+    {
+        int at = fileName.LastIndexOf(".tmp-", StringComparison.Ordinal);
+        string? digits = null;
+        if (fileName.StartsWith('.') && at > 0)
+        {
+            string rest = fileName[(at + 5)..];
+            int dash = rest.IndexOf('-');
+            digits = dash > 0 ? rest[..dash] : null;
+        }
+        else if (fileName.StartsWith(".write-test-", StringComparison.Ordinal)) digits = fileName[".write-test-".Length..];
+        return int.TryParse(digits, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int pid) ? pid : null;
+    }
+
     private static void TryDelete(string p)
     {
         try { if (File.Exists(p)) File.Delete(p); }

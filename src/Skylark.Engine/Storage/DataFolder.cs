@@ -26,19 +26,77 @@ public sealed class DataFolder
         return System.IO.Path.Combine(baseDir, "skylark");
     }
 
-    /// <summary>Creates the folder and proves it can be written; throws <see cref="DataFolderException"/> otherwise.</summary>
-    public void EnsureWritable()
+    /// <summary>Creates the folder; throws <see cref="DataFolderException"/> when it cannot be made at all.</summary>
+    public void EnsureExists()
     {
         try
         {
             Directory.CreateDirectory(Path);
-            string probe = System.IO.Path.Combine(Path, ".write-test-" + Environment.ProcessId);
-            File.WriteAllText(probe, "ok");
-            File.Delete(probe);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            throw new DataFolderException($"The data folder {Path} cannot be created or written: {e.Message}", e);
+            throw new DataFolderException($"The data folder {Path} cannot be created: {e.Message}", e);
+        }
+    }
+
+    /// <summary>Proves the folder takes a write: null when it does, else what refused it (a full disk, a read-only folder).</summary>
+    public Exception? ProbeWrite()
+    {
+        string probe = System.IO.Path.Combine(Path, ".write-test-" + Environment.ProcessId);
+        try
+        {
+            File.WriteAllText(probe, "ok");
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(probe); }
+            catch (Exception x) when (x is IOException or UnauthorizedAccessException) { }
+            return e;
+        }
+    }
+
+    /// <summary>
+    /// Deletes the temporary files of whole-file writes that a killed process left behind (their
+    /// writer's process is gone); a live writer's are kept. Returns how many went.
+    /// </summary>
+    public int RemoveStaleTemporaries()
+    {
+        int removed = 0;
+        try
+        {
+            if (!Directory.Exists(Path)) return 0;
+            foreach (string file in Directory.EnumerateFiles(Path, ".*"))
+            {
+                if (AtomicFile.WriterOf(System.IO.Path.GetFileName(file)) is not int pid || IsAlive(pid)) continue;
+                try
+                {
+                    File.Delete(file);
+                    removed++;
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return removed;
+    }
+
+    private static bool IsAlive(int pid)
+    {
+        if (pid == Environment.ProcessId) return true;
+        try
+        {
+            using var p = System.Diagnostics.Process.GetProcessById(pid);
+            return !p.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
         }
     }
 
@@ -58,6 +116,24 @@ public sealed class DataFolder
     {
         Directory.CreateDirectory(Path);
         AtomicFile.WriteAllText(PathOf(fileName), text);
+        if (!WritesFailing) return;
+        WritesFailing = false;
+        Log.Info($"the data folder {Path} can be written again");
+    }
+
+    /// <summary>True from a refused write until the next one that succeeds.</summary>
+    public bool WritesFailing { get; private set; }
+
+    /// <summary>
+    /// Tells of a refused write: the first of a run of refusals as one warning (a full disk or a
+    /// folder made read-only says so once, not at every save), the rest only in the log.
+    /// </summary>
+    public void ReportWriteFailure(string fileName, Exception e)
+    {
+        if (WritesFailing) Log.Info($"{fileName} still cannot be written: {e.Message}");
+        else Log.Warn($"{fileName} cannot be written ({e.Message}): the data folder {Path} is full or read-only. " +
+                      "The game goes on; what was saved before is kept, and changes are saved once the folder can be written again.");
+        WritesFailing = true;
     }
 
     public void Delete(string fileName)

@@ -166,7 +166,7 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Preferences could not be written: {e.Message}");
+            _folder.ReportWriteFailure(FileName, e);
         }
     }
 

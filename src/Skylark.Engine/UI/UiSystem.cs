@@ -31,6 +31,11 @@ public sealed class UiSystem : EngineSystem
     /// <summary>Screen pixels per canvas unit world-space canvases are built for (their glyph and sprite resolution).</summary>
     public float worldCanvasDetail { get; set; } = 2f;
 
+    /// <summary>The open dialogs with keys, in the order they opened (the last is in front).</summary>
+    internal readonly List<DialogKeys> _dialogs = new(4);
+    /// <summary>The frame whose Enter, Space or Esc a dialog already used.</summary>
+    internal int _dialogKeysFrame = -1;
+
     /// <summary>The draw list of the last <see cref="BuildDrawList"/>.</summary>
     public UiDrawList drawList => _drawList;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skylark.Controls;
 using Skylark.Engine;
 using Skylark.Engine.Input;
 using Skylark.Engine.Objects;
@@ -36,18 +37,27 @@ public abstract class TouchLogic : Behaviour
             for (int i = 0; i < input.touchCount; i++)
             {
                 Touch t = input.GetTouch(i);
-                if (events is not null && events.IsPointerOverGameObject(t.fingerId)) continue;
+                if (OverInterface(events, t.fingerId)) continue;
                 currTouch = i;
                 Dispatch(t.phase, t.position);
             }
         }
-        else if (input.GetMouseButton(0) && (events is null || !events.IsPointerOverGameObject(0)))
+        else if (input.GetMouseButton(0) && !OverInterface(events, 0))
         {
             currTouch = 0;
             TouchPhase phase = input.GetMouseButtonDown(0) ? TouchPhase.Began
                 : input.mouseDelta != Vector2.Zero ? TouchPhase.Moved : TouchPhase.Stationary;
             Dispatch(phase, input.mousePosition);
         }
+    }
+
+    /// <summary>Over a widget; the swipe touch field lies under the whole flight screen and is where turning begins, so it does not count.</summary>
+    private static bool OverInterface(EventSystem? events, int pointerId)
+    {
+        GameObject? target = events?.PointerTarget(pointerId);
+        if (target is null) return false;
+        FixedTouchField? field = SwipeInput._instance?._touchField;
+        return field is null || !ReferenceEquals(target, field.gameObject);
     }
 
     private void Dispatch(TouchPhase phase, Vector2 position)

@@ -61,9 +61,9 @@ public static class GameScenes
         backdrop.color = UiTheme.Backdrop;
 
         Text title = UiKit.Label(root, "LodingText", "", UiTheme.TitleSize, alignment: TextAnchor.MiddleCenter, box: new Vector2(1400f, 110f), position: new Vector2(0f, 90f));
-        GameTexts.Apply(title.gameObject.AddComponent<LanguageTextComponent>(), TextKeys.Loading);
+        GameTexts.Loading.Title.ApplyTo(title.gameObject.AddComponent<LanguageTextComponent>());
         Text hint = UiKit.Label(root, "LodingHint", "", UiTheme.BodySize, UiTheme.TextDim, TextAnchor.MiddleCenter, new Vector2(1400f, 80f), new Vector2(0f, -150f));
-        GameTexts.Apply(hint.gameObject.AddComponent<LanguageTextComponent>(), TextKeys.LoadingHint);
+        GameTexts.Loading.Hint.ApplyTo(hint.gameObject.AddComponent<LanguageTextComponent>());
 
         // The fill is as wide as the track and slides from −800 (empty) to 0 (full) inside a mask.
         Image track = UiKit.Panel(root, "LodingTrack", new Vector2(1600f, 28f), new Vector2(0f, -40f), UiTheme.Line, UiTheme.RadiusSmall);

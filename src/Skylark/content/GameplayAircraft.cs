@@ -1,5 +1,7 @@
 using Skylark.Audio;
 using Skylark.Cameras;
+using Skylark.Combat;
+using Skylark.Content.Combat;
 using Skylark.Content.Aircraft;
 using Skylark.Engine.Objects;
 using Skylark.Flight;
@@ -31,6 +33,8 @@ public static class GameplayAircraft
         AircraftSounds.Fit(model, entry.Tuning, options.Jet);
         CockpitView.Fit(model);
         model.tag = AircraftRig.PlayerTag;
+        model.layer = CombatLayers.Player;
+        if (entry.isFighter) FighterWeapons.Fit(model, entry);
         return fitted;
     }
 }

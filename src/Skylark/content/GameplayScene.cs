@@ -1,6 +1,8 @@
 using System.Numerics;
 using Skylark.Audio;
 using Skylark.Cameras;
+using Skylark.Combat;
+using Skylark.Content.Combat;
 using Skylark.Content.Aircraft;
 using Skylark.Content.Hud;
 using Skylark.Content.Missions;
@@ -16,6 +18,7 @@ using Skylark.Engine.Rendering;
 using Skylark.Engine.Scenes;
 using Skylark.Engine.UI;
 using Skylark.Gameplay;
+using Skylark.Prefs;
 using Skylark.Results;
 using Skylark.Tasks;
 
@@ -34,16 +37,24 @@ public static class GameplayScene
     public static void Build(Scene scene)
     {
         new GameObject("Events").AddComponent<Events>();
+        CombatLayers.Configure();
+        CombatCounts.Clear();
+        EnemyMissile.ClearCount();
+        ObjectPools pools = new GameObject("ObjectPools").AddComponent<ObjectPools>();
+        WeaponTemplates.Warm(pools);
+        EnemyTemplates.Warm(pools);
         bool headless = EngineRuntime.Current.Settings.Headless;
         // Headless runs need the colliders only; the meshes are for eyes.
-        GameplayWorld.Build(new WorldBuildOptions { Meshes = !headless });
+        BuiltWorld world = GameplayWorld.Build(new WorldBuildOptions { Meshes = !headless });
 
         CameraFollow rig = BuildCameraRig();
+        WeatherSetUp.Build(world, rig.CameraTransform!.GetComponent<Camera>()!);
         BuildSoundManager();
 
         var managerObject = new GameObject("GamePlayManager");
         GamePlayManager manager = managerObject.AddComponent<GamePlayManager>();
         manager._cameraFollowScript = rig;
+        manager._settingManager = BuildSettings(world, rig);
         if (DirectStartUp is { } direct)
         {
             manager.isDirectStartUp = true;
@@ -60,6 +71,16 @@ public static class GameplayScene
 
         var tasks = new GameObject("ShortTaskImplement");
         tasks.AddComponent<ShortTaskImplement>().aircraftSource = new FlightModelSource(() => GamePlayManager._Instance?._aeroplane);
+    }
+
+    /// <summary>The pause menu's settings: the graphics quality reaches the ground, the small props and the chase camera.</summary>
+    private static SettingsManager BuildSettings(BuiltWorld world, CameraFollow rig)
+    {
+        SettingsManager s = new GameObject("SettingsManager").AddComponent<SettingsManager>();
+        s.terrain = world.Terrain;
+        s.HighQulityObject.AddRange(world.HighQualityScenery);
+        s.m_mainCamera = rig.CameraTransform?.GetComponent<Camera>();
+        return s;
     }
 
     /// <summary>The completion screen over the HUD, its reward tables and the sponsor card of its extra claim.</summary>
@@ -82,6 +103,11 @@ public static class GameplayScene
         desk.gearButton = hud.Gear;
         desk.brakeButton = hud.Brake;
         desk.speedButton = hud.Boost;
+        desk.gunButton = manager.ShootButton;
+        desk.gunHeld = manager.ShootBulletDown;
+        desk.missileButton = manager.MissileSelect?.GetComponent<Button>();
+        desk.actionButton = manager.ActionButton?.GetComponent<Button>();
+        desk.isPaused = () => manager.isPause;
         manager.desktopControls = desk;
         // The tilt scheme's sensors, steered on a desktop by the mouse through the desktop controls.
         var tilt = new GameObject("TiltControls");

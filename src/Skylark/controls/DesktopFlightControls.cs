@@ -5,6 +5,7 @@ using Skylark.Engine.Mathematics;
 using Skylark.Engine.Objects;
 using Skylark.Engine.Platform;
 using Skylark.Engine.Timing;
+using Skylark.Engine.UI;
 
 namespace Skylark.Controls;
 
@@ -30,6 +31,14 @@ public sealed class DesktopFlightControls : Behaviour
     public GamePlayUITouchManager? gearButton;
     public GamePlayUITouchManager? brakeButton;
     public SpeedMode? speedButton;
+    /// <summary>The fighter's gun button (held), missile button and the mission's action button.</summary>
+    public GameObject? gunButton;
+    public Action<bool>? gunHeld;
+    public Button? missileButton;
+    public Button? actionButton;
+    /// <summary>Whether a pause or prompt holds play (the gameplay manager's flag).</summary>
+    public Func<bool>? isPaused;
+    private bool _gunByKey;
     /// <summary>The tilt scheme is live: mouse and right stick tilt the "device".</summary>
     public bool tiltScheme;
 
@@ -157,6 +166,24 @@ public sealed class DesktopFlightControls : Behaviour
     {
         if (d.GetKeyDown(Key.G) && gearButton is { isActiveAndEnabled: true }) gearButton.Release();
         if (d.GetKeyDown(Key.B) && brakeButton is { isActiveAndEnabled: true }) brakeButton.Release();
-        if (d.GetKeyDown(Key.Space) && speedButton is not null && (speedButton.speedButton?.activeInHierarchy ?? true)) speedButton.onclick();
+        // Space over an open prompt is the prompt's.
+        if (d.GetKeyDown(Key.Space) && !DialogKeys.KeysTaken && speedButton is not null && (speedButton.speedButton?.activeInHierarchy ?? true)) speedButton.onclick();
+        WeaponButtons(d);
+    }
+
+    /// <summary>F or the pad's A holds the guns, R or B fires a missile, E or X presses the action button.</summary>
+    private void WeaponButtons(DeviceInput d)
+    {
+        bool paused = isPaused?.Invoke() ?? false;
+        GamepadState pad = d.gamepad;
+        bool wantGuns = d.GetKey(Key.F) || (pad.connected && pad.IsDown(GamepadButton.South));
+        bool gunsOn = wantGuns && HudButtonKeys.PlayRunning(paused) && HudButtonKeys.Usable(gunButton);
+        if (gunsOn != _gunByKey)
+        {
+            _gunByKey = gunsOn;
+            gunHeld?.Invoke(gunsOn);
+        }
+        if (d.GetKeyDown(Key.R) || d.GetGamepadButtonDown(GamepadButton.East)) HudButtonKeys.Press(missileButton, paused);
+        if (d.GetKeyDown(Key.E) || d.GetGamepadButtonDown(GamepadButton.West)) HudButtonKeys.Press(actionButton, paused);
     }
 }

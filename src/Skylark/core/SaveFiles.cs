@@ -37,7 +37,7 @@ public static class SaveFiles
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"{name} cannot be written: {e.Message}");
+            Folder.ReportWriteFailure(name, e);
             return false;
         }
     }

@@ -13,7 +13,7 @@ namespace Skylark.Flight;
 /// health bar and its badly-damaged state, and the one destruction that freezes the aircraft,
 /// leaves the burnt wreck, reports the failure and announces it on the hub.
 /// </summary>
-public sealed class AeroplaneExplossion : Behaviour, IAeroplaneExplossion
+public sealed class AeroplaneExplossion : Behaviour, IAeroplaneExplossion, Skylark.Combat.IShotTarget
 {
     public const string ExplodedReason = "Exploed";
     public const int BulletDamage = 5;
@@ -32,6 +32,9 @@ public sealed class AeroplaneExplossion : Behaviour, IAeroplaneExplossion
     public bool isExplode;
     public bool isMissileCollide;
     public bool isBreak;
+
+    /// <summary>What destroyed the aircraft; <see cref="FatalContact.None"/> while it flies.</summary>
+    public FatalContact fatalContact { get; private set; }
 
     /// <summary>The wreck left by the destruction; null before it.</summary>
     public GameObject? wreck { get; private set; }
@@ -68,23 +71,12 @@ public sealed class AeroplaneExplossion : Behaviour, IAeroplaneExplossion
     {
         if (isExplode) return;
         GameObject other = collision.gameObject;
-        if (other.CompareTag("EnemyBullet"))
-        {
-            DamageSignalsSeam.PlayBulletHit?.Invoke();
-            DamageSignalsSeam.BulletHitFlash?.Invoke();
-            Damage(BulletDamage);
-        }
-        else if (other.CompareTag("EnemyMissile"))
-        {
-            if (isMissileCollide) return;
-            isMissileCollide = true;
-            Damage(MissileDamage);
-            Invoke(_clearMissileGuard!, MissileGuardSeconds);
-        }
+        if (other.CompareTag(Skylark.Combat.EnemyBullet.EnemyBulletTag) || other.CompareTag(Skylark.Combat.EnemyMissile.EnemyMissileTag))
+            ShotHit(other.tag, collision.point);
         else if (ImpactSpeed(collision) > minimumExplosion)
         {
             Log.Info("Other collide :: " + other.name);
-            Explosion();
+            Explosion(ContactOf(other));
         }
     }
 
@@ -97,6 +89,35 @@ public sealed class AeroplaneExplossion : Behaviour, IAeroplaneExplossion
         if (_waterPlane is not null && collision.gameObject.CompareTag(_waterPlane.waterTagName))
             return MathF.Abs(System.Numerics.Vector3.Dot(collision.relativeVelocity, collision.normal));
         return collision.relativeVelocity.Length();
+    }
+
+    private FatalContact ContactOf(GameObject other)
+    {
+        if (other.CompareTag(GroundAeroplane.RunwayTag)) return FatalContact.Runway;
+        if (other.CompareTag(GroundAeroplane.GroundTag)) return FatalContact.Ground;
+        string water = _waterPlane?.waterTagName ?? GroundAeroplane.WaterTag;
+        return other.CompareTag(water) ? FatalContact.Sea : FatalContact.Obstacle;
+    }
+
+    /// <summary>An enemy round costs 5 health with a flash and a clank; an enemy missile 30, then none for a while.</summary>
+    public void ShotHit(string shotTag, System.Numerics.Vector3 point)
+    {
+        if (isExplode) return;
+        if (shotTag == Skylark.Combat.EnemyBullet.EnemyBulletTag)
+        {
+            Skylark.Combat.CombatCounts.hitsTaken++;
+            DamageSignalsSeam.PlayBulletHit?.Invoke();
+            DamageSignalsSeam.BulletHitFlash?.Invoke();
+            Damage(BulletDamage);
+        }
+        else if (shotTag == Skylark.Combat.EnemyMissile.EnemyMissileTag)
+        {
+            if (isMissileCollide) return;
+            Skylark.Combat.CombatCounts.hitsTaken++;
+            isMissileCollide = true;
+            Damage(MissileDamage);
+            Invoke(_clearMissileGuard!, MissileGuardSeconds);
+        }
     }
 
     /// <summary>The delayed call that ends a missile hit's guard.</summary>
@@ -116,7 +137,7 @@ public sealed class AeroplaneExplossion : Behaviour, IAeroplaneExplossion
             m_aeroplane.m_AutoPitchLevel = 0f;
             m_aeroplane.m_AutoRollLevel = 0f;
         }
-        if (m_aeroplane.HEALTH <= 0f) Explosion();
+        if (m_aeroplane.HEALTH <= 0f) Explosion(FatalContact.HealthOut);
     }
 
     protected override void Update()
@@ -133,11 +154,20 @@ public sealed class AeroplaneExplossion : Behaviour, IAeroplaneExplossion
         }
     }
 
-    public void Explosion()
+    /// <summary>A destruction with no contact to name (a scripted blast).</summary>
+    public void Explosion() => Explosion(FatalContact.Obstacle);
+
+    public void Explosion(FatalContact cause)
     {
         if (isExplode) return;
         isExplode = true;
-        m_aeroplane?.Immobilize(true);
+        fatalContact = cause;
+        if (m_aeroplane is not null)
+        {
+            // Whatever destroyed it took all of its health; the bar and the report say so.
+            m_aeroplane.HEALTH = Math.Min(m_aeroplane.HEALTH, 0f);
+            m_aeroplane.Immobilize(true);
+        }
 
         if (m_BurntPlane is not null)
         {

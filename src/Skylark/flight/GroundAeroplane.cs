@@ -14,11 +14,12 @@ public sealed class GroundAeroplane : Behaviour
 {
     public const string GroundTag = "Ground";
     public const string RunwayTag = "RunWay";
+    public const string WaterTag = "Water";
 
     /// <summary>The training flight, where any touch of open ground ends the flight.</summary>
     public const int TrainingMission = 1;
 
-    public string waterTagName = "Water";
+    public string waterTagName = WaterTag;
     public AeroplaneCustomeController? _aeroplane;
     public bool LandOnGround;
     public bool LandOnRunway;
@@ -60,7 +61,7 @@ public sealed class GroundAeroplane : Behaviour
         }
         else if (other.CompareTag(waterTagName))
         {
-            _explosion?.Explosion();
+            _explosion?.Explosion(FatalContact.Sea);
         }
     }
 
@@ -102,6 +103,6 @@ public sealed class GroundAeroplane : Behaviour
         if (_runwayTouches > 0 || _groundTouches == 0) return;
         LandOnGround = true;
         LandOnRunway = false;
-        if (PlayerPrefsHelper.getCurrentMission() == TrainingMission) _explosion?.Explosion();
+        if (PlayerPrefsHelper.getCurrentMission() == TrainingMission) _explosion?.Explosion(FatalContact.Ground);
     }
 }

@@ -1,10 +1,10 @@
 namespace Skylark.Flight;
 
 /// <summary>
-/// The damage component of an aircraft as the controls see it: the gear and the input controller
-/// only ever ask it to destroy the aircraft. TODO(#10): AeroplaneExplossion implements this.
+/// The damage component of an aircraft as the controls and contact volumes see it: they only ever
+/// ask it to destroy the aircraft, saying what destroyed it.
 /// </summary>
 public interface IAeroplaneExplossion
 {
-    void Explosion();
+    void Explosion(FatalContact cause);
 }

@@ -35,7 +35,7 @@ public sealed class WaterAeroplane : Behaviour
         else if (other.CompareTag(GroundAeroplane.GroundTag) || other.CompareTag(GroundAeroplane.RunwayTag))
         {
             Log.Info("Water plane collide with ground");
-            _explosion?.Explosion();
+            _explosion?.Explosion(other.CompareTag(GroundAeroplane.RunwayTag) ? FatalContact.Runway : FatalContact.Ground);
         }
     }
 

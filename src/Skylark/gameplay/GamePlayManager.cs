@@ -37,8 +37,7 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
     public bool isDirectStartUp;
     public int missionIndex;
     public int aeroplaneIndex;
-    // TODO(#12): the settings panel applies the stored graphics quality (no SettingsManager in this build).
-    public Behaviour? _settingManager;
+    public SettingsManager? _settingManager;
     public Image? MissionFailedPlaneRecommendationImage { get; set; }
     public IReadOnlyList<AircraftCatalogEntry> _allFlightsData = AircraftCatalog.Aeroplanes;
     public MapCanvasController? _mapCanvasController;
@@ -77,6 +76,8 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
     public Text? timeUIText;
     public GameObject? specialMissions;
     public GameObject? missileLockUI;
+    /// <summary>An enemy missile is homing on the aircraft.</summary>
+    public bool isMissileLock;
     public GameObject? crossHairMissile;
     public GameObject? crossHairBullet;
     public GameObject? airShowObject;
@@ -139,6 +140,11 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
     /// <summary>The attached aircraft was destroyed by damage or contact.</summary>
     public bool aircraftExploded { get; private set; }
 
+    /// <summary>The flight has its result (failed or completed).</summary>
+    public bool flightOver => missionSuccessful || allMission is { isFailed: true } or { isCompleted: true };
+    private bool _hadGroundPart;
+    private FatalContact _fatalContact;
+
     private int currentFlightIndex;
     private Scene? currentScene;
     private bool isbulletButtonDown;
@@ -198,6 +204,7 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
         Tasks.TaskTrackerSeam.Landing += _onLanding;
         FillSeams();
         SetContolScheme();
+        _settingManager?.changeGraphics();
         greenBarImage = GreenBarUIObject?.GetComponent<Image>();
     }
 
@@ -252,6 +259,7 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
         DamageSignalsSeam.BulletHitFlash = () => helthDamageImageEffect?.bulletShootEffect();
         DamageSignalsSeam.MissionFailed = (reason, wreck) => MissionFailedManager._instance?.MissionFailed(reason, wreck);
         DamageSignalsSeam.MarkMissionFailed = () => allMission?.MarkActiveFailed();
+        DamageSignalsSeam.HealthEmptied = () => { if (MissionFailedManager._instance is { } failure) failure.isHealthEmpty = true; };
         DamageSignalsSeam.BrakeButtonVisible = visible => BreakUIObject?.SetActive(visible);
         DamageSignalsSeam.GameplayAircraft = () => _aeroplane && _aeroplane is not null ? _aeroplane.gameObject : null;
         MissionFailedSeam.GamePlay = this;
@@ -263,6 +271,7 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
     {
         _aeroplane = _aeroplaneController;
         aircraftExploded = false;
+        _fatalContact = FatalContact.None;
         maxAltitude = 0f;
         if (_mapCanvasController is not null) _mapCanvasController.playerTransform = _aeroplaneController.transform;
         InputController? input = _aeroplaneController.GetComponent<InputController>();
@@ -285,7 +294,8 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
     protected override void Update()
     {
         // PERF: every frame; the texts are rewritten only when their whole numbers change.
-        missionTimerValue += Time.deltaTime;
+        // The flight's clock ends with the flight: behind a result screen it would run on until the freeze.
+        if (!flightOver) missionTimerValue += Time.deltaTime;
         int clock = (int)missionTimerValue;
         if (clock != _shownClock && missionTimerTextGamePlay is not null)
         {
@@ -325,24 +335,39 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
         }
 
         // Desktop players expect Esc to close whatever prompt is open, or else to pause.
-        if (EngineRuntime.Current.Input.GetKeyDown(Key.Escape)) EscapePressed();
+        DeviceInput keys = EngineRuntime.Current.Input;
+        if (keys.GetKeyDown(Key.Escape)) EscapePressed();
+        if (keys.GetKeyDown(Key.C) && !isPause && !DialogKeys.KeysTaken) NextCamera();
     }
 
     /// <summary>Esc: closes the description or pause prompt when one is open, otherwise pauses.</summary>
     public void EscapePressed()
     {
-        // The result screens stay until a button leaves them; the completion screen handles its own prompts.
-        if (MissionFailedPrompt is { activeSelf: true } || missionSuccessful) return;
+        // An open prompt takes Esc itself (its way back); the result screens never pause.
+        if (DialogKeys.KeysTaken || MissionFailedPrompt is { activeSelf: true } || missionSuccessful) return;
         if (descriptionPrompt is { activeSelf: true }) DescriptionAccept();
         else if (pausePrompt is { activeSelf: true }) Resume();
         else Pause();
     }
 
-    private void OnGear(bool down) => isGearOn = down;
+    private void OnGear(bool down)
+    {
+        isGearOn = down;
+        // The button hears the gear itself once awake; one first shown after the event learns it here.
+        if (GearUIObject?.GetComponent<GamePlayUITouchManager>() is { } button) button.ShowGear(down);
+    }
 
     private void OnLanding() => landings++;
 
-    private void OnPlaneDestroyed() => aircraftExploded = true;
+    private void OnPlaneDestroyed()
+    {
+        aircraftExploded = true;
+        // Kept for a failure worded after the wreck replaced the aircraft.
+        AircraftContact last = PlayerAircraftContact;
+        _hadGroundPart = last.HasGroundContact;
+        _fatalContact = last.Fatal;
+        LoaderBarFillAmount(0f);
+    }
 
     public void Break(Toggle _toggle) => _hub?._breakDelegate?.Invoke(_toggle.isOn);
 
@@ -536,6 +561,12 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
         if (updatedValueText is not null) updatedValueText.text = finalvalue.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
+    /// <summary>The camera key: the next of the camera list's views.</summary>
+    public void NextCamera()
+    {
+        if (_cameraFollowScript is { } cam) cam.CameraButtonClick((int)CameraCycle.Next(cam._cameraType));
+    }
+
     public void CameraButton()
     {
         Animator? list = cameraList?.GetComponent<Animator>();
@@ -599,10 +630,10 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
         {
             bool hasGear = CurrentEntry?.Design.RetractableGear ?? false;
             AeroplaneCustomeController? a = _aeroplane;
-            if (a is null || !a) return new AircraftContact(false, false, false, hasGear);
-            GroundAeroplane? ground = a.GetComponentInChildren<GroundAeroplane>(true);
-            if (ground is null) return new AircraftContact(false, false, false, hasGear);
-            return new AircraftContact(true, ground.LandOnRunway, ground.LandOnGround, hasGear);
+            if (a is null || !a) return new AircraftContact(_hadGroundPart, hasGear, _fatalContact);
+            bool ground = a.GetComponentInChildren<GroundAeroplane>(true) is not null;
+            FatalContact fatal = a.GetComponent<AeroplaneExplossion>()?.fatalContact ?? FatalContact.None;
+            return new AircraftContact(ground, hasGear, fatal);
         }
     }
 

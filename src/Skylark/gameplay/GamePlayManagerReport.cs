@@ -1,8 +1,8 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
+using Skylark.Controls;
 using Skylark.Flight;
 using Skylark.Missions;
-using Skylark.Missions.Scripts;
 using Skylark.Results;
 
 namespace Skylark.Gameplay;
@@ -20,22 +20,20 @@ public static class GamePlayManagerReport
         GamePlayManager? gm = GamePlayManager._Instance;
         if (gm is null) return null;
         Skylark.Missions.Missions? list = gm.allMission;
-        (bool a, bool b, bool c) = list?.ActiveScript switch
-        {
-            Mission2 m => m.objectives,
-            Mission3 m => m.objectives,
-            Mission9 m => m.objectives,
-            Mission7 m => m.objectives,
-            _ => (false, false, false),
-        };
+        IMissionReport? script = list?.ActiveScript as IMissionReport;
+        (bool a, bool b, bool c) = script?.objectives ?? (false, false, false);
+        var progress = new JsonObject();
+        script?.ReportProgress(progress);
         string result = Result(list);
-        string? reason = result == Failed ? MissionFailedManager._instance?.FailText?.text : null;
+        bool failed = result == Failed;
         return new JsonObject
         {
             ["number"] = gm.m_MissionNumber,
             ["result"] = result,
             ["objectives"] = new JsonArray(a, b, c),
-            ["failReason"] = reason,
+            ["failReason"] = failed ? MissionFailedManager._instance?.FailText?.text : null,
+            ["failHeading"] = failed ? MissionFailedManager._instance?.HeadingText?.text : null,
+            ["progress"] = progress,
             ["refusal"] = list?.refusal,
         };
     }
@@ -59,6 +57,8 @@ public static class GamePlayManagerReport
             ["isInAir"] = exists && a!.isInAir,
             ["landings"] = gm.landings,
             ["exploded"] = gm.aircraftExploded,
+            // Where the wheels are, not what the switch says: null on fixed gear.
+            ["gearDown"] = exists && a!.GetComponent<GearController>() is { } gear ? gear.isGearOn : null,
         };
     }
 

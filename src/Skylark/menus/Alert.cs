@@ -1,4 +1,3 @@
-using Skylark.Content.Texts;
 using Skylark.Engine.Objects;
 using Skylark.Engine.UI;
 using Skylark.Localisation;
@@ -38,15 +37,14 @@ public sealed class Alert : Behaviour
     }
 
     /// <summary>Shows a text of the game's table by key.</summary>
-    public void ShowText(string key, string suffix = "", string suffix_ch = "") =>
-        Show(GameTexts.Get(key, Language.Chinese) + suffix_ch, GameTexts.Get(key, Language.English) + suffix);
+    public void ShowText(LocalText text, string suffix = "", string suffix_ch = "") => Show(text.Zh + suffix_ch, text.En + suffix);
 
     public void Close() => prompt?.SetActive(false);
 
     /// <summary>Shows a message in the scene's box; without one it only goes to the log.</summary>
-    public static void Say(string key, string suffix = "", string suffix_ch = "")
+    public static void Say(LocalText text, string suffix = "", string suffix_ch = "")
     {
-        if (instance is { } a) a.ShowText(key, suffix, suffix_ch);
-        else AdvertBridge.Alert(GameTexts.Get(key, Language.Chinese) + suffix_ch, GameTexts.Get(key, Language.English) + suffix);
+        if (instance is { } a) a.ShowText(text, suffix, suffix_ch);
+        else AdvertBridge.Alert(text.Zh + suffix_ch, text.En + suffix);
     }
 }

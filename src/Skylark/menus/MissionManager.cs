@@ -51,7 +51,7 @@ public sealed class MissionManager : Behaviour
     {
         instance = this;
         if (m_GradeImage is not null) m_GradeImage.color = GradeManager.ColorOf(gradeNumber - 1);
-        m_GradeText?.SetNumber(GameTexts.Get(MenuTexts.Grade), gradeNumber, "");
+        m_GradeText?.SetNumber(GameTexts.Menu.Grade.Shown, gradeNumber, "");
         allConfig.Clear();
         foreach (MissionConfig? c in m_ContentCenterPosition)
             if (c is not null) allConfig.Add(c);
@@ -149,13 +149,13 @@ public sealed class MissionManager : Behaviour
         chosenAircraft = config.config is { } r ? FlightAircraftChoice.FirstOwned(r, RecommendedAircraft.CatalogueClasses, Owned) : -1;
         if (aircraftLine is null) return;
         bool zh = LanguageManager.mLanguage == Language.Chinese;
-        if (!config.isUnlocked) aircraftLine.text = GameTexts.Get(MenuTexts.LockedMission);
+        if (!config.isUnlocked) aircraftLine.text = GameTexts.Menu.LockedMission.Shown;
         else if (chosenAircraft >= 0)
         {
             AircraftCatalogEntry e = AircraftCatalog.Aeroplanes[chosenAircraft];
-            aircraftLine.text = GameTexts.Get(MenuTexts.Flying) + (zh ? e.Name_ch : e.Name);
+            aircraftLine.text = GameTexts.Menu.Flying.Shown + (zh ? e.Name_ch : e.Name);
         }
-        else aircraftLine.text = GameTexts.Get(MenuTexts.NoAircraft) + (config.config is { } rec ? FlightAircraftChoice.ClassNames(rec, zh) : "");
+        else aircraftLine.text = GameTexts.Menu.NoAircraft.Shown + (config.config is { } rec ? FlightAircraftChoice.ClassNames(rec, zh) : "");
     }
 
     private static bool Owned(int index)
@@ -174,7 +174,7 @@ public sealed class MissionManager : Behaviour
         if (!MissionObjects.HasScript(missionNo))
         {
             MenuSounds.Error();
-            Alert.Say(MenuTexts.ComingSoonMission);
+            Alert.Say(GameTexts.Menu.ComingSoonMission);
             return;
         }
         if (missionNo == 1)
@@ -188,7 +188,7 @@ public sealed class MissionManager : Behaviour
             MenuSounds.Error();
             bool zh = LanguageManager.mLanguage == Language.Chinese;
             MissionsObjectConfig? r = c.config;
-            Alert.Say(MenuTexts.NoAircraft, r is null ? "" : FlightAircraftChoice.ClassNames(r, false), r is null ? "" : FlightAircraftChoice.ClassNames(r, true));
+            Alert.Say(GameTexts.Menu.NoAircraft, r is null ? "" : FlightAircraftChoice.ClassNames(r, false), r is null ? "" : FlightAircraftChoice.ClassNames(r, true));
             return;
         }
         // TODO(#16): the plane selection (panel 8) takes over here once the garage issue builds it.

@@ -37,7 +37,7 @@ public sealed class ModeManager : Behaviour
                 break;
             case FreeFlight:
                 // Free flight is mission 0's script; until it exists the mode says so.
-                if (!MissionObjects.HasScript(0)) { MenuSounds.Error(); Alert.Say(MenuTexts.ComingSoonFreeFlight); return; }
+                if (!MissionObjects.HasScript(0)) { MenuSounds.Error(); Alert.Say(GameTexts.Menu.ComingSoonFreeFlight); return; }
                 SetMission(0);
                 m_MainMenuManager?.freeModeOpen(PlayerPrefsHelper.getMissionIndex());
                 break;

@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using Skylark.Cameras;
+using Skylark.Content.Texts;
 using Skylark.Controls;
 using Skylark.Core;
 using Skylark.Engine;
@@ -87,7 +89,10 @@ public abstract class MissionSpecs : Behaviour
         string stored = PlayerPrefsHelper.getCurrentMissionName();
         if (!string.IsNullOrEmpty(stored)) return stored;
         List<MissionsObjectConfig>? records = MissionContainer.instance?.allMissionsConfig;
-        return records is not null && n >= 1 && n - 1 < records.Count ? records[n - 1].Name ?? "" : "";
+        if (records is null || n < 1 || n - 1 >= records.Count) return "";
+        // The records name themselves in English ("Mission 2"); Chinese shows the number in its own words.
+        if (LanguageManager.mLanguage == Language.Chinese) return string.Format(CultureInfo.InvariantCulture, GameTexts.Prompt.MissionTitle.Zh, n);
+        return records[n - 1].Name ?? "";
     }
 
     /// <summary>The three objective lines of the description prompt for mission number n; the layout's texts stand in for a record without any.</summary>

@@ -5,6 +5,7 @@ using Skylark.Engine;
 using Skylark.Engine.Hosting;
 using Skylark.Content.Missions;
 using Skylark.Diagnostics.Pilots;
+using Skylark.Diagnostics.Trace;
 using Skylark.Engine.Objects;
 using Skylark.Engine.Scenes;
 using Skylark.Engine.Storage;
@@ -23,7 +24,7 @@ public static class GameBoot
             return $"--aircraft {k}: there is no such aircraft; the catalogue holds 0 to {AircraftCatalog.Aeroplanes.Count - 1} (see --list-aircraft)";
         if (o.Pilot is not null)
         {
-            if (GameplayPilot.PlanNamed(o.Pilot) is null) return $"--pilot {o.Pilot}: no such pilot (takeoff, circuit, dive or auto)";
+            if (GameplayPilot.PlanNamed(o.Pilot) is null) return $"--pilot {o.Pilot}: no such pilot (takeoff, circuit, dive, auto or random)";
             if (!o.Mission.HasValue) return "--pilot flies in a mission: add --mission N --aircraft K";
         }
         if (o.Headless && o.Screenshot is not null) return "--screenshot needs the window; leave out --headless";
@@ -57,6 +58,47 @@ public static class GameBoot
         runtime.Scenes.sceneLoaded += Loaded;
     }
 
+    /// <summary>
+    /// Stores the quality now and again once the start scene stands: on a first run its mission
+    /// store resets every preference, which would lose the choice.
+    /// </summary>
+    private static void StoreQuality(EngineRuntime runtime, int quality)
+    {
+        Prefs.PlayerPrefsHelper.setGraphicQuality(quality);
+        void Loaded(Scene scene)
+        {
+            if (scene.buildIndex != GameScenes.Start) return;
+            Prefs.PlayerPrefsHelper.setGraphicQuality(quality);
+            runtime.Scenes.sceneLoaded -= Loaded;
+        }
+        runtime.Scenes.sceneLoaded += Loaded;
+    }
+
+    /// <summary>Opens the trace file now, so a bad path fails before the flight, and records once a scene stands.</summary>
+    private static FlightRecorder StartTrace(EngineRuntime runtime, string path)
+    {
+        var writer = TraceWriter.Create(path);
+        var holder = new GameObject("FlightRecorder");
+        EngineObject.DontDestroyOnLoad(holder);
+        FlightRecorder recorder = holder.AddComponent<FlightRecorder>();
+        recorder.Begin(writer);
+        return recorder;
+    }
+
+    private static int Crashed(Exception e, EngineRuntime runtime, FlightRecorder? recorder, string folder, LogSession log, IReadOnlyList<string> args)
+    {
+        try { runtime.Prefs.Flush(); }
+        catch (Exception flush) { Log.Error("the preferences could not be saved after the crash: " + flush.Message); }
+        try { recorder?.Close(); }
+        catch (IOException) { }
+        Log.Error("the game stopped on an exception: " + e.GetType().Name + ": " + e.Message);
+        string? file = CrashReport.Write(folder, e, log, args);
+        Console.Error.WriteLine(file is null
+            ? $"skylark: the game stopped on an exception ({e.GetType().Name}: {e.Message}); no crash file could be written"
+            : $"skylark: the game stopped on an exception; details are in {file}");
+        return CrashReport.ExitCode;
+    }
+
     public static int Run(LaunchOptions o, IGameHost? hostOverride = null)
     {
         var settings = new EngineSettings
@@ -70,7 +112,7 @@ public static class GameBoot
         var folder = new DataFolder(settings.DataFolder);
         try
         {
-            folder.EnsureWritable();
+            folder.EnsureExists();
         }
         catch (DataFolderException e)
         {
@@ -78,25 +120,72 @@ public static class GameBoot
             return 1;
         }
 
+        int stale = folder.RemoveStaleTemporaries();
+        // A folder that takes no writes (full, read-only) is played from as it is: told once below, no log file.
+        Exception? refused = folder.ProbeWrite();
+        using LogSession log = LogSession.Open(refused is null ? folder.Path : null, o.Verbose ? LogEcho.Everything : LogEcho.WarningsAndErrors);
+        if (stale > 0) Log.Info($"removed {stale} temporary file(s) a stopped run left in the data folder");
         using var runtime = new EngineRuntime(settings);
+        // The runtime's own folder keeps the write state, so a refused write is told once in all.
+        if (refused is not null) runtime.Data.ReportWriteFailure("the data folder", refused);
         // A broken catalogue entry stops the game here, by name, rather than as a null reference mid-flight.
         List<string> problems = AircraftCatalogCheck.AllProblems(AircraftCatalog.Aeroplanes);
         if (problems.Count > 0)
         {
-            foreach (string p in problems) Console.Error.WriteLine("skylark: aircraft catalogue: " + p);
+            foreach (string p in problems) Log.Error("aircraft catalogue: " + p);
             return 1;
         }
+        if (o.Quality is int quality) StoreQuality(runtime, quality);
         var report = new RunReport();
+        report.Contribute("settings", SettingsReport.Settings);
+        report.Contribute("errors", () => log.Errors);
+        report.Contribute("firstError", () => log.FirstError);
+        Weather.WeatherController.commandLineWeather = o.Weather;
+        report.Contribute("weather", Weather.WeatherReport.Weather);
         UiFonts.Prepare();
         GameScenes.Register(runtime.Scenes);
         runtime.Scenes.Load(GameScenes.Start);
         if (o.Mission is int mission && o.Aircraft is int aircraft) StartFlight(runtime, report, mission, aircraft, o.Pilot,
             endWithFlight: o.Headless && o.Seconds is null && o.Frames is null);
 
+        FlightRecorder? recorder = null;
+        if (o.Trace is not null)
+        {
+            try
+            {
+                recorder = StartTrace(runtime, o.Trace);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"the trace {o.Trace} cannot be written: {e.Message}");
+                return 1;
+            }
+        }
+
         var limits = new RunLimits { Frames = o.Frames, Seconds = o.Seconds };
         var stats = new RunStats(limits.ExpectedFrames);
         IGameHost host = hostOverride ?? new HeadlessHost();
-        int code = host.Run(runtime, limits, stats);
+        int code;
+        // Another thread's exception ends the process at once; it still leaves its crash file.
+        UnhandledExceptionEventHandler elsewhere = (_, a) =>
+        {
+            if (a.ExceptionObject is Exception e) Crashed(e, runtime, recorder, folder.Path, log, o.CommandLine);
+        };
+        AppDomain.CurrentDomain.UnhandledException += elsewhere;
+        try
+        {
+            code = host.Run(runtime, limits, stats);
+        }
+        catch (Exception e)
+        {
+            // Saves first: whatever the player was shown as done must outlive the crash.
+            return Crashed(e, runtime, recorder, folder.Path, log, o.CommandLine);
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.UnhandledException -= elsewhere;
+        }
+        recorder?.Close();
         runtime.Prefs.Flush();
         if (o.Report is not null)
         {
@@ -106,7 +195,7 @@ public static class GameBoot
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"skylark: the report {o.Report} cannot be written: {e.Message}");
+                Log.Error($"the report {o.Report} cannot be written: {e.Message}");
                 return 1;
             }
         }

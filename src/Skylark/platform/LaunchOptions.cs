@@ -22,17 +22,26 @@ public sealed record LaunchOptions
     public bool Mute { get; init; }
     public bool ListAircraft { get; init; }
     public bool Help { get; init; }
+    public string? Trace { get; init; }
+    /// <summary>Graphics quality to store before start: 0 low, 1 high, 2 ultra.</summary>
+    public int? Quality { get; init; }
+    /// <summary>The arguments as given, for a crash file.</summary>
+    public IReadOnlyList<string> CommandLine { get; init; } = [];
+    public bool Verbose { get; init; }
+    /// <summary>Every flight's weather over the mission's and the scene's choice.</summary>
+    public Skylark.Weather.WeatherType? Weather { get; init; }
 
     public const string Usage =
         "usage: skylark [--data-dir DIR] [--lang en|zh] [--window WxH | --fullscreen] [--mission N --aircraft K]\n" +
-        "               [--headless] [--seconds S | --frames N] [--seed N] [--pilot takeoff|circuit|dive|auto]\n" +
-        "               [--screenshot FILE] [--report FILE] [--uncapped] [--mute] [--list-aircraft]";
+        "               [--headless] [--seconds S | --frames N] [--seed N] [--pilot takeoff|circuit|dive|auto|random]\n" +
+        "               [--screenshot FILE] [--report FILE] [--trace FILE] [--uncapped] [--mute] [--list-aircraft] [--verbose]\n" +
+        "               [--weather sunny|evening|night|thunder-night|fog|day-thunder] [--quality low|high|ultra]";
 
     /// <summary>Parses the arguments; on failure returns null and a one-line reason.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
-        var o = new LaunchOptions();
+        var o = new LaunchOptions { CommandLine = args.ToArray() };
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
@@ -122,11 +131,37 @@ public sealed record LaunchOptions
                         o = o with { Report = v };
                         break;
                     }
+                case "--weather":
+                    {
+                        string? v = Value();
+                        if (v is null || Skylark.Content.World.WeatherLooks.Named(v) is not { } look)
+                        {
+                            error = "--weather takes " + Skylark.Content.World.WeatherLooks.Names;
+                            return null;
+                        }
+                        o = o with { Weather = look.Type };
+                        break;
+                    }
+                case "--trace":
+                    {
+                        string? v = Value();
+                        if (string.IsNullOrWhiteSpace(v)) { error = "--trace needs a file"; return null; }
+                        o = o with { Trace = v };
+                        break;
+                    }
+                case "--quality":
+                    {
+                        int q = Prefs.GraphicsQuality.ValueNamed(Value());
+                        if (q < 0) { error = "--quality takes low, high or ultra"; return null; }
+                        o = o with { Quality = q };
+                        break;
+                    }
                 case "--fullscreen": if (!Flag(out error)) return null; o = o with { Fullscreen = true }; break;
                 case "--headless": if (!Flag(out error)) return null; o = o with { Headless = true }; break;
                 case "--uncapped": if (!Flag(out error)) return null; o = o with { Uncapped = true }; break;
                 case "--mute": if (!Flag(out error)) return null; o = o with { Mute = true }; break;
                 case "--list-aircraft": if (!Flag(out error)) return null; o = o with { ListAircraft = true }; break;
+                case "--verbose": if (!Flag(out error)) return null; o = o with { Verbose = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 default:
                     error = a.StartsWith('-') ? $"unknown option {a}" : $"unexpected argument {a}";

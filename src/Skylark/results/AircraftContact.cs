@@ -1,7 +1,9 @@
+using Skylark.Flight;
+
 namespace Skylark.Results;
 
 /// <summary>
-/// What the player's aircraft tells the failure screen: whether it has a ground-contact part, which
-/// surface it touched last, and whether its type has retractable gear.
+/// What the player's aircraft tells the failure screen: whether it has a ground-contact part,
+/// whether its type has retractable gear, and what destroyed it.
 /// </summary>
-public readonly record struct AircraftContact(bool HasGroundContact, bool LandOnRunway, bool LandOnGround, bool HasGear);
+public readonly record struct AircraftContact(bool HasGroundContact, bool HasGear, FatalContact Fatal);

@@ -1,9 +1,11 @@
 using System.Collections;
+using Skylark.Content.Texts;
 using Skylark.Engine.Objects;
 using Skylark.Engine.Storage;
 using Skylark.Engine.Timing;
 using Skylark.Engine.UI;
 using Skylark.Engine.UI.Animation;
+using Skylark.Localisation;
 using Skylark.Platform;
 using Skylark.Prefs;
 using F = Skylark.Results.CompletionAnimatorFlags;
@@ -221,7 +223,7 @@ public sealed partial class MissionCompleteManager
         _extraClaimPending = false;
         if (!watched)
         {
-            ShowMessage(CompletionTexts.WatchFullVideo, CompletionTexts.WatchFullVideo_ch);
+            ShowMessage(GameTexts.Completion.WatchFullVideo);
             return;
         }
         _extraClaimed = true;
@@ -231,12 +233,12 @@ public sealed partial class MissionCompleteManager
         PlayerPrefs.Save();
         claimExtraObject?.SetActive(false);
         claimExtraTextObject?.SetActive(true);
-        ShowMessage(CompletionTexts.ExtraRewardGranted, CompletionTexts.ExtraRewardGranted_ch);
+        ShowMessage(GameTexts.Completion.ExtraRewardGranted);
     }
 
-    private void ShowMessage(string english, string chinese)
+    private void ShowMessage(LocalText message)
     {
-        AdvertBridge.Alert(chinese, english);
-        SetText(claimMessageText, CompletionTexts.Pick(english, chinese));
+        AdvertBridge.Alert(message.Zh, message.En);
+        SetText(claimMessageText, message.Shown);
     }
 }

@@ -1,5 +1,6 @@
 using Skylark.Audio;
 using Skylark.Cameras;
+using Skylark.Content.Texts;
 using Skylark.Engine;
 using Skylark.Engine.Objects;
 using Skylark.Engine.Storage;
@@ -202,9 +203,9 @@ public sealed partial class MissionCompleteManager : Behaviour
     {
         if (missionNo < 1)
         {
-            SetText(objective1, CompletionTexts.TrainingObjectives[0]);
-            SetText(objective2, CompletionTexts.TrainingObjectives[1]);
-            SetText(objective3, CompletionTexts.TrainingObjectives[2]);
+            SetText(objective1, GameTexts.Completion.TrainingObjectives[0].Shown);
+            SetText(objective2, GameTexts.Completion.TrainingObjectives[1].Shown);
+            SetText(objective3, GameTexts.Completion.TrainingObjectives[2].Shown);
             return;
         }
         SetText(objective1, ObjectiveText(r?.objective1, 0));
@@ -215,11 +216,12 @@ public sealed partial class MissionCompleteManager : Behaviour
     /// <summary>The record's objective text; a record without one shows the mission layout's own.</summary>
     private static string ObjectiveText(string? stored, int i)
     {
-        if (!string.IsNullOrEmpty(stored)) return stored;
         MissionSpecs? script = Skylark.Missions.Missions.instance?.ActiveScript;
+        // The record keeps English texts only; in Chinese the layout's own variant is shown.
+        if (LanguageManager.mLanguage == Language.Chinese && script is not null && i < script.objectiveTexts_ch.Length) return script.objectiveTexts_ch[i];
+        if (!string.IsNullOrEmpty(stored)) return stored;
         if (script is null) return "";
-        string[] texts = LanguageManager.mLanguage == Language.Chinese && script.objectiveTexts_ch.Length > i ? script.objectiveTexts_ch : script.objectiveTexts;
-        return i < texts.Length ? texts[i] : "";
+        return i < script.objectiveTexts.Length ? script.objectiveTexts[i] : "";
     }
 
     private void ShowObjectiveReward(Text? text, bool newlyAchieved)

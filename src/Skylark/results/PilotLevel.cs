@@ -1,6 +1,7 @@
 using System.Globalization;
 using Skylark.Content.UI;
 using Skylark.Prefs;
+using C = Skylark.Content.Texts.GameTexts.Completion;
 
 namespace Skylark.Results;
 
@@ -11,10 +12,7 @@ namespace Skylark.Results;
 /// </summary>
 public sealed class PilotLevel
 {
-    public const string MaxLevelText = "Max Level";
-    public const string MaxLevelFlyingLabel = "MAX Level";
-
-    /// <summary>Level label, "Lv.1" to "Lv.9".</summary>
+    /// <summary>Level label, "Lv.1" to "Lv.9" (in Chinese "等级1" to "等级9").</summary>
     public string LevelText { get; private set; } = "";
     /// <summary>The level number alone.</summary>
     public string LevelUpText { get; private set; } = "";
@@ -34,17 +32,17 @@ public sealed class PilotLevel
     public void CheckCurrentLevel(int experience)
     {
         ExperienceLevel level = ExperienceLevels.LevelOf(experience);
-        LevelText = level.Label;
+        LevelText = string.Format(CultureInfo.InvariantCulture, C.LevelLabel.Shown, level.Level);
         LevelUpText = level.Level.ToString(CultureInfo.InvariantCulture);
         currentLevel = ExperienceLevels.BarFraction(experience);
         pilotLevel = level.Level;
 
         if (level.Level == ExperienceLevels.MaxLevel)
         {
-            levelUpCoins = MaxLevelText;
-            levelUpDiamonds = MaxLevelText;
-            levelUPCoinsAnim = MaxLevelFlyingLabel;
-            levelUPDiamondsAnim = MaxLevelFlyingLabel;
+            levelUpCoins = C.MaxLevel.Shown;
+            levelUpDiamonds = C.MaxLevel.Shown;
+            levelUPCoinsAnim = C.MaxLevelFlying.Shown;
+            levelUPDiamondsAnim = C.MaxLevelFlying.Shown;
             return;
         }
         if (!level.HasReward) return;
@@ -53,8 +51,8 @@ public sealed class PilotLevel
         levelUpRewardDiamond = level.RewardGold;
         string coins = level.RewardCoins.ToString(CultureInfo.InvariantCulture);
         string gold = level.RewardGold.ToString(CultureInfo.InvariantCulture);
-        levelUpCoins = coins + " Coins";
-        levelUpDiamonds = gold + " Diamond";
+        levelUpCoins = string.Format(CultureInfo.InvariantCulture, C.CoinsReward.Shown, coins);
+        levelUpDiamonds = string.Format(CultureInfo.InvariantCulture, C.DiamondsReward.Shown, gold);
         levelUPCoinsAnim = "+" + coins;
         levelUPDiamondsAnim = "+" + gold;
     }

@@ -13,7 +13,7 @@ public sealed record ShortTaskDefinition(
     int Target,
     string ProgressSuffix,
     string ProgressSuffix_ch,
-    string DescriptionKey)
+    LocalText Description)
 {
     public bool IsFlag => Target == 0;
 

@@ -23,7 +23,7 @@ public static class ShortTaskScreenLayout
         Image backdrop = screen.gameObject.AddComponent<Image>();
         backdrop.color = UiTheme.Backdrop;
 
-        Text title = UiKit.Label(screen, "Title", GameTexts.Get(TextKeys.ShortTaskTitle), UiTheme.TitleSize,
+        Text title = UiKit.Label(screen, "Title", GameTexts.Tasks.Title.Shown, UiTheme.TitleSize,
             null, TextAnchor.MiddleLeft, new Vector2(900, 100), new Vector2(-420, 450));
         title.fontStyle = FontStyle.Bold;
 
@@ -34,7 +34,7 @@ public static class ShortTaskScreenLayout
         coins.fontStyle = FontStyle.Bold;
 
         ScrollRect list = List(screen);
-        Button claim = UiKit.Button(screen, "Claim", GameTexts.Get(TextKeys.ShortTaskClaim), ButtonStyle.Reward,
+        Button claim = UiKit.Button(screen, "Claim", GameTexts.Tasks.Claim.Shown, ButtonStyle.Reward,
             new Vector2(420, UiTheme.ButtonHeight), new Vector2(640, -380));
 
         // Inactive while it is wired, so it wakes with every reference in place however it is built.

@@ -134,6 +134,22 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void ClickShorterThanAFrame_PressesReleasesAndClicks()
+    {
+        using var f = new UiFixture();
+        Image a = f.Box("a", null, Centre, new Vector2(100, 100));
+        var probe = a.gameObject.AddComponent<PointerProbe>();
+        f.MoveTo(new Vector2(960, 540));
+
+        f.Runtime.Input.TapMouseButton(0);
+        f.Step();
+        f.Runtime.Input.TapMouseButton(0);
+        f.Step(2);
+
+        Assert.Equal(new[] { "enter", "down", "up", "click", "down", "up", "click" }, probe.Log);
+    }
+
+    [Fact]
     public void ButtonClick_WorksAtTimeScaleZero_AndNotWhenItsGroupIsNotInteractable()
     {
         using var f = new UiFixture();

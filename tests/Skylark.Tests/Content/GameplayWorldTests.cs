@@ -109,7 +109,7 @@ public sealed class GameplayWorldTests : IDisposable
         int drawnFar = renderers.Count(r => r.mesh is not null && r.gameObject.name.StartsWith("Terrain block", StringComparison.Ordinal));
         Assert.True(drawnFar > 5, $"{drawnFar} far blocks drawn");
 
-        AirportLook main = w.Airports.Single(a => a.Name == WorldMap.Main.Name);
+        Skylark.Weather.Airport main = w.Airports.Single(a => a.gameObject.name == WorldMap.Main.Name);
         Assert.All(main.NightLights, l => Assert.False(l.activeSelf));
         w.SetNight(true);
         Assert.All(main.NightLights, l => Assert.True(l.activeSelf));

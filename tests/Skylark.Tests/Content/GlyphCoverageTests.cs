@@ -50,7 +50,7 @@ public class GlyphCoverageTests
     public void Registry_FindsMarkedTables_AndRejectsBadOnes()
     {
         TextTables.Register("test table", () => new[] { "起飞 take-off" });
-        Assert.Contains(TextTables.All, t => t.Name == "Interface labels");
+        Assert.Contains(TextTables.All, t => t.Name == "game texts");
         Assert.Contains("起飞 take-off", TextTables.AllStrings());
         UiFont font = Fonts();
         Assert.Contains((int)'起', FontLibrary.characters);

@@ -1,3 +1,5 @@
+using Skylark.Engine.Platform;
+using Skylark.Cameras;
 using System.Numerics;
 using Skylark.Controls;
 using Skylark.Engine.Input;
@@ -99,5 +101,34 @@ public class SwipeInputTests
         field.Pressed = false;
         scene.Step();
         Assert.Equal(Vector2.Zero, field.TouchDist);
+    }
+
+    [Fact]
+    public void FlightScreen_HasTheTouchField_AMouseDragOnTheOpenScreenTurnsTheSwipeCamera()
+    {
+        using var f = new Skylark.Tests.Gameplay.GamePlayManagerFixture(0);
+        Assert.NotNull(SwipeInput._instance?._touchField);
+        SwipeRotation swipe;
+        using (f.Scene.Runtime.BeginBuild())
+        {
+            var cam = new GameObject("SwipeCamera");
+            swipe = cam.AddComponent<SwipeRotation>();
+            swipe.targetObject = cam.transform;
+            swipe._swipeType = SwipeType.LookAround;
+        }
+        DeviceInput input = f.Scene.Runtime.Input;
+        var start = new Vector2(Screen.width * 0.5f, Screen.height * 0.35f);
+        input.SetMousePosition(start);
+        f.Scene.Step();
+        input.SetMouseButton(0, true);
+        for (int i = 1; i <= 20; i++)
+        {
+            input.SetMousePosition(start + new Vector2(8f * i, 0f));
+            f.Scene.Step();
+        }
+        input.SetMouseButton(0, false);
+        f.Scene.Step();
+        Assert.True(swipe.y > 1f, $"turned {swipe.y}");
+        Assert.False(SwipeInput._instance!._touchField!.Pressed);
     }
 }

@@ -35,6 +35,7 @@ public class AutoPilotFlightTests
             });
             Assert.Equal(0, code);
             var json = (JsonObject)JsonNode.Parse(File.ReadAllText(report))!;
+            Assert.True((int)json["errors"]! == 0, "errors logged, the first: " + json["firstError"]);
             string saved = File.ReadAllText(Path.Combine(dir, MissionContainer.FileName));
             return new Flight(json, MissionContainer.deserialiseMissionsDataFormString(saved).json_data);
         }

@@ -72,4 +72,22 @@ public class CircuitFlightTests(ITestOutputHelper output)
         Assert.True(MathF.Abs(Mathf.DeltaAngle(heading, flight.Runway.Heading)) < 5f, $"heading {heading}");
         Assert.True(MathF.Abs(across) < 30f, $"across {across}");
     }
+
+    [Theory]
+    [InlineData("Trainer", 320f)]
+    [InlineData("Fighter", 60f)]
+    public void Takeoff_StartedInTheAir_HoldsItsStartHeading150AboveTheGroundBelow(string name, float startHeight)
+    {
+        using var scene = new FlightScene();
+        TestFlight flight = TestFlight.Named(name);
+        FittedAircraft a = flight.SpawnInAir(startHeight, 0f);
+        a.Body.velocity = new Vector3(0f, 0f, 1.45f * ScriptedPilot.LevelFlightSpeed(a.Controller));
+        ScriptedPilot pilot = flight.AddPilot(a, PilotPlan.Takeoff);
+        scene.StepSeconds(60f);
+        Assert.Equal(PilotPhase.HoldInAir, pilot.phase);
+        Vector3 f = a.Root.transform.forward;
+        float heading = MathF.Atan2(f.X, f.Z) * Mathf.Rad2Deg;
+        Assert.InRange(ScriptedPilot.HeightAboveGround(a.Controller), ScriptedPilot.TakeoffAltitude - 10f, ScriptedPilot.TakeoffAltitude + 10f);
+        Assert.True(MathF.Abs(Mathf.DeltaAngle(heading, 0f)) < 5f, $"heading {heading}");
+    }
 }

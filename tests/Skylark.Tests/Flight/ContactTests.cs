@@ -142,6 +142,22 @@ public sealed class ContactTests
     }
 
     [Theory]
+    [InlineData(Surface.Runway, false, 20f, 30f, FatalContact.Runway)]
+    [InlineData(Surface.Ground, false, 20f, 30f, FatalContact.Ground)]
+    [InlineData(Surface.Water, false, 1f, 0f, FatalContact.Sea)]
+    [InlineData(Surface.Water, false, 20f, 30f, FatalContact.Sea)]
+    [InlineData(Surface.Ground, true, 1f, 0f, FatalContact.Ground)]
+    [InlineData(Surface.Water, true, 14f, 30f, FatalContact.Sea)]
+    public void Destruction_NamesTheContactThatCausedIt_AndEmptiesTheHealth(Surface s, bool seaplane, float sink, float forward, FatalContact expected)
+    {
+        using var f = new DamageFixture();
+        TestPlane p = Touchdown(f, s, sink, forward, seaplane);
+        Assert.True(p.Damage.isExplode);
+        Assert.Equal(expected, p.Damage.fatalContact);
+        Assert.Equal(0f, p.Plane.HEALTH);
+    }
+
+    [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]
     public void GearRaised_OnTheGround_Destroys_InTheAir_DoesNot(bool inAir, bool explodes)
@@ -158,5 +174,6 @@ public sealed class ContactTests
         f.Scene.Step();
         Assert.Equal(explodes, p.Damage.isExplode);
         Assert.Equal(explodes, !p.Exists);
+        Assert.Equal(explodes ? FatalContact.GearRetracted : FatalContact.None, p.Damage.fatalContact);
     }
 }

@@ -15,7 +15,9 @@ public class GamePlayManagerEndToEndTests
         {
             int code = GameBoot.Run(new LaunchOptions { Headless = true, DataDir = dir, Seed = 1, Mission = 2, Aircraft = 0, Pilot = pilot, Seconds = seconds, Report = report });
             Assert.Equal(0, code);
-            return (JsonObject)JsonNode.Parse(File.ReadAllText(report))!;
+            var json = (JsonObject)JsonNode.Parse(File.ReadAllText(report))!;
+            Assert.True((int)json["errors"]! == 0, "errors logged, the first: " + json["firstError"]);
+            return json;
         }
         finally
         {
@@ -31,6 +33,10 @@ public class GamePlayManagerEndToEndTests
         JsonNode a = r["aircraft"]!, m = r["mission"]!;
         Assert.Equal(2, (int)m["number"]!);
         Assert.Equal("running", (string)m["result"]!);
+        Assert.Null(m["failHeading"]);
+        // The script's own progress: the circuit's rings, none flown on a straight climb-out.
+        Assert.Equal(8, (int)m["progress"]!["checkpoints"]!);
+        Assert.Equal(0, (int)m["progress"]!["checkpointsPassed"]!);
         Assert.True((bool)a["exists"]!);
         Assert.True((bool)a["isInAir"]!);
         Assert.False((bool)a["exploded"]!);
@@ -46,6 +52,7 @@ public class GamePlayManagerEndToEndTests
         JsonNode a = r["aircraft"]!, m = r["mission"]!;
         Assert.Equal("failed", (string)m["result"]!);
         Assert.False(string.IsNullOrEmpty((string?)m["failReason"]));
+        Assert.False(string.IsNullOrEmpty((string?)m["failHeading"]));
         Assert.True((bool)a["exploded"]!);
         Assert.False((bool)a["exists"]!);
         Assert.True((double)a["maxAltitude"]! > 235 + 40);

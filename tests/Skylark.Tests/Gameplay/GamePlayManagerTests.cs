@@ -1,4 +1,6 @@
+using Skylark.Cameras;
 using Skylark.Engine.Input;
+using Skylark.Engine.Objects;
 using Skylark.Engine.Timing;
 using Skylark.Gameplay;
 
@@ -52,6 +54,51 @@ public class GamePlayManagerTests
         f.Scene.StepSeconds(0.5f);
         Assert.False(m.pausePrompt.activeSelf);
         Assert.True(m.missionTimerValue > before + 0.4f);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void FlightClock_StopsWithTheResult_ThoughTheGameRunsOnUntilTheFreeze(bool failed)
+    {
+        using var f = new GamePlayManagerFixture(0);
+        GamePlayManager m = f.Manager;
+        f.Scene.StepSeconds(1f);
+        if (failed) f.List.FailedMission(0);
+        else f.List.CompleteMission();
+        float atResult = m.missionTimerValue;
+        f.Scene.StepSeconds(2f);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(atResult, m.missionTimerValue);
+        Assert.Equal("00:01", m.missionTimerTextGamePlay!.text);
+    }
+
+    [Fact]
+    public void Keys_ATapOfEnterFlies_CStepsThroughTheCameraListsViews()
+    {
+        using var f = new GamePlayManagerFixture(2);
+        GamePlayManager m = f.Manager;
+        using (f.Scene.Runtime.BeginBuild()) m._cameraFollowScript = new GameObject("Camera").AddComponent<CameraFollow>();
+        f.Scene.Step();
+        void Tap(Key key)
+        {
+            f.Scene.Runtime.Input.TapKey(key);
+            f.Scene.Step();
+        }
+
+        Tap(Key.C); // over the briefing the keys are the prompt's
+        Assert.Equal(CameraType.Normal, m._cameraFollowScript._cameraType);
+        Tap(Key.Enter);
+        Assert.False(m.descriptionPrompt!.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+
+        var seen = new List<CameraType>();
+        for (int i = 0; i < 4; i++)
+        {
+            Tap(Key.C);
+            seen.Add(m._cameraFollowScript._cameraType);
+        }
+        Assert.Equal(new[] { CameraType.Interior, CameraType.Static, CameraType.Swipeable, CameraType.Normal }, seen);
     }
 
     [Fact]

@@ -100,21 +100,11 @@ public class LanguageTests
     }
 
     [Fact]
-    public void TextTables_HaveTheSameKeysAndNoEmptyTexts()
-    {
-        Assert.Equal(EnglishTexts.Table.Keys.OrderBy(k => k), ChineseTexts.Table.Keys.OrderBy(k => k));
-        Assert.All(GameTexts.AllStrings(), s => Assert.False(string.IsNullOrWhiteSpace(s)));
-        // Every Chinese text holds Chinese characters, so none was left in English by mistake.
-        Assert.All(ChineseTexts.Table.Values, s => Assert.Contains(s, ch => ch >= '\u4e00' && ch <= '\u9fff'));
-    }
-
-    [Fact]
-    public void GameTexts_PicksTheCurrentLanguage()
+    public void LocalText_ShowsTheVariantOfTheCurrentLanguage()
     {
         using var game = new HeadlessGame(language: "zh");
         game.Create<LanguageManager>();
-        Assert.Equal("加载中", GameTexts.Get(TextKeys.Loading));
-        Assert.Equal("Loading", GameTexts.Get(TextKeys.Loading, Language.English));
-        Assert.Throws<KeyNotFoundException>(() => GameTexts.Get("no.such.text"));
+        Assert.Equal("加载中", GameTexts.Loading.Title.Shown);
+        Assert.Equal("Loading", GameTexts.Loading.Title.In(Language.English));
     }
 }

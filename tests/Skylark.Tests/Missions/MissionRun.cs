@@ -23,7 +23,7 @@ public sealed class MissionRun : IDisposable
     public readonly List<(bool, bool, bool, int)> Completions = new();
     public readonly Rigidbody Body;
 
-    public MissionRun(int mission, int aircraft, bool acceptDescription = true)
+    public MissionRun(int mission, int aircraft, bool acceptDescription = true, bool withMissionStore = false)
     {
         PlayerPrefsHelper.setCurrentMission(mission);
         PlayerPrefsHelper.setAeroplane(aircraft);
@@ -32,6 +32,7 @@ public sealed class MissionRun : IDisposable
             Manager = new GameObject("GamePlayManager").AddComponent<GamePlayManager>();
             GameplayHudParts hud = GameplayHud.Build(Manager);
             List = MissionObjects.Build(Manager, hud.Lesson);
+            if (withMissionStore) new GameObject("MissionContainer").AddComponent<MissionContainer>();
         }
         MissionCompleteSeam.MISSION_COMPLETE = (a, b, c, n) => Completions.Add((a, b, c, n));
         Scene.Step();

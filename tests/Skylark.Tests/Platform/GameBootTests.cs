@@ -6,13 +6,28 @@ namespace Skylark.Tests.Platform;
 public class GameBootTests
 {
     [Fact]
-    public void HeadlessRun_WritesAReportWithFrameFigures()
+    public void HeadlessRun_WritesAReportWithFrameFigures_NothingOnStandardOutput_AndItsLogInTheDataFolder()
     {
         string dir = Path.Combine(Path.GetTempPath(), "skylark-boot-" + Guid.NewGuid().ToString("N"));
         string report = Path.Combine(dir, "r.json");
-        int code = GameBoot.Run(new LaunchOptions { Headless = true, Frames = 120, DataDir = dir, Report = report, Seed = 1 });
+        TextWriter stdout = Console.Out;
+        var captured = new StringWriter();
+        Console.SetOut(captured);
+        int code;
+        try
+        {
+            code = GameBoot.Run(new LaunchOptions { Headless = true, Frames = 120, DataDir = dir, Report = report, Seed = 1 });
+        }
+        finally
+        {
+            Console.SetOut(stdout);
+        }
         Assert.Equal(0, code);
+        Assert.Equal("", captured.ToString());
+        Assert.Contains("Game Version", File.ReadAllText(Path.Combine(dir, "skylark.log")));
         var json = JsonNode.Parse(File.ReadAllText(report))!.AsObject();
+        Assert.Equal(0, (int)json["errors"]!);
+        Assert.Null(json["firstError"]);
         Assert.Equal(120, (int)json["frames"]!);
         Assert.Equal(2.0, (double)json["simulatedSeconds"]!, 3);
         Assert.NotNull(json["wallSeconds"]);

@@ -1,3 +1,4 @@
+using Skylark.Localisation;
 using Skylark.Content.Hud;
 using Skylark.Content.UI;
 using Skylark.Engine.Objects;
@@ -38,6 +39,8 @@ public sealed class CompletionScreenFixture : IDisposable
     private void Build()
     {
         MissionCompleteSeam.Clear();
+        // The screens take their words in the language of the run, as the start scene's manager sets it.
+        if (Game.Language is not null) Game.Create<LanguageManager>();
         Store = Game.StartMissionStore();
         using (Game.Runtime.BeginBuild())
         {

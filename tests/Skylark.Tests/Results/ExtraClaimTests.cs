@@ -1,3 +1,4 @@
+using Skylark.Content.Texts;
 using Skylark.Platform;
 using Skylark.Prefs;
 using Skylark.Results;
@@ -37,7 +38,7 @@ public class ExtraClaimTests
         Assert.Equal(ads + 1, PlayerPrefManager.getAdWatchCount());
         Assert.False(f.Screen.ClaimExtra.gameObject.activeSelf);
         Assert.True(f.Manager.claimExtraTextObject!.activeSelf);
-        Assert.Equal(CompletionTexts.ExtraRewardGranted, f.Manager.claimMessageText!.text);
+        Assert.Equal(GameTexts.Completion.ExtraRewardGranted.En, f.Manager.claimMessageText!.text);
         f.StepSeconds(2f);
         Assert.Equal("3700", f.Manager.coins!.text);
 
@@ -63,7 +64,7 @@ public class ExtraClaimTests
         f.StepSeconds(CompletionScreenFixture.SponsorSeconds + 1f);
         Assert.Equal(2700, PlayerPrefsHelper.GetCoins());
         Assert.Equal(0, PlayerPrefManager.getAdWatchCount());
-        Assert.Equal(CompletionTexts.WatchFullVideo, f.Manager.claimMessageText!.text);
+        Assert.Equal(GameTexts.Completion.WatchFullVideo.En, f.Manager.claimMessageText!.text);
         // The offer stands: the player may watch it through this time.
         Assert.True(f.Screen.ClaimExtra.gameObject.activeSelf);
         Assert.True(f.Screen.Prompt.activeSelf);
@@ -89,6 +90,6 @@ public class ExtraClaimTests
         f.StepSeconds(6.2f);
         f.Manager.ClaimExtra();
         f.Sponsor.Close();
-        Assert.Equal(CompletionTexts.WatchFullVideo_ch, f.Manager.claimMessageText!.text);
+        Assert.Equal(GameTexts.Completion.WatchFullVideo.Zh, f.Manager.claimMessageText!.text);
     }
 }

@@ -1,5 +1,6 @@
 using Skylark.Engine.Objects;
 using Skylark.Engine.Timing;
+using Skylark.Flight;
 using Skylark.Prefs;
 using Skylark.Results;
 
@@ -12,7 +13,7 @@ public class MissionFailedManagerTests
     {
         using var f = new FailureScreenFixture(missionNo: 3);
         PlayerPrefManager.setContinueMissionComplete(4);
-        f.Host.PlayerAircraftContact = new AircraftContact(true, true, false, true);
+        f.Host.PlayerAircraftContact = new AircraftContact(true, true, FatalContact.Runway);
         f.Host.isGearOn = false;
         int sounds = 0;
         MissionFailedSeam.PlayPromptOpen = () => sounds++;
@@ -32,7 +33,7 @@ public class MissionFailedManagerTests
     public void HealthFlag_WinsOverTheGearUpTouchdown()
     {
         using var f = new FailureScreenFixture();
-        f.Host.PlayerAircraftContact = new AircraftContact(true, true, false, true);
+        f.Host.PlayerAircraftContact = new AircraftContact(true, true, FatalContact.Runway);
         f.Host.isGearOn = false;
         f.Manager.isHealthEmpty = true;
         f.Manager.MissionFailed("", f.Wreck);
@@ -40,10 +41,10 @@ public class MissionFailedManagerTests
     }
 
     [Fact]
-    public void FixedGearOnTheRunway_KeepsTheScreensDefaults()
+    public void ScriptFailure_WithNoWreckAndNoFlag_KeepsTheScreensDefaults()
     {
         using var f = new FailureScreenFixture();
-        f.Host.PlayerAircraftContact = new AircraftContact(true, true, false, false);
+        f.Host.PlayerAircraftContact = new AircraftContact(true, true, FatalContact.None);
         f.Manager.MissionFailed("", f.Wreck);
         Assert.Equal(FailTexts.DefaultHeading, f.Heading);
         Assert.Equal(FailTexts.DefaultText, f.Reason);
@@ -53,7 +54,7 @@ public class MissionFailedManagerTests
     public void ScriptTexts_ReplaceTheChosenReason()
     {
         using var f = new FailureScreenFixture();
-        f.Host.PlayerAircraftContact = new AircraftContact(true, false, true, true);
+        f.Host.PlayerAircraftContact = new AircraftContact(true, true, FatalContact.Ground);
         f.Manager.MissionFailed("", f.Wreck);
         f.Manager.CheckFailType("The passengers got off.", "Too Bumpy");
         Assert.Equal("Too Bumpy", f.Heading);
@@ -77,7 +78,7 @@ public class MissionFailedManagerTests
         using var f = new FailureScreenFixture();
         PlayerPrefManager.setContinueMissionComplete(2);
         f.Host.missionSuccessful = true;
-        f.Host.PlayerAircraftContact = new AircraftContact(true, false, true, true);
+        f.Host.PlayerAircraftContact = new AircraftContact(true, true, FatalContact.Ground);
         f.Manager.MissionFailed("", f.Wreck);
         Assert.False(f.Screen.Prompt.activeSelf);
         Assert.Empty(f.Host.Stopped);

@@ -1,38 +1,40 @@
+using Skylark.Flight;
 using Skylark.Results;
 
 namespace Skylark.Tests.Results;
 
 public class MissionFailedReasonTests
 {
-    public static TheoryData<string, bool, bool, bool, bool, bool, bool, bool, bool, FailReason?> Cases => new()
+    public static TheoryData<string, FatalContact, bool, bool, bool, bool, bool, bool, FailReason?> Cases => new()
     {
-        // name, ground contact, runway, ground, retractable gear, gear on, brake flag, health flag, timer flag, reason (null: texts stay)
-        { "gear up on the runway", true, true, false, true, false, false, false, false, FailReason.GearUp },
-        { "gear down, crash on the runway", true, true, false, true, true, false, false, false, FailReason.Crash },
-        { "gear down, crash on terrain", true, false, true, true, true, false, false, false, FailReason.Crash },
-        { "gear up, crash on terrain", true, false, true, true, false, false, false, false, FailReason.Crash },
-        { "gear down, in the air", true, false, false, true, true, false, false, false, FailReason.Crash },
-        { "gear up, never touched down", true, false, false, true, false, false, false, false, null },
-        { "health out after a gear-up touchdown", true, true, false, true, false, false, true, false, FailReason.HealthEmpty },
-        { "time over beats health", true, true, false, true, true, false, true, true, FailReason.TimerOver },
-        { "brake flag ignored with gear", true, true, false, true, true, true, false, false, FailReason.Crash },
-        { "fixed gear, last on the runway", true, true, false, false, true, false, false, false, null },
-        { "fixed gear, runway, health out: still the defaults", true, true, false, false, true, false, true, false, null },
-        { "fixed gear, brake flag", true, false, true, false, true, true, false, false, null },
-        { "fixed gear, terrain", true, false, true, false, true, false, false, false, FailReason.Crash },
-        { "fixed gear, out of health over terrain", true, false, true, false, true, false, true, false, FailReason.Crash },
-        { "no ground part, brakes", false, false, false, false, true, true, true, true, FailReason.Brakes },
-        { "no ground part, health before time", false, false, false, true, true, false, true, true, FailReason.HealthEmpty },
-        { "no ground part, time", false, false, false, false, true, false, false, true, FailReason.TimerOver },
-        { "no ground part, no flag", false, true, true, true, false, false, false, false, null },
+        // name, what destroyed it, ground part, retractable gear, gear on, brake flag, health flag, timer flag, reason (null: texts stay)
+        { "sea after a runway take-off, gear raised", FatalContact.Sea, true, true, false, false, false, false, FailReason.Crash },
+        { "sea, fixed gear", FatalContact.Sea, true, false, true, false, false, false, FailReason.Crash },
+        { "terrain, gear up", FatalContact.Ground, true, true, false, false, false, false, FailReason.Crash },
+        { "scenery", FatalContact.Obstacle, true, true, true, false, false, false, FailReason.Crash },
+        { "gear up on the runway", FatalContact.Runway, true, true, false, false, false, false, FailReason.GearUp },
+        { "gear down, crash on the runway", FatalContact.Runway, true, true, true, false, false, false, FailReason.Crash },
+        { "fixed gear, crash on the runway", FatalContact.Runway, true, false, true, false, false, false, FailReason.Crash },
+        { "brakes at speed on the runway", FatalContact.Runway, true, false, true, true, false, false, FailReason.Brakes },
+        { "gear-up beats brakes on the runway", FatalContact.Runway, true, true, false, true, false, false, FailReason.GearUp },
+        { "brake flag off the runway", FatalContact.Ground, true, true, true, true, false, false, FailReason.Crash },
+        { "gear raised on the ground", FatalContact.GearRetracted, true, true, false, false, false, false, FailReason.GearUp },
+        { "hits took the last health", FatalContact.HealthOut, true, true, true, false, false, false, FailReason.HealthEmpty },
+        { "health flag after a gear-up touchdown", FatalContact.Runway, true, true, false, false, true, false, FailReason.HealthEmpty },
+        { "time over beats health with a ground part", FatalContact.None, true, true, true, false, true, true, FailReason.TimerOver },
+        { "fixed gear, time over", FatalContact.None, true, false, true, false, false, true, FailReason.TimerOver },
+        { "fixed gear, health out", FatalContact.None, true, false, true, false, true, false, FailReason.HealthEmpty },
+        { "no ground part, health before time", FatalContact.None, false, false, true, false, true, true, FailReason.HealthEmpty },
+        { "no ground part, sea", FatalContact.Sea, false, false, true, false, false, false, FailReason.Crash },
+        { "not destroyed, no flag", FatalContact.None, true, true, false, false, false, false, null },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Reason_FromContactGearAndFlags(string name, bool g, bool runway, bool ground, bool gear, bool on,
+    public void Reason_FromTheFatalContactGearAndFlags(string name, FatalContact fatal, bool g, bool gear, bool on,
         bool brake, bool health, bool timer, FailReason? expected)
     {
-        var facts = new FailFacts(new AircraftContact(g, runway, ground, gear), on, brake, health, timer);
+        var facts = new FailFacts(new AircraftContact(g, gear, fatal), on, brake, health, timer);
         Assert.True(expected == FailReasonChoice.Choose(facts), $"{name}: got {FailReasonChoice.Choose(facts)?.ToString() ?? "none"}");
     }
 

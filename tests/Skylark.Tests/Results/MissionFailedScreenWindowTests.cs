@@ -6,6 +6,7 @@ using Skylark.Engine.Objects;
 using Skylark.Engine.Raylib.UI;
 using Skylark.Engine.UI;
 using Skylark.Gameplay;
+using Skylark.Flight;
 using Skylark.Results;
 using Skylark.Tests.Content;
 using Skylark.Tests.Core;
@@ -25,7 +26,7 @@ public sealed class MissionFailedScreenWindowTests
             game.StartAircraftStore(16);
             game.StartMissionStore();
             Skylark.Prefs.PlayerPrefsHelper.setCurrentMission(5);
-            var host = new FailureHostDouble { m_MissionNumber = 5, isGearOn = false, PlayerAircraftContact = new AircraftContact(true, true, false, true) };
+            var host = new FailureHostDouble { m_MissionNumber = 5, isGearOn = false, PlayerAircraftContact = new AircraftContact(true, true, FatalContact.Runway) };
             FailureScreenParts screen;
             MapCanvasController radar;
             using (game.Runtime.BeginBuild())

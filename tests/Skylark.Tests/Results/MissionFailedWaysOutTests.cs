@@ -1,6 +1,7 @@
 using Skylark.Content.Hud;
 using Skylark.Content.UI;
 using Skylark.Core;
+using Skylark.Engine.Input;
 using Skylark.Engine.Objects;
 using Skylark.Engine.Scenes;
 using Skylark.Engine.Timing;
@@ -100,5 +101,21 @@ public sealed class MissionFailedWaysOutTests : IDisposable
         _game.Step(3);
         Assert.Equal(new[] { "restart", "levels", "home" }, host.WaysOut);
         Assert.Equal(Gameplay, SceneManager.GetActiveScene().buildIndex);
+    }
+
+    [Theory]
+    [InlineData(Key.Enter, "restart")]
+    [InlineData(Key.Space, "restart")]
+    [InlineData(Key.Escape, "levels")]
+    public void Keys_OnTheFrozenScreen_PressRetryOrGoBackToTheMissions(Key key, string way)
+    {
+        var host = new FailureHostDouble();
+        MissionFailedSeam.GamePlay = host;
+        _screen!.Prompt.SetActive(true);
+        Time.timeScale = 0f;
+        _game.Step();
+        _game.Runtime.Input.TapKey(key);
+        _game.Step(2);
+        Assert.Equal(new[] { way }, host.WaysOut);
     }
 }

@@ -19,8 +19,8 @@ public class ShortTaskTableTests
     {
         ShortTaskDefinition task = ShortTaskTable.Tasks[taskNo];
         Assert.Equal(taskNo, task.TaskNo);
-        Assert.False(string.IsNullOrWhiteSpace(GameTexts.Get(task.DescriptionKey, Language.English)));
-        Assert.False(string.IsNullOrWhiteSpace(GameTexts.Get(task.DescriptionKey, Language.Chinese)));
+        Assert.False(string.IsNullOrWhiteSpace(task.Description.En));
+        Assert.False(string.IsNullOrWhiteSpace(task.Description.Zh));
         Assert.Equal(task.IsFlag, taskNo is 5 or 16 or 17);
     }
 

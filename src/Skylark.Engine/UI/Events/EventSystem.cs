@@ -46,6 +46,13 @@ public sealed class EventSystem : Behaviour
         _touches.Clear();
     }
 
+    /// <summary>The interface element under the pointer that takes it, or null.</summary>
+    public GameObject? PointerTarget(int pointerId = 0)
+    {
+        if (_touches.TryGetValue(pointerId, out PointerEventData? d)) return d.pointerCurrentRaycast;
+        return pointerId == 0 ? _mouse.pointerCurrentRaycast : null;
+    }
+
     /// <summary>True when the pointer is over an interface element that takes the pointer (use to keep touches off the flight controls).</summary>
     public bool IsPointerOverGameObject(int pointerId = 0)
     {
@@ -91,8 +98,12 @@ public sealed class EventSystem : Behaviour
 
         Vector2 pos = input.mousePosition;
         bool down = input.GetMouseButtonDown(0);
-        bool up = input.GetMouseButtonUp(0) || (_mouse.isPressed && !input.GetMouseButton(0) && !down);
-        Process(_mouse, pos, down && !_mouse.isPressed, up, hover: true);
+        bool held = input.GetMouseButton(0);
+        bool up = input.GetMouseButtonUp(0) || (_mouse.isPressed && !held && !down);
+        // A press that came since the last frame ends the one before it; a click shorter than a
+        // frame is pressed and released here together.
+        if (down && _mouse.isPressed) Process(_mouse, pos, false, true, hover: true);
+        Process(_mouse, pos, down, down ? !held : up, hover: true);
         float wheel = input.mouseScrollDelta;
         if (wheel != 0f && _mouse.pointerCurrentRaycast is not null)
         {
@@ -126,6 +137,7 @@ public sealed class EventSystem : Behaviour
             d.pointerPress = downTarget ?? clickTarget;
             d.pointerClick = clickTarget;
             d.pointerDrag = FindHandler(hit, PointerEvent.Drag);
+            if (released) Release(d, hover);
             return;
         }
         if (!d.isPressed) return;

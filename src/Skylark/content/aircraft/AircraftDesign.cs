@@ -52,5 +52,7 @@ public sealed record AircraftDesign
     /// <summary>Cabin windows along each side (airliners).</summary>
     public int CabinWindows { get; init; }
     public bool Weapons { get; init; }
+    /// <summary>A fighter whose missiles are reloaded from its launch point, not only the ones on its rails.</summary>
+    public bool ReloadingMissiles { get; init; }
     public AircraftLivery Livery { get; init; } = new(Color.white, new Color(0.8f, 0.1f, 0.1f), new Color(0.1f, 0.2f, 0.6f), new Color(0.2f, 0.2f, 0.22f));
 }

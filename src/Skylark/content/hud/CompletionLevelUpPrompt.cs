@@ -1,9 +1,10 @@
 using System.Numerics;
+using Skylark.Content.Texts;
 using Skylark.Content.UI;
 using Skylark.Engine.UI;
 using Skylark.Engine.UI.Animation;
 using Skylark.Results;
-using T = Skylark.Content.Hud.CompletionScreenTexts;
+using T = Skylark.Content.Texts.GameTexts.Completion;
 
 namespace Skylark.Content.Hud;
 
@@ -28,7 +29,7 @@ public static class CompletionLevelUpPrompt
         m.levelUpCoinsTopBar = CompletionScreen.Balance(card, "CoinsTopBar", UiSprites.Coin, coinsAt);
         m.levelUpDiamondsTopBar = CompletionScreen.Balance(card, "DiamondsTopBar", UiSprites.Diamond, goldAt);
 
-        Text title = UiKit.Label(card, "Title", T.Of(T.LevelUp), UiTheme.TitleSize, UiTheme.Gold, TextAnchor.MiddleCenter, new Vector2(760f, 90f), new Vector2(0f, 170f));
+        Text title = UiKit.Label(card, "Title", T.LevelUp.Shown, UiTheme.TitleSize, UiTheme.Gold, TextAnchor.MiddleCenter, new Vector2(760f, 90f), new Vector2(0f, 170f));
         title.fontStyle = FontStyle.Bold;
         Image badge = UiKit.Icon(card, "Badge", UiSprites.Circle, 170f, UiTheme.Accent, new Vector2(0f, 35f));
         Text number = UiKit.Label(badge.rectTransform, "LevelUpText", "", UiTheme.DisplaySize, UiTheme.TextOnAccent, TextAnchor.MiddleCenter, new Vector2(170f, 150f));
@@ -43,10 +44,12 @@ public static class CompletionLevelUpPrompt
         m.levelUPCoinsAnim = coinsFly;
         m.levelUPDiamondsAnim = goldFly;
 
-        Button claim = UiKit.Button(card, "Claim", T.Of(T.Claim), ButtonStyle.Reward, new Vector2(340f, UiTheme.ButtonHeight), new Vector2(-190f, -245f));
-        Button next = UiKit.Button(card, "Continue", T.Of(T.Continue), ButtonStyle.Secondary, new Vector2(340f, UiTheme.ButtonHeight), new Vector2(190f, -245f));
+        Button claim = UiKit.Button(card, "Claim", GameTexts.Common.Claim.Shown, ButtonStyle.Reward, new Vector2(340f, UiTheme.ButtonHeight), new Vector2(-190f, -245f));
+        Button next = UiKit.Button(card, "Continue", GameTexts.Common.Continue.Shown, ButtonStyle.Secondary, new Vector2(340f, UiTheme.ButtonHeight), new Vector2(190f, -245f));
         claim.onClick.AddListener(m.IsClaim);
         next.onClick.AddListener(m.LevelUPNextScreen);
+        // The claim plays a sponsor card, so keys only go on.
+        UiKit.Keys(prompt, next, next);
 
         Animator animator = prompt.gameObject.AddComponent<Animator>();
         animator.updateMode = AnimatorUpdateMode.UnscaledTime;

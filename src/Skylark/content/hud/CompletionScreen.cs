@@ -5,7 +5,7 @@ using Skylark.Engine.Objects;
 using Skylark.Engine.UI;
 using Skylark.Engine.UI.Animation;
 using Skylark.Results;
-using T = Skylark.Content.Hud.CompletionScreenTexts;
+using T = Skylark.Content.Texts.GameTexts.Completion;
 
 namespace Skylark.Content.Hud;
 
@@ -35,7 +35,7 @@ public static class CompletionScreen
         // Hidden until the flags bring it in, so the frame the screen opens shows nothing early.
         card.gameObject.AddComponent<CanvasGroup>().alpha = 0f;
 
-        Text heading = UiKit.Label(card, "Heading", T.Of(T.Heading), UiTheme.TitleSize, UiTheme.Gold, TextAnchor.MiddleCenter, new Vector2(800f, 90f), new Vector2(0f, 365f));
+        Text heading = UiKit.Label(card, "Heading", T.Heading.Shown, UiTheme.TitleSize, UiTheme.Gold, TextAnchor.MiddleCenter, new Vector2(800f, 90f), new Vector2(0f, 365f));
         heading.fontStyle = FontStyle.Bold;
         Text coins = Balance(card, "Coins", UiSprites.Coin, new Vector2(480f, 365f));
 
@@ -49,10 +49,10 @@ public static class CompletionScreen
         m.claimMessageText = UiKit.Label(card, "Message", "", UiTheme.CaptionSize, UiTheme.Warning, TextAnchor.MiddleCenter, new Vector2(1200f, 44f), new Vector2(0f, -282f));
 
         var size = new Vector2(290f, UiTheme.ButtonHeight);
-        Button next = UiKit.Button(ways, "Next", T.Of(T.Next), ButtonStyle.Primary, size, new Vector2(-465f, 0f));
-        Button retry = UiKit.Button(ways, "Retry", GameTexts.Get(TextKeys.FailureRetry), ButtonStyle.Secondary, size, new Vector2(-155f, 0f));
-        Button levels = UiKit.Button(ways, "Missions", GameTexts.Get(TextKeys.FailureMissions), ButtonStyle.Secondary, size, new Vector2(155f, 0f));
-        Button home = UiKit.Button(ways, "Home", GameTexts.Get(TextKeys.FailureHome), ButtonStyle.Secondary, size, new Vector2(465f, 0f));
+        Button next = UiKit.Button(ways, "Next", GameTexts.Common.Next.Shown, ButtonStyle.Primary, size, new Vector2(-465f, 0f));
+        Button retry = UiKit.Button(ways, "Retry", GameTexts.Common.Retry.Shown, ButtonStyle.Secondary, size, new Vector2(-155f, 0f));
+        Button levels = UiKit.Button(ways, "Missions", GameTexts.Common.Missions.Shown, ButtonStyle.Secondary, size, new Vector2(155f, 0f));
+        Button home = UiKit.Button(ways, "Home", GameTexts.Common.Home.Shown, ButtonStyle.Secondary, size, new Vector2(465f, 0f));
         next.onClick.AddListener(m.Next);
         retry.onClick.AddListener(m.Retry);
         levels.onClick.AddListener(m.Levels);
@@ -63,7 +63,7 @@ public static class CompletionScreen
         screen.runtimeAnimatorController = CompletionAnimations.Screen(card, lit, sockets, new[] { objectives, rewards, experience, ways });
 
         CompletionLevelUpParts levelUp = CompletionLevelUpPrompt.Build(prompt, m);
-        prompt.gameObject.AddComponent<CompletionScreenKeys>().manager = m;
+        UiKit.Keys(prompt, next, levels);
 
         m.completionPrompt = prompt.gameObject;
         m._animatorController = screen;
@@ -104,7 +104,7 @@ public static class CompletionScreen
     private static RectTransform ObjectivesPanel(RectTransform card, MissionCompleteManager m)
     {
         RectTransform p = FadingPanel(card, "Objectives", new Vector2(640f, 310f), new Vector2(-310f, 0f));
-        UiKit.Label(p, "Title", T.Of(T.Objectives), UiTheme.CaptionSize, UiTheme.TextDim, TextAnchor.MiddleLeft, new Vector2(580f, 40f), new Vector2(0f, 115f));
+        UiKit.Label(p, "Title", T.Objectives.Shown, UiTheme.CaptionSize, UiTheme.TextDim, TextAnchor.MiddleLeft, new Vector2(580f, 40f), new Vector2(0f, 115f));
         var texts = new Text[3];
         var rewards = new Text[3];
         for (int i = 0; i < 3; i++)
@@ -134,16 +134,16 @@ public static class CompletionScreen
     private static RectTransform RewardsPanel(RectTransform card, MissionCompleteManager m, out Button extraClaim)
     {
         RectTransform p = FadingPanel(card, "Rewards", new Vector2(560f, 310f), new Vector2(330f, 0f));
-        UiKit.Label(p, "BaseLabel", T.Of(T.MissionReward), UiTheme.BodySize, UiTheme.TextDim, TextAnchor.MiddleLeft, new Vector2(300f, 50f), new Vector2(-110f, 105f));
+        UiKit.Label(p, "BaseLabel", T.MissionReward.Shown, UiTheme.BodySize, UiTheme.TextDim, TextAnchor.MiddleLeft, new Vector2(300f, 50f), new Vector2(-110f, 105f));
         m.BaseReward = Amount(p, "BaseReward", UiTheme.BodySize, UiTheme.Text, new Vector2(130f, 105f));
         Image rule = UiKit.Panel(p, "Rule", new Vector2(500f, 3f), new Vector2(0f, 65f), UiTheme.Line, 1);
         rule.raycastTarget = false;
-        UiKit.Label(p, "TotalLabel", T.Of(T.Total), UiTheme.HeadingSize, UiTheme.Text, TextAnchor.MiddleLeft, new Vector2(260f, 70f), new Vector2(-130f, 15f)).fontStyle = FontStyle.Bold;
+        UiKit.Label(p, "TotalLabel", T.Total.Shown, UiTheme.HeadingSize, UiTheme.Text, TextAnchor.MiddleLeft, new Vector2(260f, 70f), new Vector2(-130f, 15f)).fontStyle = FontStyle.Bold;
         m.TotalRewards = Amount(p, "TotalRewards", UiTheme.HeadingSize, UiTheme.Gold, new Vector2(130f, 15f));
 
-        extraClaim = UiKit.Button(p, "ClaimExtra", T.Of(T.ExtraClaim), ButtonStyle.Reward, new Vector2(500f, 86f), new Vector2(0f, -95f));
+        extraClaim = UiKit.Button(p, "ClaimExtra", T.ExtraClaim.Shown, ButtonStyle.Reward, new Vector2(500f, 86f), new Vector2(0f, -95f));
         extraClaim.onClick.AddListener(m.ClaimExtra);
-        Text claimed = UiKit.Label(p, "ClaimExtraDone", T.Of(T.ExtraClaimed), UiTheme.BodySize, UiTheme.Success, TextAnchor.MiddleCenter, new Vector2(500f, 86f), new Vector2(0f, -95f));
+        Text claimed = UiKit.Label(p, "ClaimExtraDone", T.ExtraClaimed.Shown, UiTheme.BodySize, UiTheme.Success, TextAnchor.MiddleCenter, new Vector2(500f, 86f), new Vector2(0f, -95f));
         claimed.fontStyle = FontStyle.Bold;
         extraClaim.gameObject.SetActive(false);
         claimed.gameObject.SetActive(false);
@@ -171,7 +171,7 @@ public static class CompletionScreen
         badge.raycastTarget = false;
         Text level = UiKit.Label(badge.rectTransform, "LevelText", "Lv.1", UiTheme.BodySize, UiTheme.TextOnAccent, TextAnchor.MiddleCenter, new Vector2(140f, 60f));
         level.fontStyle = FontStyle.Bold;
-        UiKit.Label(row, "Caption", T.Of(T.Experience), UiTheme.CaptionSize, UiTheme.TextDim, TextAnchor.MiddleLeft, new Vector2(300f, 36f), new Vector2(-290f, 30f));
+        UiKit.Label(row, "Caption", T.Experience.Shown, UiTheme.CaptionSize, UiTheme.TextDim, TextAnchor.MiddleLeft, new Vector2(300f, 36f), new Vector2(-290f, 30f));
         Image fill = UiKit.ProgressBar(row, "Bar", new Vector2(1000f, 30f), UiTheme.Success, new Vector2(80f, -12f));
         fill.fillAmount = 0f;
         m.LevelText = level;

@@ -37,15 +37,16 @@ public static class FailureScreen
         // The picture is the suggestion: hiding it takes its caption and lock along.
         Image picture = UiKit.Icon(c, "Recommendation", HudSprites.Aircraft, 230, UiTheme.Accent, new Vector2(370, 60));
         RectTransform s = picture.rectTransform;
-        UiKit.Label(s, "Caption", GameTexts.Get(TextKeys.FailureSuggestion), UiTheme.CaptionSize, UiTheme.TextDim, TextAnchor.MiddleCenter, new Vector2(340, 50), new Vector2(0, 150));
+        UiKit.Label(s, "Caption", GameTexts.Failure.Suggestion.Shown, UiTheme.CaptionSize, UiTheme.TextDim, TextAnchor.MiddleCenter, new Vector2(340, 50), new Vector2(0, 150));
         UiKit.Icon(s, "Lock", UiSprites.Lock, 64, UiTheme.Gold, new Vector2(110, -100));
 
-        Button retry = UiKit.Button(c, "Retry", GameTexts.Get(TextKeys.FailureRetry), ButtonStyle.Primary, new Vector2(340, UiTheme.ButtonHeight), new Vector2(-370, -230));
-        Button levels = UiKit.Button(c, "Missions", GameTexts.Get(TextKeys.FailureMissions), ButtonStyle.Secondary, new Vector2(340, UiTheme.ButtonHeight), new Vector2(0, -230));
-        Button home = UiKit.Button(c, "Home", GameTexts.Get(TextKeys.FailureHome), ButtonStyle.Secondary, new Vector2(340, UiTheme.ButtonHeight), new Vector2(370, -230));
+        Button retry = UiKit.Button(c, "Retry", GameTexts.Common.Retry.Shown, ButtonStyle.Primary, new Vector2(340, UiTheme.ButtonHeight), new Vector2(-370, -230));
+        Button levels = UiKit.Button(c, "Missions", GameTexts.Common.Missions.Shown, ButtonStyle.Secondary, new Vector2(340, UiTheme.ButtonHeight), new Vector2(0, -230));
+        Button home = UiKit.Button(c, "Home", GameTexts.Common.Home.Shown, ButtonStyle.Secondary, new Vector2(340, UiTheme.ButtonHeight), new Vector2(370, -230));
         retry.onClick.AddListener(manager.Retry);
         levels.onClick.AddListener(manager.Levels);
         home.onClick.AddListener(manager.Home);
+        UiKit.Keys(prompt, retry, levels);
 
         manager.FailText = reason;
         manager.HeadingText = heading;

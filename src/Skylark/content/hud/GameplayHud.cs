@@ -1,10 +1,16 @@
 using System.Numerics;
+using Skylark.Audio;
+using Skylark.Combat;
+using Skylark.Content.Sounds;
 using Skylark.Content.UI;
 using Skylark.Controls;
+using Skylark.Engine.Audio;
 using Skylark.Engine.Objects;
 using Skylark.Engine.UI;
 using Skylark.Gameplay;
-using T = Skylark.Content.Hud.GameplayHudTexts;
+using Skylark.Localisation;
+using Skylark.Content.Texts;
+using H = Skylark.Content.Texts.GameTexts.Hud;
 
 namespace Skylark.Content.Hud;
 
@@ -29,6 +35,7 @@ public static class GameplayHud
         CanvasGroup group = flight.gameObject.AddComponent<CanvasGroup>();
         m.m_GameUI = flight.gameObject;
         m.MainHUD_UI = flight.gameObject;
+        SwipeField(flight);
 
         Readouts(m, flight);
         InfoLine(m, flight);
@@ -37,7 +44,7 @@ public static class GameplayHud
         RadarAndCorner(m, flight);
         (JoyStick stick, MyInputAxisScrollbar lever, GamePlayUITouchManager gear, GamePlayUITouchManager brake, SpeedMode boost) = Controls(m, flight);
         Fighter(m, flight);
-        UiKit.HudLabel(flight, "Keys", T.Keys, UiTheme.HudSmallSize * 0.8f, new Vector2(0.5f, 0f), new Vector2(0f, 30f));
+        UiKit.HudLabel(flight, "Keys", H.Keys.Shown, UiTheme.HudSmallSize * 0.8f, new Vector2(0.5f, 0f), new Vector2(0f, 30f));
 
         RectTransform damage = RectTransform.Create("DamageEffect", root).Stretch();
         HelthDameImageEffect effect = damage.gameObject.AddComponent<HelthDameImageEffect>();
@@ -61,6 +68,15 @@ public static class GameplayHud
         return new GameplayHudParts(canvas, stick, lever, gear, brake, boost, lesson, group, blocker.gameObject);
     }
 
+    /// <summary>The touch field under every other piece of the flight screen: swipes and camera turning begin on it.</summary>
+    private static void SwipeField(RectTransform flight)
+    {
+        RectTransform area = RectTransform.Create("SwipeField", flight).Stretch();
+        area.gameObject.AddComponent<Image>().color = UiColor.Clear;
+        FixedTouchField field = area.gameObject.AddComponent<FixedTouchField>();
+        area.gameObject.AddComponent<SwipeInput>()._touchField = field;
+    }
+
     private static void Readouts(GamePlayManager m, RectTransform p)
     {
         Text speed = UiKit.Readout(p, "Speed", "km/h", TopLeft, new Vector2(170f, -70f));
@@ -69,13 +85,13 @@ public static class GameplayHud
         meter.speedUnitText = speed.transform.parent!.Find("Unit")?.GetComponent<Text>();
         m._speedMeter = meter;
         m.speedButtonUI = speed.transform.parent!.gameObject;
-        Text alt = UiKit.Readout(p, "Altitude", T.Altitude, TopLeft, new Vector2(170f, -170f));
+        Text alt = UiKit.Readout(p, "Altitude", H.Altitude.Shown, TopLeft, new Vector2(170f, -170f));
         m.altitude = alt;
 
-        Text flightClock = UiKit.Readout(p, "FlightClock", T.Flight, TopCentre, new Vector2(-160f, -70f), 320f);
+        Text flightClock = UiKit.Readout(p, "FlightClock", H.Flight.Shown, TopCentre, new Vector2(-160f, -70f), 320f);
         flightClock.text = "00:00";
         m.missionTimerTextGamePlay = flightClock;
-        Text missionClock = UiKit.Readout(p, "MissionClock", "", TopCentre, new Vector2(150f, -70f), 220f);
+        Text missionClock = UiKit.Readout(p, "MissionClock", H.MissionClock.Shown, TopCentre, new Vector2(180f, -70f), 320f);
         missionClock.text = "00:00";
         m.timeUIText = missionClock;
         m.TimerUIObject = missionClock.transform.parent!.gameObject;
@@ -100,7 +116,7 @@ public static class GameplayHud
     {
         RectTransform bar = UiKit.Node(p, "HealthBar", new Vector2(320f, 70f), new Vector2(190f, -285f), TopLeft);
         m.LoaderBarUIObject = bar.gameObject;
-        m.healthText = UiKit.Label(bar, "Label", T.Health, UiTheme.HudSmallSize * 0.8f, UiTheme.HudText, TextAnchor.MiddleLeft, new Vector2(200f, 30f), new Vector2(-60f, 20f));
+        m.healthText = UiKit.Label(bar, "Label", H.Health.Shown, UiTheme.HudSmallSize * 0.8f, UiTheme.HudText, TextAnchor.MiddleLeft, new Vector2(200f, 30f), new Vector2(-60f, 20f));
         m.healthPercentage = UiKit.Label(bar, "Percentage", "100%", UiTheme.HudSmallSize * 0.8f, UiTheme.HudText, TextAnchor.MiddleRight, new Vector2(120f, 30f), new Vector2(100f, 20f));
         RectTransform red = UiKit.Node(bar, "Red", new Vector2(300f, 22f), new Vector2(0f, -14f));
         red.gameObject.AddComponent<Image>().color = UiTheme.Danger;
@@ -145,11 +161,11 @@ public static class GameplayHud
         // The camera list: one button per view, opened by the camera button.
         RectTransform list = UiKit.Node(p, "CameraList", new Vector2(600f, 90f), new Vector2(-900f, -60f), TopRight);
         string[] names = { "Chase", "Cockpit", "Static", "Swipe" };
-        int[] types = { (int)Cameras.CameraType.Normal, (int)Cameras.CameraType.Interior, (int)Cameras.CameraType.Static, (int)Cameras.CameraType.Swipeable };
+        LocalText[] labels = { H.Camera.Chase, H.Camera.Cockpit, H.Camera.Static, H.Camera.Swipe };
         for (int i = 0; i < names.Length; i++)
         {
-            int type = types[i];
-            Button b = UiKit.Button(list, names[i], names[i], ButtonStyle.Secondary, new Vector2(140f, 70f), new Vector2(-225f + 150f * i, 0f));
+            int type = (int)Cameras.CameraCycle.Views[i];
+            Button b = UiKit.Button(list, names[i], labels[i].Shown, ButtonStyle.Secondary, new Vector2(140f, 70f), new Vector2(-225f + 150f * i, 0f));
             b.onClick.AddListener(() => m._cameraFollowScript?.CameraButtonClick(type));
         }
         list.gameObject.SetActive(false);
@@ -174,7 +190,7 @@ public static class GameplayHud
         m.Joystick = stickArea.gameObject;
 
         // Left-aligned from a margin, so the hint's length (English or Chinese) never runs off the edge.
-        Text tilt = UiKit.HudLabel(p, "Tilt", T.TiltHint, UiTheme.HudSmallSize, BottomLeft, new Vector2(440f, 120f), TextAnchor.MiddleLeft);
+        Text tilt = UiKit.HudLabel(p, "Tilt", H.TiltHint.Shown, UiTheme.HudSmallSize, BottomLeft, new Vector2(440f, 120f), TextAnchor.MiddleLeft);
         m.Tilt = tilt.gameObject;
         tilt.gameObject.SetActive(false);
 
@@ -200,6 +216,9 @@ public static class GameplayHud
         GamePlayUITouchManager gear = CockpitButton(p, "Gear", UiSprites.Gear, new Vector2(-270f, 460f));
         gear.isGear = true;
         gear.isGearOn = true;
+        gear.gearIcon = gear.transform.Find("Icon")?.GetComponent<Image>();
+        gear.gearDownColour = UiTheme.Success;
+        gear.gearUpColour = UiTheme.Warning;
         m.GearUIObject = gear.gameObject;
         GamePlayUITouchManager brake = CockpitButton(p, "Brake", UiSprites.Brake, new Vector2(-270f, 330f));
         brake.isBrake = true;
@@ -238,15 +257,48 @@ public static class GameplayHud
         m.bulletSelect = gun.gameObject;
         m.FighterUIObject = group.gameObject;
         group.gameObject.SetActive(false);
-        Image cross = UiKit.Icon(p, "CrossHair", UiSprites.CrosshairGun, 90f, UiTheme.HudText);
+
+        // The mission's action button (bomb, package, eject): its picture comes with each offer.
+        RectTransform actionRt = UiKit.Node(p, "ActionButton", new Vector2(130f, 130f), new Vector2(-560f, 360f), BottomRight);
+        Image action = actionRt.gameObject.AddComponent<Image>();
+        action.sprite = UiSprites.Circle;
+        action.color = UiTheme.Warning;
+        actionRt.gameObject.AddComponent<Button>().onClick.AddListener(m.ActionButtonPressed);
+        m.ActionButton = actionRt.gameObject;
+        actionRt.gameObject.SetActive(false);
+        // The gun ring rests a little above the centre, where the rounds converge ahead of the nose.
+        Image cross = UiKit.Icon(p, "CrossHair", UiSprites.CrosshairGun, 90f, UiTheme.HudText, new Vector2(0f, GunRingRest));
         m.FighterCrossHairUIObject = cross.gameObject;
         m.crossHairBullet = cross.gameObject;
         cross.gameObject.SetActive(false);
-        Image lockIcon = UiKit.Icon(p, "MissileLock", UiSprites.CrosshairMissile, 140f, UiTheme.Danger);
-        m.missileLockUI = lockIcon.gameObject;
-        m.crossHairMissile = lockIcon.gameObject;
-        lockIcon.gameObject.SetActive(false);
+
+        Image box = UiKit.Icon(p, "MissileBox", UiSprites.CrosshairMissile, 130f, UiTheme.Warning);
+        Text lockText = UiKit.Label(box.rectTransform, "Lock", GameTexts.Combat.Lock.Shown, UiTheme.CaptionSize,
+            UiTheme.Danger, TextAnchor.MiddleCenter, new Vector2(200f, 50f), new Vector2(0f, -95f));
+        lockText.fontStyle = FontStyle.Bold;
+        MissileLockBox lockBox = box.gameObject.AddComponent<MissileLockBox>();
+        lockBox.box = box;
+        lockBox.lockLabel = lockText.gameObject;
+        lockBox.tone = box.gameObject.AddComponent<AudioSource>();
+        lockBox.tone.clip = SoundClips.Get(SoundId.LockTone);
+        lockBox.tone.playOnAwake = false;
+        lockBox.tone.volume = 0.5f;
+        m.crossHairMissile = box.gameObject;
+        box.gameObject.SetActive(false);
+
+        // The incoming-missile warning is its own object, high on the screen.
+        Image warning = UiKit.Panel(p, "MissileLockWarning", new Vector2(520f, 70f), new Vector2(0f, -150f), UiTheme.Danger, UiTheme.RadiusSmall);
+        warning.rectTransform.anchorMin = warning.rectTransform.anchorMax = new Vector2(0.5f, 1f);
+        warning.raycastTarget = false;
+        Text warnText = UiKit.Label(warning.rectTransform, "Text", GameTexts.Combat.Incoming.Shown, UiTheme.BodySize,
+            UiTheme.HudText, TextAnchor.MiddleCenter, new Vector2(500f, 60f));
+        warnText.fontStyle = FontStyle.Bold;
+        m.missileLockUI = warning.gameObject;
+        warning.gameObject.SetActive(false);
     }
+
+    /// <summary>Canvas units above the centre where the gun ring rests without a target.</summary>
+    public const float GunRingRest = 70f;
 
     private static MissionLessonParts RadarLesson(RectTransform root)
     {
@@ -256,8 +308,9 @@ public static class GameplayHud
         RectTransform panel = RectTransform.Create("RadarLesson", root).Stretch();
         UiKit.Scrim(panel);
         Image card = UiKit.Panel(panel, "Card", new Vector2(900f, 320f), new Vector2(-200f, 0f));
-        UiKit.Label(card.rectTransform, "Text", T.RadarLesson, UiTheme.BodySize, UiTheme.Text, TextAnchor.MiddleCenter, new Vector2(840f, 180f), new Vector2(0f, 50f)).wrap = true;
-        Button ok = UiKit.Button(card.rectTransform, "Ok", T.Ok, ButtonStyle.Primary, new Vector2(260f, UiTheme.ButtonHeight), new Vector2(0f, -100f));
+        UiKit.Label(card.rectTransform, "Text", H.RadarLesson.Shown, UiTheme.BodySize, UiTheme.Text, TextAnchor.MiddleCenter, new Vector2(840f, 180f), new Vector2(0f, 50f)).wrap = true;
+        Button ok = UiKit.Button(card.rectTransform, "Ok", GameTexts.Common.Ok.Shown, ButtonStyle.Primary, new Vector2(260f, UiTheme.ButtonHeight), new Vector2(0f, -100f));
+        UiKit.Keys(panel, ok, ok);
         panel.gameObject.SetActive(false);
         return new MissionLessonParts(pointer.gameObject, atRadar.transform, home.transform, panel.gameObject, ok);
     }
@@ -272,12 +325,14 @@ public static class GameplayHud
         m.missionName.fontStyle = FontStyle.Bold;
         m.descriptionText = UiKit.Label(c, "Description", "", UiTheme.BodySize, UiTheme.Text, TextAnchor.UpperLeft, new Vector2(1100f, 220f), new Vector2(0f, 120f));
         m.descriptionText.wrap = true;
-        UiKit.Label(c, "ObjectivesTitle", T.Objectives, UiTheme.BodySize, UiTheme.TextDim, TextAnchor.MiddleLeft, new Vector2(1100f, 50f), new Vector2(0f, -20f));
+        UiKit.Label(c, "ObjectivesTitle", GameTexts.Prompt.Objectives.Shown, UiTheme.BodySize, UiTheme.TextDim, TextAnchor.MiddleLeft, new Vector2(1100f, 50f), new Vector2(0f, -20f));
         m.objective1 = UiKit.Label(c, "Objective1", "", UiTheme.BodySize, UiTheme.Text, TextAnchor.MiddleLeft, new Vector2(1100f, 50f), new Vector2(0f, -75f));
         m.objective2 = UiKit.Label(c, "Objective2", "", UiTheme.BodySize, UiTheme.Text, TextAnchor.MiddleLeft, new Vector2(1100f, 50f), new Vector2(0f, -125f));
         m.objective3 = UiKit.Label(c, "Objective3", "", UiTheme.BodySize, UiTheme.Text, TextAnchor.MiddleLeft, new Vector2(1100f, 50f), new Vector2(0f, -175f));
-        Button fly = UiKit.Button(c, "Fly", T.StartFlight, ButtonStyle.Primary, new Vector2(360f, UiTheme.ButtonHeight), new Vector2(0f, -275f));
+        Button fly = UiKit.Button(c, "Fly", GameTexts.Prompt.Fly.Shown, ButtonStyle.Primary, new Vector2(360f, UiTheme.ButtonHeight), new Vector2(0f, -275f));
         fly.onClick.AddListener(m.DescriptionAccept);
+        // Nothing lies behind the briefing but the flight, so Esc flies too.
+        UiKit.Keys(prompt, fly, fly);
         prompt.gameObject.SetActive(false);
         m.descriptionPrompt = prompt.gameObject;
     }
@@ -288,24 +343,24 @@ public static class GameplayHud
         UiKit.Scrim(prompt);
         Image card = UiKit.Panel(prompt, "Card", new Vector2(1000f, 760f), Vector2.Zero, UiTheme.Panel, UiTheme.RadiusLarge);
         RectTransform c = card.rectTransform;
-        Text title = UiKit.Label(c, "Title", T.Paused, UiTheme.TitleSize, UiTheme.Text, TextAnchor.MiddleCenter, new Vector2(900f, 90f), new Vector2(0f, 310f));
+        Text title = UiKit.Label(c, "Title", GameTexts.Pause.Title.Shown, UiTheme.TitleSize, UiTheme.Text, TextAnchor.MiddleCenter, new Vector2(900f, 90f), new Vector2(0f, 310f));
         title.fontStyle = FontStyle.Bold;
 
         RectTransform buttons = UiKit.Node(c, "GamePlayPauseButtons", new Vector2(900f, 300f), new Vector2(0f, 110f));
-        UiKit.Button(buttons, "Resume", T.Resume, ButtonStyle.Primary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(-220f, 60f)).onClick.AddListener(m.Resume);
-        UiKit.Button(buttons, "Restart", T.Restart, ButtonStyle.Secondary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(220f, 60f)).onClick.AddListener(m.Restart);
-        UiKit.Button(buttons, "Missions", T.Missions, ButtonStyle.Secondary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(-220f, -60f)).onClick.AddListener(m.Levels);
-        UiKit.Button(buttons, "Home", T.Home, ButtonStyle.Secondary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(220f, -60f)).onClick.AddListener(m.Home);
+        Button resume = UiKit.Button(buttons, "Resume", GameTexts.Pause.Resume.Shown, ButtonStyle.Primary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(-220f, 60f));
+        resume.onClick.AddListener(m.Resume);
+        UiKit.Keys(prompt, resume, resume);
+        UiKit.Button(buttons, "Restart", GameTexts.Common.Restart.Shown, ButtonStyle.Secondary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(220f, 60f)).onClick.AddListener(m.Restart);
+        UiKit.Button(buttons, "Missions", GameTexts.Common.Missions.Shown, ButtonStyle.Secondary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(-220f, -60f)).onClick.AddListener(m.Levels);
+        UiKit.Button(buttons, "Home", GameTexts.Common.Home.Shown, ButtonStyle.Secondary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(220f, -60f)).onClick.AddListener(m.Home);
         m.GamePlayPauseButtons = buttons.gameObject;
-        Text note = UiKit.Label(c, "MenuPlaceholder", T.MenuPlaceholder, UiTheme.CaptionSize, UiTheme.Warning, TextAnchor.MiddleCenter, new Vector2(900f, 60f), new Vector2(0f, -80f));
-        note.wrap = true;
 
         // The control-scheme settings: two options, the chosen one shown bright.
         RectTransform settings = UiKit.Node(c, "Settings", new Vector2(900f, 200f), new Vector2(0f, -240f));
-        UiKit.Label(settings, "Title", T.ControlScheme, UiTheme.BodySize, UiTheme.TextDim, TextAnchor.MiddleCenter, new Vector2(900f, 50f), new Vector2(0f, 60f));
+        UiKit.Label(settings, "Title", GameTexts.Pause.ControlScheme.Shown, UiTheme.BodySize, UiTheme.TextDim, TextAnchor.MiddleCenter, new Vector2(900f, 50f), new Vector2(0f, 60f));
         PauseManager pause = settings.gameObject.AddComponent<PauseManager>();
-        Button tilt = UiKit.Button(settings, "TiltOption", T.Tilt, ButtonStyle.Secondary, new Vector2(300f, UiTheme.ButtonHeight), new Vector2(-170f, -30f));
-        Button stick = UiKit.Button(settings, "StickOption", T.Stick, ButtonStyle.Secondary, new Vector2(300f, UiTheme.ButtonHeight), new Vector2(170f, -30f));
+        Button tilt = UiKit.Button(settings, "TiltOption", GameTexts.Pause.Tilt.Shown, ButtonStyle.Secondary, new Vector2(300f, UiTheme.ButtonHeight), new Vector2(-170f, -30f));
+        Button stick = UiKit.Button(settings, "StickOption", GameTexts.Pause.Stick.Shown, ButtonStyle.Secondary, new Vector2(300f, UiTheme.ButtonHeight), new Vector2(170f, -30f));
         tilt.gameObject.AddComponent<CanvasGroup>();
         stick.gameObject.AddComponent<CanvasGroup>();
         pause.m_SettingsPanel = settings.gameObject;

@@ -13,6 +13,31 @@ public static class ObjectivePointers
     public const float Size = 72f;
     public static readonly UiColor Gold = new(1f, 0.82f, 0.25f, 0.95f);
 
+    public static readonly UiColor EnemyRed = new(1f, 0.25f, 0.2f, 0.95f);
+
+    /// <summary>The enemy pointer template: a red ring with the enemy's health bar under it as its first child.</summary>
+    public static readonly Prefab EnemyPointer = new("Enemy pointer", () =>
+    {
+        RectTransform rt = RectTransform.Create("Pointer enemy");
+        rt.Place(Vector2.Zero, new Vector2(Size, Size), Vector2.Zero, new Vector2(0.5f, 0.5f));
+        RectTransform barRt = RectTransform.Create("Health bar", rt);
+        barRt.Place(new Vector2(0.5f, 0f), new Vector2(Size, 9f), new Vector2(0f, -12f), new Vector2(0.5f, 0.5f));
+        Image fill = barRt.gameObject.AddComponent<Image>();
+        fill.color = EnemyRed;
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.raycastTarget = false;
+        Image ring = rt.gameObject.AddComponent<Image>();
+        ring.sprite = UiSprites.Ring;
+        ring.color = EnemyRed;
+        ring.raycastTarget = false;
+        ring.enabled = false;
+        ObjectivePointer pointer = rt.gameObject.AddComponent<ObjectivePointer>();
+        pointer.m_Image = rt;
+        pointer.helthBar = fill;
+        return rt.gameObject;
+    });
+
     /// <summary>A gold ring over the target on the flight HUD; it goes with the target.</summary>
     public static ObjectivePointer Create(GamePlayManager manager, GameObject target, string name)
     {

@@ -4,6 +4,7 @@ using Skylark.Content.UI;
 using Skylark.Engine.Objects;
 using Skylark.Engine.UI;
 using Skylark.Engine.UI.Focus;
+using Skylark.Localisation;
 
 namespace Skylark.Content.Menu;
 
@@ -26,9 +27,9 @@ public static class MenuKit
     }
 
     /// <summary>The title of a panel, top left under the top bar.</summary>
-    public static Text Title(RectTransform panel, string key, float x = -560f)
+    public static Text Title(RectTransform panel, LocalText key, float x = -560f)
     {
-        Text t = UiKit.Label(panel, "Title", GameTexts.Get(key), UiTheme.TitleSize, UiTheme.Text, TextAnchor.MiddleLeft, new Vector2(900, 96), new Vector2(x, 340));
+        Text t = UiKit.Label(panel, "Title", key.Shown, UiTheme.TitleSize, UiTheme.Text, TextAnchor.MiddleLeft, new Vector2(900, 96), new Vector2(x, 340));
         t.fontStyle = FontStyle.Bold;
         t.shadowColor = new UiColor(0f, 0f, 0f, 0.45f);
         t.shadowOffset = new Vector2(2f, -3f);
@@ -44,14 +45,14 @@ public static class MenuKit
     }
 
     /// <summary>A square tile with an icon and a label (main-menu actions).</summary>
-    public static Button Tile(RectTransform parent, string name, string key, Sprite icon, UiColor colour, Vector2 position, float size = 200f)
+    public static Button Tile(RectTransform parent, string name, LocalText key, Sprite icon, UiColor colour, Vector2 position, float size = 200f)
     {
         Image bg = UiKit.Panel(parent, name, new Vector2(size, size), position, colour, UiTheme.RadiusLarge);
         Button b = bg.gameObject.AddComponent<Button>();
         Image shade = UiKit.Panel(bg.rectTransform, "Shade", new Vector2(size, size * 0.34f), new Vector2(0, -size * 0.33f), new UiColor(0f, 0f, 0f, 0.22f), UiTheme.RadiusLarge);
         shade.raycastTarget = false;
         UiKit.Icon(bg.rectTransform, "Icon", icon, size * 0.42f, UiColor.White, new Vector2(0, size * 0.12f));
-        Text label = UiKit.Label(bg.rectTransform, "Label", GameTexts.Get(key), UiTheme.CaptionSize + 4, UiColor.White, TextAnchor.MiddleCenter, new Vector2(size - 16, 56), new Vector2(0, -size * 0.33f));
+        Text label = UiKit.Label(bg.rectTransform, "Label", key.Shown, UiTheme.CaptionSize + 4, UiColor.White, TextAnchor.MiddleCenter, new Vector2(size - 16, 56), new Vector2(0, -size * 0.33f));
         label.fontStyle = FontStyle.Bold;
         label.resizeTextForBestFit = true;
         label.resizeTextMinSize = 20;
@@ -60,7 +61,7 @@ public static class MenuKit
     }
 
     /// <summary>A tall card with a coloured head, an icon, a title and a hint (the three modes).</summary>
-    public static Button ModeCard(RectTransform parent, string name, string titleKey, string hintKey, Sprite icon, UiColor colour, Vector2 position)
+    public static Button ModeCard(RectTransform parent, string name, LocalText titleKey, LocalText hintKey, Sprite icon, UiColor colour, Vector2 position)
     {
         var size = new Vector2(460, 560);
         Image bg = UiKit.Panel(parent, name, size, position, UiTheme.Panel, UiTheme.RadiusLarge);
@@ -70,12 +71,12 @@ public static class MenuKit
         Image glow = UiKit.Icon(head.rectTransform, "Glow", UiSprites.Circle, 230, new UiColor(1f, 1f, 1f, 0.16f));
         glow.preserveAspect = true;
         UiKit.Icon(head.rectTransform, "Icon", icon, 150, UiColor.White);
-        Text title = UiKit.Label(bg.rectTransform, "Title", GameTexts.Get(titleKey), UiTheme.HeadingSize, UiTheme.Text, TextAnchor.MiddleCenter, new Vector2(size.X - 40, 70), new Vector2(0, -96));
+        Text title = UiKit.Label(bg.rectTransform, "Title", titleKey.Shown, UiTheme.HeadingSize, UiTheme.Text, TextAnchor.MiddleCenter, new Vector2(size.X - 40, 70), new Vector2(0, -96));
         title.fontStyle = FontStyle.Bold;
         title.resizeTextForBestFit = true;
         title.resizeTextMinSize = 28;
         title.resizeTextMaxSize = (int)UiTheme.HeadingSize;
-        Text hint = UiKit.Label(bg.rectTransform, "Hint", GameTexts.Get(hintKey), UiTheme.CaptionSize, UiTheme.TextDim, TextAnchor.UpperCenter, new Vector2(size.X - 60, 110), new Vector2(0, -190));
+        Text hint = UiKit.Label(bg.rectTransform, "Hint", hintKey.Shown, UiTheme.CaptionSize, UiTheme.TextDim, TextAnchor.UpperCenter, new Vector2(size.X - 60, 110), new Vector2(0, -190));
         hint.wrap = true;
         return b;
     }

@@ -24,7 +24,7 @@ public static class MenuListPanel
 
         Image badge = UiKit.Panel(panel, "GradeBadge", new Vector2(330, 90), new Vector2(-640, 340), GradeManager.ColorOf(grade - 1), 45);
         badge.raycastTarget = false;
-        Text gradeText = UiKit.Label(badge.rectTransform, "GradeText", GameTexts.Get(MenuTexts.Grade) + grade, UiTheme.HeadingSize - 4, UiColor.White, TextAnchor.MiddleCenter, new Vector2(310, 80));
+        Text gradeText = UiKit.Label(badge.rectTransform, "GradeText", GameTexts.Menu.Grade.Shown + grade, UiTheme.HeadingSize - 4, UiColor.White, TextAnchor.MiddleCenter, new Vector2(310, 80));
         gradeText.fontStyle = FontStyle.Bold;
         list.m_GradeImage = badge;
         list.m_GradeText = gradeText;
@@ -116,7 +116,7 @@ public static class MenuListPanel
         Text name = UiKit.Label(c, "MissionName", "", UiTheme.HeadingSize, UiTheme.Gold, TextAnchor.MiddleLeft, new Vector2(760, 70), new Vector2(-430, 100));
         name.fontStyle = FontStyle.Bold;
         list.missionName = name;
-        Text heading = UiKit.Label(c, "ObjectivesHeading", GameTexts.Get(MenuTexts.Objectives), UiTheme.CaptionSize, UiTheme.TextDim, TextAnchor.MiddleLeft, new Vector2(400, 40), new Vector2(-610, 48));
+        Text heading = UiKit.Label(c, "ObjectivesHeading", GameTexts.Menu.Objectives.Shown, UiTheme.CaptionSize, UiTheme.TextDim, TextAnchor.MiddleLeft, new Vector2(400, 40), new Vector2(-610, 48));
         heading.fontStyle = FontStyle.Bold;
         for (int i = 0; i < 3; i++)
         {
@@ -131,7 +131,7 @@ public static class MenuListPanel
         Text aircraft = UiKit.Label(c, "Aircraft", "", UiTheme.CaptionSize, UiTheme.TextDim, TextAnchor.MiddleCenter, new Vector2(520, 90), new Vector2(260, -40));
         aircraft.wrap = true;
         list.aircraftLine = aircraft;
-        Button play = UiKit.Button(c, "Play", GameTexts.Get(MenuTexts.Play), ButtonStyle.Reward, new Vector2(300, 130), new Vector2(680, -10));
+        Button play = UiKit.Button(c, "Play", GameTexts.Menu.Play.Shown, ButtonStyle.Reward, new Vector2(300, 130), new Vector2(680, -10));
         play.onClick.AddListener(list.Next);
         list.nextButton = play.gameObject;
         list.comingSoonTag = MenuModePanels.ComingSoonTag(c, new Vector2(680, 95));

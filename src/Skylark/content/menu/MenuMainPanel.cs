@@ -23,16 +23,16 @@ public static class MenuMainPanel
         name.fontStyle = FontStyle.BoldAndItalic;
         name.shadowColor = new UiColor(0f, 0f, 0f, 0.5f);
         name.shadowOffset = new Vector2(4f, -5f);
-        Text tag = UiKit.Label(panel, "Tagline", "云雀 · FLIGHT ACADEMY", UiTheme.BodySize, UiTheme.Gold, TextAnchor.MiddleLeft, new Vector2(900, 60), new Vector2(-480, 190));
+        Text tag = UiKit.Label(panel, "Tagline", GameTexts.Menu.Tagline.Shown, UiTheme.BodySize, UiTheme.Gold, TextAnchor.MiddleLeft, new Vector2(900, 60), new Vector2(-480, 190));
         tag.fontStyle = FontStyle.Bold;
 
         const float y = -370f, size = 190f, gap = 214f;
-        Button garage = MenuKit.Tile(panel, "Garage", MenuTexts.Garage, HudSprites.Aircraft, UiColor.FromRgb(0x7B5CD6), new Vector2(-840 + size / 2, y), size);
-        Button shop = MenuKit.Tile(panel, "Shop", MenuTexts.Shop, UiSprites.Diamond, UiColor.FromRgb(0xF08A24), new Vector2(-840 + size / 2 + gap, y), size);
-        Button settings = MenuKit.Tile(panel, "Settings", MenuTexts.Settings, UiSprites.Settings, UiColor.FromRgb(0x3D8BD9), new Vector2(-840 + size / 2 + 2 * gap, y), size);
-        Button info = MenuKit.Tile(panel, "Information", MenuTexts.Information, UiSprites.Language, UiColor.FromRgb(0x2FA37A), new Vector2(-840 + size / 2 + 3 * gap, y), size);
+        Button garage = MenuKit.Tile(panel, "Garage", GameTexts.Menu.Garage, HudSprites.Aircraft, UiColor.FromRgb(0x7B5CD6), new Vector2(-840 + size / 2, y), size);
+        Button shop = MenuKit.Tile(panel, "Shop", GameTexts.Menu.Shop, UiSprites.Diamond, UiColor.FromRgb(0xF08A24), new Vector2(-840 + size / 2 + gap, y), size);
+        Button settings = MenuKit.Tile(panel, "Settings", GameTexts.Menu.Settings, UiSprites.Settings, UiColor.FromRgb(0x3D8BD9), new Vector2(-840 + size / 2 + 2 * gap, y), size);
+        Button info = MenuKit.Tile(panel, "Information", GameTexts.Menu.Information, UiSprites.Language, UiColor.FromRgb(0x2FA37A), new Vector2(-840 + size / 2 + 3 * gap, y), size);
 
-        Button play = UiKit.Button(panel, "Play", GameTexts.Get(MenuTexts.Play), ButtonStyle.Reward, new Vector2(520, 170), new Vector2(590, -360));
+        Button play = UiKit.Button(panel, "Play", GameTexts.Menu.Play.Shown, ButtonStyle.Reward, new Vector2(520, 170), new Vector2(590, -360));
         Text label = play.transform.Find("Label")!.gameObject.GetComponent<Text>()!;
         label.fontSize = UiTheme.DisplaySize - 16;
         label.resizeTextMaxSize = (int)UiTheme.DisplaySize - 16;
@@ -42,5 +42,5 @@ public static class MenuMainPanel
     }
 
     [TextTableSource("menu name")]
-    public static IEnumerable<string> Texts() => new[] { "SKYLARK", "云雀 · FLIGHT ACADEMY" };
+    public static IEnumerable<string> Texts() => new[] { "SKYLARK" };
 }

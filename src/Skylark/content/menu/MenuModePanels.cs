@@ -15,11 +15,11 @@ public static class MenuModePanels
     public static GameObject Modes(RectTransform parent, MainMenuManager menu, ModeManager modes)
     {
         RectTransform panel = MenuKit.Panel(parent, "ModeSelect", backdrop: true);
-        MenuKit.Title(panel, MenuTexts.ChooseMode);
+        MenuKit.Title(panel, GameTexts.Menu.ChooseMode);
         Button back = MenuKit.BackButton(panel, () => modes.Pressed(ModeManager.BackName));
-        Button flying = MenuKit.ModeCard(panel, ModeManager.FlyingMission, MenuTexts.FlyingMission, MenuTexts.FlyingMissionHint, UiSprites.StarLit, UiColor.FromRgb(0x2F9BFF), new Vector2(-520, -40));
-        Button free = MenuKit.ModeCard(panel, ModeManager.FreeFlight, MenuTexts.FreeFlight, MenuTexts.FreeFlightHint, HudSprites.Aircraft, UiColor.FromRgb(0x34C77B), new Vector2(0, -40));
-        Button daily = MenuKit.ModeCard(panel, ModeManager.DailyMission, MenuTexts.DailyMission, MenuTexts.DailyMissionHint, UiSprites.Coin, UiColor.FromRgb(0xF08A24), new Vector2(520, -40));
+        Button flying = MenuKit.ModeCard(panel, ModeManager.FlyingMission, GameTexts.Menu.FlyingMission, GameTexts.Menu.FlyingMissionHint, UiSprites.StarLit, UiColor.FromRgb(0x2F9BFF), new Vector2(-520, -40));
+        Button free = MenuKit.ModeCard(panel, ModeManager.FreeFlight, GameTexts.Menu.FreeFlight, GameTexts.Menu.FreeFlightHint, HudSprites.Aircraft, UiColor.FromRgb(0x34C77B), new Vector2(0, -40));
+        Button daily = MenuKit.ModeCard(panel, ModeManager.DailyMission, GameTexts.Menu.DailyMission, GameTexts.Menu.DailyMissionHint, UiSprites.Coin, UiColor.FromRgb(0xF08A24), new Vector2(520, -40));
         flying.onClick.AddListener(() => modes.Pressed(ModeManager.FlyingMission));
         free.onClick.AddListener(() => modes.Pressed(ModeManager.FreeFlight));
         daily.onClick.AddListener(() => modes.Pressed(ModeManager.DailyMission));
@@ -33,7 +33,7 @@ public static class MenuModePanels
     {
         Image tag = UiKit.Panel(card, "ComingSoon", new Vector2(300, 60), position, UiTheme.Warning, 30);
         tag.raycastTarget = false;
-        Text t = UiKit.Label(tag.rectTransform, "Label", GameTexts.Get(MenuTexts.ComingSoon), UiTheme.CaptionSize, UiTheme.Backdrop, TextAnchor.MiddleCenter, new Vector2(280, 50));
+        Text t = UiKit.Label(tag.rectTransform, "Label", GameTexts.Menu.ComingSoon.Shown, UiTheme.CaptionSize, UiTheme.Backdrop, TextAnchor.MiddleCenter, new Vector2(280, 50));
         t.fontStyle = FontStyle.Bold;
         return tag.gameObject;
     }
@@ -43,7 +43,7 @@ public static class MenuModePanels
         RectTransform panel = MenuKit.Panel(parent, "ModePage", backdrop: true);
 
         RectTransform gradePage = RectTransform.Create("Grades", panel).Stretch();
-        MenuKit.Title(gradePage, MenuTexts.ChooseGrade);
+        MenuKit.Title(gradePage, GameTexts.Menu.ChooseGrade);
         Button back = MenuKit.BackButton(gradePage, menu.Back);
         grades = gradePage.gameObject.AddComponent<GradeManager>();
         grades.m_MainMenuManager = menu;
@@ -78,7 +78,7 @@ public static class MenuModePanels
         UiKit.Icon(medal.rectTransform, "Ring", UiSprites.Ring, 170, UiColor.White);
         Text n = UiKit.Label(medal.rectTransform, "Number", (g + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), UiTheme.DisplaySize, UiColor.White, TextAnchor.MiddleCenter, new Vector2(170, 150), new Vector2(0, 4));
         n.fontStyle = FontStyle.Bold;
-        Text label = UiKit.Label(bg.rectTransform, "Label", GameTexts.Get(MenuTexts.Grade) + (g + 1), UiTheme.HeadingSize - 6, UiTheme.Text, TextAnchor.MiddleCenter, new Vector2(size.X - 30, 64), new Vector2(0, -80));
+        Text label = UiKit.Label(bg.rectTransform, "Label", GameTexts.Menu.Grade.Shown + (g + 1), UiTheme.HeadingSize - 6, UiTheme.Text, TextAnchor.MiddleCenter, new Vector2(size.X - 30, 64), new Vector2(0, -80));
         label.fontStyle = FontStyle.Bold;
         UiKit.Icon(bg.rectTransform, "StarIcon", UiSprites.StarLit, 52, null, new Vector2(-60, -160));
         Text stars = UiKit.Label(bg.rectTransform, "Stars", "0/18", UiTheme.BodySize, UiTheme.Gold, TextAnchor.MiddleLeft, new Vector2(150, 56), new Vector2(40, -160));

@@ -1,5 +1,6 @@
 using Skylark.Audio;
 using Skylark.Content.Sounds;
+using Skylark.Content.Texts;
 using Skylark.Content.UI;
 using Skylark.Engine;
 using Skylark.Engine.Audio;
@@ -57,15 +58,15 @@ public static class MenuScene
         coinPlus.onClick.AddListener(ShopComingSoon);
         goldPlus.onClick.AddListener(ShopComingSoon);
         main.Shop.onClick.AddListener(ShopComingSoon);
-        main.Settings.onClick.AddListener(() => { MenuSounds.Error(); Alert.Say(Texts.MenuTexts.ComingSoon); });
-        main.Garage.onClick.AddListener(() => { MenuSounds.Error(); Alert.Say(Texts.MenuTexts.ComingSoonGarage); });
+        main.Settings.onClick.AddListener(() => { MenuSounds.Error(); Alert.Say(GameTexts.Menu.ComingSoon); });
+        main.Garage.onClick.AddListener(() => { MenuSounds.Error(); Alert.Say(GameTexts.Menu.ComingSoonGarage); });
         main.Information.onClick.AddListener(menu.Information);
         main.Play.onClick.AddListener(menu.NextScene);
         MenuKit.Focus(main.Panel, main.Play, menu.Back, 0, main.Play, main.Garage, main.Shop, main.Settings, main.Information);
 
         RectTransform prompts = RectTransform.Create("Prompts", root).Stretch();
         MenuPrompts.Alert(prompts);
-        menu.MaxedOut = Texts.GameTexts.Get(Texts.MenuTexts.MaxedOut);
+        menu.MaxedOut = GameTexts.Menu.MaxedOut.Shown;
 
         var start = new GameObject("MenuManager");
         MenuManager starter = start.AddComponent<MenuManager>();
@@ -82,7 +83,7 @@ public static class MenuScene
     private static void ShopComingSoon()
     {
         MenuSounds.Error();
-        Alert.Say(Texts.MenuTexts.ComingSoon);
+        Alert.Say(GameTexts.Menu.ComingSoon);
     }
 
     private static void BuildFocus(RectTransform root)

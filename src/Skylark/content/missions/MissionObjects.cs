@@ -144,6 +144,7 @@ public static class MissionObjects
             red[i] = StopPad(zones, Mission15Course.ZoneCentre(Mission15Course.Red[i]), heading, Mission15Course.ZoneSize(Mission15Course.Red[i]),
                 CourseLooks.RedZone, UiSprites.RoundedPanel(4), "Red zone " + (i + 1));
         script.redZone = red;
+        script.gearTutorial = MissionHints.BesideGear(manager, MissionTexts.GearHint, MissionTexts.GearHint_ch);
         ObjectivePointers.Create(manager, script.greenZone.gameObject, "Green zone");
     }
 

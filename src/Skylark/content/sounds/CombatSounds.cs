@@ -91,6 +91,34 @@ internal static class CombatSounds
         return Mastering.Finish("missile_launch", b, 1, Sr, loop: false, Level.Effect);
     }
 
+    private static readonly Partial[] Pure = { new(1f, 1f) };
+
+    /// <summary>One short beep of the missile seeker; played faster and higher as the box closes in.</summary>
+    public static PcmClip LockTone()
+    {
+        var b = Synth.Buffer(0.12f);
+        Synth.Tone(b, 0, 0.1f, 1250f, 1250f, 0.6f, 0.004f, 0.2f, Pure, 0.02f);
+        return Mastering.Finish("lock_tone", b, 1, Sr, loop: false, Level.Tick);
+    }
+
+    /// <summary>A falling bomb's whistle: a pure tone sliding down over its fall.</summary>
+    public static PcmClip BombWhistle()
+    {
+        var b = Synth.Buffer(4f);
+        Synth.Tone(b, 0, 3.9f, 2100f, 650f, 0.5f, 0.3f, 8f, Pure, 0.2f);
+        return Mastering.Finish("bomb_whistle", b, 1, Sr, loop: false, Level.Effect);
+    }
+
+    /// <summary>The rushing roar of a missile motor, as a loop its source carries along.</summary>
+    public static PcmClip MissileWhoosh()
+    {
+        var rng = new SynthRandom(206);
+        var b = Synth.Buffer(1.5f);
+        Synth.Noise(b, ref rng, 0, 1.5f, 1f, 0.001f, 100f, FilterMode.Band, 0.6f, 1400f, 0.001f);
+        Synth.Noise(b, ref rng, 0, 1.5f, 0.4f, 0.001f, 100f, FilterMode.Low, 0.7f, 300f, 0.001f);
+        return Mastering.Finish("missile_whoosh", b, 1, Sr, loop: true, Level.Loop);
+    }
+
     /// <summary>Low thump, a noise body whose cutoff falls as the fireball cools, a rumbling tail and sparse crackle.</summary>
     private static void Blast(float[] b, ref SynthRandom rng, float start, float size, float length)
     {

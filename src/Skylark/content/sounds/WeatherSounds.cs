@@ -19,7 +19,8 @@ internal static class WeatherSounds
 
         // Several rolls arriving from different parts of the bolt, each later one weaker.
         var env = new float[b.Length];
-        float at = 0.05f;
+        // The first roll comes a moment after the light, as a bolt a few hundred metres off sounds.
+        float at = 0.45f;
         for (int r = 0; r < 6; r++)
         {
             float gain = MathF.Pow(0.8f, r) * rng.Range(0.7f, 1f);

@@ -1,43 +1,44 @@
+using System.Reflection;
+using Skylark.Content.UI;
 using Skylark.Localisation;
 
 namespace Skylark.Content.Texts;
 
-/// <summary>Looks texts up by key in the table of a language; the tables are checked against each other by tests.</summary>
-public static class GameTexts
+/// <summary>
+/// The one table of the words the game's screens show, English and Chinese side by side. Each
+/// screen keeps its group in its own file (GameTexts.Hud.cs, ...): a nested static class of
+/// <see cref="LocalText"/> fields (or arrays of them). Every entry found here is in the fonts'
+/// character set and is checked by the localisation tests; only the failure reasons stay English.
+/// </summary>
+public static partial class GameTexts
 {
-    /// <summary>The text in the current language.</summary>
-    public static string Get(string key) => Get(key, LanguageManager.mLanguage);
-
-    /// <summary>The text in the given language. An unknown key is a content error and throws.</summary>
-    public static string Get(string key, Language language)
+    /// <summary>Every entry of the table, named "Group.Field" (arrays as "Group.Field[i]").</summary>
+    public static IEnumerable<(string Name, LocalText Text)> Entries()
     {
-        IReadOnlyDictionary<string, string> table = TableOf(language);
-        return table.TryGetValue(key, out string? text)
-            ? text
-            : throw new KeyNotFoundException($"No {language} text has the key '{key}'");
+        foreach (Type group in typeof(GameTexts).GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))
+            foreach ((string name, LocalText text) in EntriesOf(group, group.Name))
+                yield return (name, text);
     }
 
-    public static IReadOnlyDictionary<string, string> TableOf(Language language)
-        => language == Language.Chinese ? ChineseTexts.Table : EnglishTexts.Table;
-
-    /// <summary>Gives a language component both variants of one text.</summary>
-    public static void Apply(LanguageTextComponent component, string key)
+    private static IEnumerable<(string, LocalText)> EntriesOf(Type type, string prefix)
     {
-        component.EnglishText = Get(key, Language.English);
-        component.ChineseText = Get(key, Language.Chinese);
+        foreach (FieldInfo f in type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static))
+        {
+            if (f.GetValue(null) is LocalText t) yield return (prefix + "." + f.Name, t);
+            else if (f.GetValue(null) is LocalText[] list)
+                for (int i = 0; i < list.Length; i++) yield return ($"{prefix}.{f.Name}[{i}]", list[i]);
+        }
+        foreach (Type nested in type.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))
+            foreach (var e in EntriesOf(nested, prefix + "." + nested.Name)) yield return e;
     }
 
-    /// <summary>One table of a language: its base entries and those that a subsystem keeps in its own file.</summary>
-    internal static IReadOnlyDictionary<string, string> Merged(Dictionary<string, string> table, IEnumerable<KeyValuePair<string, string>> more)
-    {
-        foreach (KeyValuePair<string, string> e in more) table.Add(e.Key, e.Value);
-        return table;
-    }
-
-    /// <summary>Every string of both tables, for glyph coverage and checks.</summary>
+    [TextTableSource("game texts")]
     public static IEnumerable<string> AllStrings()
     {
-        foreach (string s in EnglishTexts.Table.Values) yield return s;
-        foreach (string s in ChineseTexts.Table.Values) yield return s;
+        foreach ((_, LocalText t) in Entries())
+        {
+            yield return t.En;
+            yield return t.Zh;
+        }
     }
 }

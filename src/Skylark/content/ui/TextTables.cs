@@ -13,7 +13,6 @@ public static class TextTables
 
     static TextTables()
     {
-        Register("Interface labels", InterfaceLabels.All);
         Discover(typeof(TextTables).Assembly);
     }
 

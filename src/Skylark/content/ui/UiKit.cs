@@ -84,6 +84,15 @@ public static class UiKit
         return b;
     }
 
+    /// <summary>Enter or Space presses <paramref name="main"/>, Esc <paramref name="back"/>, while the prompt shows.</summary>
+    public static DialogKeys Keys(RectTransform prompt, Button? main, Button? back)
+    {
+        var keys = prompt.gameObject.AddComponent<DialogKeys>();
+        keys.submit = main;
+        keys.cancel = back;
+        return keys;
+    }
+
     /// <summary>A round button with an icon (HUD and menu corners).</summary>
     public static Button IconButton(RectTransform parent, string name, Sprite icon, float size = UiTheme.IconSize + 24f, Vector2 position = default, Vector2? anchor = null)
     {

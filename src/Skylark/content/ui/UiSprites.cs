@@ -173,6 +173,13 @@ public static class UiSprites
         return Sdf.Union(Sdf.Union(ring, ticks), Sdf.Circle(q, C, 2.2f));
     }, W));
 
+    /// <summary>An enemy on the radar: a red arrowhead with a dark rim.</summary>
+    public static Sprite EnemyMarker => Get("enemyMarker", p =>
+    {
+        p.Fill(q => Sdf.Polygon(q, stackalloc Vector2[] { new(32, 58), new(54, 10), new(32, 20), new(10, 10) }) - 2.5f, UiColor.FromRgb(0x2A0A0A));
+        p.Fill(q => Sdf.Polygon(q, stackalloc Vector2[] { new(32, 54), new(50, 14), new(32, 23), new(14, 14) }), UiColor.FromRgb(0xFF3B30));
+    });
+
     public static Sprite CrosshairMissile => Get("crosshairMissile", p => p.Fill(q =>
     {
         Vector2 a = Vector2.Abs(q - C) + C; // fold into one corner

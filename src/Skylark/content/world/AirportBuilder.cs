@@ -3,6 +3,7 @@ using Skylark.Engine.Meshes;
 using Skylark.Engine.Objects;
 using Skylark.Engine.Physics;
 using Skylark.Engine.Rendering;
+using AirportLook = Skylark.Weather.Airport;
 
 namespace Skylark.Content.World;
 
@@ -21,7 +22,12 @@ public static class AirportBuilder
     {
         var root = new GameObject(a.Name);
         root.transform.SetParent(parent, false);
-        var look = new AirportLook { Name = a.Name, Root = root };
+        // The day and night look the weather switches, gathered while building and handed over at the end.
+        var renderers = new List<MeshRenderer>();
+        var day = new List<Material>();
+        var night = new List<Material>();
+        var lights = new List<GameObject>();
+        AirportLook look = root.AddComponent<AirportLook>();
         Runway r = a.Runway;
         Quaternion rot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, r.Heading * MathF.PI / 180f);
 
@@ -38,6 +44,7 @@ public static class AirportBuilder
         trig.size = new Vector3(r.Width, 4f, r.Length);
         trig.center = new Vector3(0f, 1.5f, 0f);
         if (!meshes) return look;
+        var parts = new LookParts(renderers, day, night, lights);
 
         // Runway surface with its painted markings and designators.
         int near = (int)MathF.Round(r.Heading / 10f) % 36;
@@ -56,10 +63,25 @@ public static class AirportBuilder
         rr.material = new Material(Color.white) { name = r.Name, mainTexture = paint };
 
         BuildPaved(a, root.transform, mats);
-        BuildBuildings(a, root.transform, main, mats, look);
+        BuildBuildings(a, root.transform, main, mats, parts);
         BuildWindsock(a, root.transform, mats);
-        BuildLights(a, root.transform, look);
+        BuildLights(a, root.transform, parts);
+        look.EnviromentRenderers = renderers.ToArray();
+        look.dayEnviromentMaterials = day.ToArray();
+        look.NightEnviromentMaterials = night.ToArray();
+        look.NightLights = lights.ToArray();
         return look;
+    }
+
+    /// <summary>The lists an airport's look is gathered into while it is built.</summary>
+    private readonly record struct LookParts(List<MeshRenderer> Renderers, List<Material> Day, List<Material> Night, List<GameObject> Lights)
+    {
+        public void Add(MeshRenderer r, Material dayLook, Material nightLook)
+        {
+            Renderers.Add(r);
+            Day.Add(dayLook);
+            Night.Add(nightLook);
+        }
     }
 
     private static void BuildPaved(Airport a, Transform parent, WorldMaterials mats)
@@ -107,7 +129,7 @@ public static class AirportBuilder
         b.Quad(i0, i1, i2, i3);
     }
 
-    private static void BuildBuildings(Airport a, Transform parent, bool main, WorldMaterials mats, AirportLook look)
+    private static void BuildBuildings(Airport a, Transform parent, bool main, WorldMaterials mats, LookParts look)
     {
         var b = new MeshBuilder();
         var win = new MeshBuilder();
@@ -169,12 +191,8 @@ public static class AirportBuilder
         var wr = wgo.AddComponent<MeshRenderer>();
         wr.mesh = win.ToMesh(a.Name + " windows");
         wr.material = mats.WindowsDay;
-        look.EnviromentRenderers.Add(br);
-        look.dayEnviromentMaterials.Add(mats.Buildings);
-        look.NightEnviromentMaterials.Add(mats.BuildingsNight);
-        look.EnviromentRenderers.Add(wr);
-        look.dayEnviromentMaterials.Add(mats.WindowsDay);
-        look.NightEnviromentMaterials.Add(mats.WindowsNight);
+        look.Add(br, mats.Buildings, mats.BuildingsNight);
+        look.Add(wr, mats.WindowsDay, mats.WindowsNight);
     }
 
     /// <summary>The side of the runway the apron is on.</summary>
@@ -207,7 +225,7 @@ public static class AirportBuilder
         sr.material = mats.Cloth;
     }
 
-    private static void BuildLights(Airport a, Transform parent, AirportLook look)
+    private static void BuildLights(Airport a, Transform parent, LookParts look)
     {
         Runway r = a.Runway;
         var lights = new GameObject("Night lights");
@@ -264,6 +282,6 @@ public static class AirportBuilder
         Lamp(a.Tower.Position + new Vector3(0f, 46f, 0f), new Color(0.4f, 1f, 0.5f), 2.5f, 2f, 0f);
         Lamp(a.Tower.Position + new Vector3(0f, 46f, 0f), Color.white, 2.5f, 2f, 0.5f);
         lights.SetActive(false);
-        look.NightLights.Add(lights);
+        look.Lights.Add(lights);
     }
 }

@@ -24,6 +24,7 @@ public sealed class GameplayPilot : Behaviour
 
     public ScriptedPilot? pilot { get; private set; }
     public CoursePilot? coursePilot { get; private set; }
+    public RandomHands? hands { get; private set; }
 
     /// <summary>The gameplay pilot in the running scene, if any: the report reads the course pilot through it.</summary>
     public static GameplayPilot? _Instance { get; private set; }
@@ -52,6 +53,17 @@ public sealed class GameplayPilot : Behaviour
             return;
         }
         _promptOpenFor = 0f;
+        if (plan == PilotPlan.Random)
+        {
+            // The description is read as a player reads it; from then on the hands are random.
+            if (hands is null)
+            {
+                hands = gameObject.AddComponent<RandomHands>();
+                hands.seed = EngineRuntime.Current.Settings.Seed ?? 0;
+                Log.Info($"pilot: random hands, seed {hands.seed}");
+            }
+            return;
+        }
         if (pilot is not null || coursePilot is not null) return;
         AeroplaneCustomeController? a = gm._aeroplane;
         bool opened = gm.startTimer || gm._cameraFollowScript is { isLevelStartEffect: true };
@@ -99,6 +111,7 @@ public sealed class GameplayPilot : Behaviour
         "circuit" => PilotPlan.Circuit,
         "dive" => PilotPlan.Dive,
         "auto" => PilotPlan.Auto,
+        "random" => PilotPlan.Random,
         _ => null,
     };
 }

@@ -13,6 +13,8 @@ public enum PilotPhase
     SeaRun,
     /// <summary>Dive plan: nose down into the sea.</summary>
     Dive,
+    /// <summary>Take-off plan started in the air: hold the start heading 150 above the ground below.</summary>
+    HoldInAir,
     /// <summary>The plan is flown: level at the take-off height, or stopped on the runway.</summary>
     Done,
 }

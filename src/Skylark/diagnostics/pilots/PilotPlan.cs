@@ -11,4 +11,6 @@ public enum PilotPlan
     Dive,
     /// <summary>The running mission's course, as a player flies it: flown by <see cref="CoursePilot"/>, not the scripted pilot.</summary>
     Auto,
+    /// <summary>Seeded random hands on every key a player has, at a human rate: <see cref="RandomHands"/>.</summary>
+    Random,
 }

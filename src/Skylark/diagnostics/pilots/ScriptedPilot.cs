@@ -57,7 +57,7 @@ public sealed class ScriptedPilot : Behaviour
     private Rigidbody? _body;
     private float _liftSpeed, _climbSpeed, _approachSpeed, _restHeight, _startAlong;
     private float _groundTime;
-    private float _seaHeading;
+    private float _seaHeading, _startHeading;
 
     protected override void Start()
     {
@@ -80,7 +80,24 @@ public sealed class ScriptedPilot : Behaviour
         _corners[3] = new Vector2(-final, 0f);
         _corners[4] = new Vector2(runway.Length, 0f);
         _controls.SetBrakes(false);
+        if (plan == PilotPlan.Takeoff && aircraft.isInAir)
+        {
+            _startHeading = PilotControls.Heading(aircraft);
+            phase = PilotPhase.HoldInAir;
+        }
     }
+
+    /// <summary>Height above whatever lies below: the ground a ray meets, or the sea.</summary>
+    public static float HeightAboveGround(AeroplaneCustomeController a)
+    {
+        float height = a.Altitude;
+        if (Physics.Raycast(a.transform.position, -Vector3.UnitY, out RaycastHit hit, MaxGroundProbe, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
+            height = MathF.Min(height, hit.distance);
+        return height;
+    }
+
+    /// <summary>How far down the pilot looks for ground.</summary>
+    public const float MaxGroundProbe = 2000f;
 
     /// <summary>
     /// The heading from a point to the nearest open sea whose way there stays below a height, so the
@@ -232,6 +249,13 @@ public sealed class ScriptedPilot : Behaviour
                 c.Throttle(1f);
                 c.Pitch(-DiveAngle);
                 c.SteerHeading(_seaHeading);
+                break;
+
+            case PilotPhase.HoldInAir:
+                c.HoldHeight(HeightAboveGround(a), TakeoffAltitude);
+                c.HoldSpeed(_climbSpeed);
+                c.SteerHeading(_startHeading);
+                if (gearDown && _input is { isGear: true }) c.SetGear(false);
                 break;
 
             case PilotPhase.Done:

@@ -11,7 +11,7 @@ namespace Skylark.Missions.Scripts;
 /// Record 1: a checkpoint circuit, then a stop in the stop area, with a short radar lesson after the
 /// first checkpoint. Objectives: always; every star; stopped before safeTimer seconds.
 /// </summary>
-public sealed class Mission2 : MissionSpecs
+public sealed class Mission2 : MissionSpecs, IMissionReport
 {
     public const int RecordIndex = 1;
     /// <summary>Scaled seconds from the first checkpoint to the radar lesson.</summary>
@@ -40,6 +40,13 @@ public sealed class Mission2 : MissionSpecs
     public float clock => timer;
     public (bool first, bool second, bool third) objectives => (firstObjective, secondObjective, thirdObjective);
 
+    public void ReportProgress(System.Text.Json.Nodes.JsonObject progress)
+    {
+        progress["checkpoints"] = checkpointScript.Length;
+        progress["checkpointsPassed"] = checkPointCounter;
+        progress["stars"] = currentStarsCount;
+    }
+
     protected override void OnEnable()
     {
         OnEnableParent();
@@ -47,7 +54,7 @@ public sealed class Mission2 : MissionSpecs
         if (Events._Instance is { } hub) hub._starTake += _onStar;
         m_GamePlayManager?.TimerUIObject?.SetActive(true);
         m_GamePlayManager?.LeftBar?.SetActive(true);
-        if (m_GamePlayManager?.TopLeftBar is { } label) label.text = "Checkpoints";
+        if (m_GamePlayManager?.TopLeftBar is { } label) label.text = Skylark.Content.Texts.GameTexts.Hud.Checkpoints.Shown;
         WriteCounter();
     }
 

@@ -9,7 +9,7 @@ namespace Skylark.Missions.Scripts;
 /// Record 4: a timed seaplane course ending in the stop area. Objectives: always; every star;
 /// stopped before timeToCompleteMission seconds.
 /// </summary>
-public sealed class Mission3 : MissionSpecs
+public sealed class Mission3 : MissionSpecs, IMissionReport
 {
     public const int RecordIndex = 4;
 

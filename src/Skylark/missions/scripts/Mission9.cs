@@ -8,7 +8,7 @@ namespace Skylark.Missions.Scripts;
 /// Record 6: fly the airliner to another airport and stop at the end point. Objectives: always; every
 /// star; the stop area reached. Any stop on the ground near the end point completes, half a second later.
 /// </summary>
-public sealed class Mission9 : MissionSpecs
+public sealed class Mission9 : MissionSpecs, IMissionReport
 {
     public const int RecordIndex = 6;
     /// <summary>A stop within this distance of the end point ends the flight.</summary>

@@ -1,0 +1,8 @@
+namespace Skylark.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

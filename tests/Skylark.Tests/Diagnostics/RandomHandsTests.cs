@@ -1,0 +1,36 @@
+using Skylark.Platform;
+
+namespace Skylark.Tests.Diagnostics;
+
+public class RandomHandsTests
+{
+    private static string Trace(int seed)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "skylark-hands-" + Guid.NewGuid().ToString("N"));
+        string file = Path.Combine(dir, "t.csv");
+        Directory.CreateDirectory(dir);
+        int code = GameBoot.Run(new LaunchOptions
+        {
+            Headless = true, DataDir = dir, Seed = seed, Mission = 2, Aircraft = 0, Pilot = "random", Seconds = 15, Trace = file,
+        });
+        Assert.Equal(0, code);
+        string text = File.ReadAllText(file);
+        Directory.Delete(dir, recursive: true);
+        return text;
+    }
+
+    [Fact]
+    public void RandomHands_FlyTheSameForOneSeed_AndOtherwiseForAnother_MovingTheControls()
+    {
+        string a = Trace(11), b = Trace(11), c = Trace(12);
+        Assert.Equal(a, b);
+        Assert.NotEqual(a, c);
+
+        // The hands reach the aircraft: the stick and throttle columns move off their rest values.
+        string[] header = a.Split('\n')[0].Split(',');
+        int roll = Array.IndexOf(header, "rollInput [-1..1]"), throttle = Array.IndexOf(header, "throttle [0..1]");
+        var rows = a.Split('\n', StringSplitOptions.RemoveEmptyEntries).Skip(1).Select(l => l.Split(',')).ToList();
+        Assert.Contains(rows, r => r[throttle] != "0");
+        Assert.True(rows.Select(r => r[roll]).Distinct().Count() > 10);
+    }
+}
