@@ -23,6 +23,8 @@ public sealed class MenuSceneTests : IDisposable
 
     private Preloder StartGame()
     {
+        // A plain start: no flight set by an earlier test's command line.
+        GameplayScene.DirectStartUp = null;
         GameScenes.Register(_game.Runtime.Scenes);
         SceneManager.LoadScene(GameScenes.Start);
         _game.Step(2);
