@@ -219,6 +219,7 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
 
     protected override void OnDestroy()
     {
+        if (ReferenceEquals(_Instance, this)) GamePlayManagerReport.Keep();
         if (_hub is not null)
         {
             _hub._actionButtonOn -= _onActionOn;
@@ -464,9 +465,12 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
         if (timer % 2f < 1.5f) infoButton();
     }
 
+    /// <summary>Whether a modal prompt of the mode (free flight's) is open; the pause menu waits for it.</summary>
+    public Func<bool>? modalPromptOpen;
+
     public void Pause()
     {
-        if (isPause) return;
+        if (isPause || modalPromptOpen?.Invoke() == true) return;
         Freeze(pausePrompt, 0f);
     }
 

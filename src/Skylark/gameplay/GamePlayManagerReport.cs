@@ -15,10 +15,21 @@ public static class GamePlayManagerReport
     public static string Result(Skylark.Missions.Missions? list) =>
         list is null ? Running : list.isFailed ? Failed : list.isCompleted ? Completed : Running;
 
+    private static JsonNode? _keptMission, _keptAircraft;
+
+    /// <summary>The flight's manager is going (a scene change): the blocks keep what it last knew.</summary>
+    public static void Keep()
+    {
+        _keptMission = Mission();
+        _keptAircraft = Aircraft();
+    }
+
+    public static void Clear() => _keptMission = _keptAircraft = null;
+
     public static JsonNode? Mission()
     {
         GamePlayManager? gm = GamePlayManager._Instance;
-        if (gm is null) return null;
+        if (gm is null) return _keptMission?.DeepClone();
         Skylark.Missions.Missions? list = gm.allMission;
         IMissionReport? script = list?.ActiveScript as IMissionReport;
         (bool a, bool b, bool c) = script?.objectives ?? (false, false, false);
@@ -31,8 +42,8 @@ public static class GamePlayManagerReport
             ["number"] = gm.m_MissionNumber,
             ["result"] = result,
             ["objectives"] = new JsonArray(a, b, c),
-            ["failReason"] = failed ? MissionFailedManager._instance?.FailText?.text : null,
-            ["failHeading"] = failed ? MissionFailedManager._instance?.HeadingText?.text : null,
+            ["failReason"] = failed ? script?.ownFailure?.reason ?? MissionFailedManager._instance?.FailText?.text : null,
+            ["failHeading"] = failed ? script?.ownFailure?.heading ?? MissionFailedManager._instance?.HeadingText?.text : null,
             ["progress"] = progress,
             ["refusal"] = list?.refusal,
         };
@@ -41,7 +52,7 @@ public static class GamePlayManagerReport
     public static JsonNode? Aircraft()
     {
         GamePlayManager? gm = GamePlayManager._Instance;
-        if (gm is null) return null;
+        if (gm is null) return _keptAircraft?.DeepClone();
         AeroplaneCustomeController? a = gm._aeroplane;
         bool exists = a is not null && a;
         Vector3 p = exists ? a!.transform.position : Vector3.Zero;
