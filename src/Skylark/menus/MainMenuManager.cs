@@ -26,6 +26,7 @@ public sealed class MainMenuManager : Behaviour
 
     /// <summary>The panels by index (8 and 9 stay empty until the garage exists).</summary>
     public GameObject?[] m_Panels = new GameObject?[MenuPanels.Count];
+    public Skylark.Prefs.SettingsManager? _settingManager;
     public GameObject? m_MainMenu, m_ModeSelect, m_GradeSelect, m_Settings, m_info, m_XpLevelUp;
     /// <summary>The five mission lists, element k for grade k + 1 (panels 3 to 7).</summary>
     public GameObject?[] m_Grades = new GameObject?[5];
@@ -69,7 +70,7 @@ public sealed class MainMenuManager : Behaviour
         // The first-start defaults (and their quality pick) come before the open count rises.
         GameManager._instance?.PlayFirstTime();
         PlayerPrefsHelper.setGameOpenCount(PlayerPrefsHelper.getGameOpenCount() + 1);
-        // TODO(#16): apply the stored graphics quality here once SettingsManager.changeGraphics exists.
+        _settingManager?.changeGraphics();
 
         ShowOnly(MenuPanels.Main);
         m_Settings?.SetActive(false);
@@ -180,6 +181,7 @@ public sealed class MainMenuManager : Behaviour
     {
         AdvertBridge.Notify("completion point");
         m_Settings?.SetActive(true);
+        MenuSounds.Click();
     }
 
     public void Information() => specificPane(MenuPanels.Information);

@@ -1,4 +1,5 @@
 using System.Collections;
+using Skylark.Content.FreeFlight;
 using Skylark.Content.Missions;
 using Skylark.Content.Texts;
 using Skylark.Engine.Objects;
@@ -21,6 +22,7 @@ public sealed class ModeManager : Behaviour
     /// <summary>The grades and the task list, the two pages panel 2 can show.</summary>
     public GameObject? gradesPage;
     public GameObject? shortTask;
+    public GameObject? topBar;
 
     private Coroutine? _pending;
 
@@ -39,7 +41,11 @@ public sealed class ModeManager : Behaviour
                 // Free flight is mission 0's script; until it exists the mode says so.
                 if (!MissionObjects.HasScript(0)) { MenuSounds.Error(); Alert.Say(GameTexts.Menu.ComingSoonFreeFlight); return; }
                 SetMission(0);
-                m_MainMenuManager?.freeModeOpen(PlayerPrefsHelper.getMissionIndex());
+                m_MainMenuManager?.freeModeOpen(FreeFlightArea.Default);
+                // TODO(#16): the free-flight area page and the plane selection; until then the default area in the first owned aircraft that flies there.
+                int aircraft = FirstFreeFlier();
+                if (aircraft < 0) { MenuSounds.Error(); Alert.Say(GameTexts.Menu.NoAircraft); return; }
+                MissionManager.StartFlight(0, aircraft);
                 break;
             case DailyMission:
                 ShortTaskOpen(true);
@@ -58,11 +64,21 @@ public sealed class ModeManager : Behaviour
         m_MainMenuManager?.NextScene();
     }
 
+    private static int FirstFreeFlier()
+    {
+        List<AircraftObjectConfig>? owned = AircraftContainer.instance?.allAirplanesConfig;
+        for (int i = 0; owned is not null && i < owned.Count && i < Content.Aircraft.AircraftCatalog.Aeroplanes.Count; i++)
+            if (!owned[i].isLocked && FreeFlightArea.Refusal(FreeFlightArea.Default, i) is null) return i;
+        return -1;
+    }
+
     public void SetMission(int mission) => PlayerPrefsHelper.setCurrentMission(mission);
 
     /// <summary>Panel 2 shows the task list (true) or the grades (false).</summary>
     public void ShortTaskOpen(bool value)
     {
+        // The task screen shows its own coins where the top bar would cover its title.
+        topBar?.SetActive(!value);
         shortTask?.SetActive(value);
         gradesPage?.SetActive(!value);
         AdvertBridge.Notify("level choice");

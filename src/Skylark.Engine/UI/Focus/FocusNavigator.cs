@@ -41,7 +41,8 @@ public sealed class FocusNavigator : Behaviour
             focused = current?.FirstUsable();
         }
         else if (current is not null && !FocusGroup.Usable(focused)) focused = current.FirstUsable();
-        if (current is null)
+        // An open dialog with its own keys (a sponsor card, a prompt) takes Enter, Space and Esc.
+        if (current is null || DialogKeys.KeysTaken)
         {
             PlaceRing(null);
             return;

@@ -27,7 +27,7 @@ public static class MenuKit
     }
 
     /// <summary>The title of a panel, top left under the top bar.</summary>
-    public static Text Title(RectTransform panel, LocalText key, float x = -560f)
+    public static Text Title(RectTransform panel, LocalText key, float x = -330f)
     {
         Text t = UiKit.Label(panel, "Title", key.Shown, UiTheme.TitleSize, UiTheme.Text, TextAnchor.MiddleLeft, new Vector2(900, 96), new Vector2(x, 340));
         t.fontStyle = FontStyle.Bold;

@@ -53,7 +53,7 @@ public static class MenuListPanel
         Image bg = UiKit.Panel(panel, "Mission" + (index + 1), CardSize, at, UiTheme.Panel, UiTheme.RadiusLarge);
         Button b = bg.gameObject.AddComponent<Button>();
         RectTransform c = bg.rectTransform;
-        Image selected = UiKit.Panel(c, "Selected", CardSize, Vector2.Zero, UiColor.FromRgb(0xFFE9A8), UiTheme.RadiusLarge);
+        Image selected = UiKit.Panel(c, "Selected", CardSize, Vector2.Zero, UiColor.FromRgb(0x2C4775), UiTheme.RadiusLarge);
         selected.raycastTarget = false;
         Image edge = RectTransform.Create("Edge", selected.rectTransform).Stretch(-6, -6, -6, -6).gameObject.AddComponent<Image>();
         edge.sprite = UiSprites.PanelOutline(UiTheme.RadiusLarge);
@@ -76,7 +76,7 @@ public static class MenuListPanel
         name.resizeTextMaxSize = (int)UiTheme.CaptionSize + 2;
 
         StarsScript stars = Stars(c, new Vector2(0, -132), 52);
-        GameObject soon = MenuModePanels.ComingSoonTag(c, new Vector2(0, 92));
+        GameObject soon = MenuModePanels.ComingSoonTag(c, new Vector2(0, 184));
         soon.GetComponent<RectTransform>()!.sizeDelta = new Vector2(220, 46);
 
         MissionConfig config = bg.gameObject.AddComponent<MissionConfig>();

@@ -47,25 +47,31 @@ public static class MenuScene
             menu.m_Panels[MenuPanels.FirstList + g - 1] = menu.m_Grades[g - 1] = MenuListPanel.Build(panels, menu, g, allButtons);
         menu.m_Panels[MenuPanels.Exit] = MenuPrompts.Exit(panels, menu);
         menu.m_Panels[MenuPanels.Information] = menu.m_info = MenuPrompts.Information(panels, menu);
+        menu.m_Panels[MenuPanels.Shop] = MenuShopPanel.Build(panels, menu);
         GameObject training = MenuPrompts.Training(panels, menu);
         menu.StartingTutorialObject = training;
         menu.m_TutorialStartPlane = world.TrainingPlane;
         menu.m_Environment = world.Environment;
         menu.m_Aeroplanes = world.Aeroplanes;
 
-        MenuTopBar.Build(root, menu, out Button coinPlus, out Button goldPlus);
-        // TODO(#16): the shop (panel 11) and the settings panel; until they exist their buttons say so.
-        coinPlus.onClick.AddListener(ShopComingSoon);
-        goldPlus.onClick.AddListener(ShopComingSoon);
-        main.Shop.onClick.AddListener(ShopComingSoon);
-        main.Settings.onClick.AddListener(() => { MenuSounds.Error(); Alert.Say(GameTexts.Menu.ComingSoon); });
+        modes.topBar = MenuTopBar.Build(root, menu, out Button coinPlus, out Button goldPlus).gameObject;
+        coinPlus.onClick.AddListener(() => menu.specificPane(MenuPanels.Shop));
+        goldPlus.onClick.AddListener(() => menu.specificPane(MenuPanels.Shop));
+        main.Shop.onClick.AddListener(() => menu.specificPane(MenuPanels.Shop));
+        main.Settings.onClick.AddListener(menu.Settings);
         main.Garage.onClick.AddListener(() => { MenuSounds.Error(); Alert.Say(GameTexts.Menu.ComingSoonGarage); });
         main.Information.onClick.AddListener(menu.Information);
         main.Play.onClick.AddListener(menu.NextScene);
         MenuKit.Focus(main.Panel, main.Play, menu.Back, 0, main.Play, main.Garage, main.Shop, main.Settings, main.Information);
 
         RectTransform prompts = RectTransform.Create("Prompts", root).Stretch();
+        var settings = new GameObject("SettingsManager").AddComponent<Prefs.SettingsManager>();
+        settings.m_mainCamera = world.Camera;
+        settings.HighQulityObject.AddRange(world.Aeroplanes);
+        menu._settingManager = settings;
+        menu.m_Settings = SettingsPanel.Build(prompts, settings, MenuPrompts.PromptPriority - 5);
         MenuPrompts.Alert(prompts);
+        Hud.CompletionSponsorCard.Build();
         menu.MaxedOut = GameTexts.Menu.MaxedOut.Shown;
 
         var start = new GameObject("MenuManager");
@@ -78,12 +84,6 @@ public static class MenuScene
 
         BuildFocus(root);
         holder.SetActive(true);
-    }
-
-    private static void ShopComingSoon()
-    {
-        MenuSounds.Error();
-        Alert.Say(GameTexts.Menu.ComingSoon);
     }
 
     private static void BuildFocus(RectTransform root)
