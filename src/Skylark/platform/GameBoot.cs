@@ -44,6 +44,7 @@ public static class GameBoot
         GameplayScene.DirectStartUp = (mission, aircraft);
         report.Contribute("mission", GamePlayManagerReport.Mission);
         report.Contribute("aircraft", GamePlayManagerReport.Aircraft);
+        report.Contribute("combat", Skylark.Combat.CombatReport.Block);
         void Loaded(Scene scene)
         {
             if (scene.buildIndex == GameScenes.Start) runtime.Scenes.Load(GameScenes.Gameplay);

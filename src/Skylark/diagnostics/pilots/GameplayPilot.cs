@@ -24,6 +24,7 @@ public sealed class GameplayPilot : Behaviour
 
     public ScriptedPilot? pilot { get; private set; }
     public CoursePilot? coursePilot { get; private set; }
+    public CombatPilot? combatPilot { get; private set; }
     public RandomHands? hands { get; private set; }
 
     /// <summary>The gameplay pilot in the running scene, if any: the report reads the course pilot through it.</summary>
@@ -64,10 +65,17 @@ public sealed class GameplayPilot : Behaviour
             }
             return;
         }
-        if (pilot is not null || coursePilot is not null) return;
+        if (pilot is not null || coursePilot is not null || combatPilot is not null) return;
         AeroplaneCustomeController? a = gm._aeroplane;
         bool opened = gm.startTimer || gm._cameraFollowScript is { isLevelStartEffect: true };
         if (a is null || !a || !opened) return;
+        if (plan == PilotPlan.Auto && a.GetComponent<Skylark.Combat.FighterAeroplane>() is not null && gm.allMission?.ActiveScript is Skylark.Missions.Scripts.DogfightMission)
+        {
+            combatPilot = a.gameObject.AddComponent<CombatPilot>();
+            combatPilot.aircraft = a;
+            Log.Info($"pilot: the fight of mission {gm.m_MissionNumber}");
+            return;
+        }
         if (plan == PilotPlan.Auto)
         {
             coursePilot = a.gameObject.AddComponent<CoursePilot>();
