@@ -18,6 +18,7 @@ using Skylark.Engine.Rendering;
 using Skylark.Engine.Scenes;
 using Skylark.Engine.UI;
 using Skylark.Gameplay;
+using Skylark.Prefs;
 using Skylark.Results;
 using Skylark.Tasks;
 
@@ -53,6 +54,7 @@ public static class GameplayScene
         var managerObject = new GameObject("GamePlayManager");
         GamePlayManager manager = managerObject.AddComponent<GamePlayManager>();
         manager._cameraFollowScript = rig;
+        manager._settingManager = BuildSettings(world, rig);
         if (DirectStartUp is { } direct)
         {
             manager.isDirectStartUp = true;
@@ -69,6 +71,16 @@ public static class GameplayScene
 
         var tasks = new GameObject("ShortTaskImplement");
         tasks.AddComponent<ShortTaskImplement>().aircraftSource = new FlightModelSource(() => GamePlayManager._Instance?._aeroplane);
+    }
+
+    /// <summary>The pause menu's settings: the graphics quality reaches the ground, the small props and the chase camera.</summary>
+    private static SettingsManager BuildSettings(BuiltWorld world, CameraFollow rig)
+    {
+        SettingsManager s = new GameObject("SettingsManager").AddComponent<SettingsManager>();
+        s.terrain = world.Terrain;
+        s.HighQulityObject.AddRange(world.HighQualityScenery);
+        s.m_mainCamera = rig.CameraTransform?.GetComponent<Camera>();
+        return s;
     }
 
     /// <summary>The completion screen over the HUD, its reward tables and the sponsor card of its extra claim.</summary>
@@ -158,6 +170,7 @@ public static class GameplayScene
         sounds._gameMusic = Source(musicParent, "Music", SoundClips.Get(SoundId.FlightMusic), loop: true);
         sounds.clickSoundClip = SoundClips.Get(SoundId.Click);
         sounds.checkpointSound = SoundClips.Get(SoundId.Checkpoint);
+        sounds.denySoundClip = SoundClips.Get(SoundId.Deny);
         sounds.dangerSound = SoundClips.Get(SoundId.DangerAlarm);
         sounds.bulletHit = SoundClips.Get(SoundId.BulletHit);
         sounds.starSoundClip = SoundClips.Get(SoundId.StarPickup);

@@ -95,6 +95,7 @@ public sealed class WeatherController : Behaviour
     private bool _flashPlayedThunder;
     private bool _applied;
     private float _farScale = 1f;
+    private float _ownFogDensity;
     private Camera? _cockpitCamera;
     private Transform? _cockpitOf;
     private float _nextCockpitLook;
@@ -110,6 +111,8 @@ public sealed class WeatherController : Behaviour
     public float previousFogDensity => preFogDensity;
     /// <summary>Factor the weather put on the cameras' far distance (0.5 by night, a third in fog).</summary>
     public float farDistanceScale => _farScale;
+    /// <summary>Density of the weather's own fog, 0 while it keeps the scene's haze; a graphics quality chosen meanwhile keeps it.</summary>
+    public float ownFogDensity => _applied ? _ownFogDensity : 0f;
     public Camera? cockpitCamera => _cockpitCamera;
 
     /// <summary>Ground lights lit: the airports' lamps while they are at night.</summary>
@@ -261,6 +264,7 @@ public sealed class WeatherController : Behaviour
         RenderSettings.fog = true;
         RenderSettings.fogColor = color;
         RenderSettings.fogDensity = density;
+        _ownFogDensity = density;
     }
 
     /// <summary>Gives the aircraft's cockpit camera the chase camera's clear mode and the same far-distance factor.</summary>

@@ -29,6 +29,13 @@ public class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData("low", 0)]
+    [InlineData("high", 1)]
+    [InlineData("ultra", 2)]
+    public void Quality_NamesTheStoredValue(string name, int stored) =>
+        Assert.Equal(stored, LaunchOptions.Parse(new[] { "--quality", name }, out _)!.Quality);
+
+    [Theory]
     [InlineData("sunny", Skylark.Weather.WeatherType.SunnyWeather)]
     [InlineData("evening", Skylark.Weather.WeatherType.EveningWeather)]
     [InlineData("night", Skylark.Weather.WeatherType.NightWeather)]
@@ -55,6 +62,9 @@ public class LaunchOptionsTests
     [InlineData("--mission", "2")]
     [InlineData("--headless=yes")]
     [InlineData("--data-dir")]
+    [InlineData("--quality", "medium")]
+    [InlineData("--quality", "1")]
+    [InlineData("--quality")]
     [InlineData("--weather", "hail")]
     [InlineData("--weather")]
     [InlineData("--weather", "Sunny")]

@@ -17,6 +17,10 @@ public sealed class BuiltWorld
     public GameObject? Clouds { get; init; }
     public DistanceLod? Lod { get; init; }
     public Light? Sun { get; init; }
+    /// <summary>The ground's detail settings, which the graphics quality sets.</summary>
+    public required Terrain Terrain { get; init; }
+    /// <summary>Small props (purely visual) that only the higher graphics qualities show.</summary>
+    public IReadOnlyList<GameObject> HighQualityScenery { get; init; } = [];
     public WorldMaterials? Materials { get; init; }
     public int TerrainChunks { get; init; }
     public int ColliderTiles { get; init; }

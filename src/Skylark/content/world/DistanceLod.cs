@@ -8,7 +8,8 @@ namespace Skylark.Content.World;
 /// Picks each scenery renderer's mesh by its distance from the main camera: finer meshes near,
 /// coarser far, none beyond the last level. A group (a block of chunks merged into one mesh)
 /// takes over from its members once the whole block is far enough, so distant land costs few draws.
-/// One behaviour serves the whole world.
+/// Ground levels are chosen by the height error they show on screen (the terrain's pixel error),
+/// trees end at the terrain's tree distance. One behaviour serves the whole world.
 /// </summary>
 public sealed class DistanceLod : Behaviour
 {
@@ -20,6 +21,9 @@ public sealed class DistanceLod : Behaviour
         public required MeshRenderer Renderer;
         public required Mesh[] Levels;
         public required float[] MaxDistance;
+        /// <summary>Ground only: each level's height error in metres against the full detail, finest first.</summary>
+        public float[]? Errors;
+        public bool IsTree;
         public Bounds Area;
         public int Group = -1;
         /// <summary>For groups: shown only when the block is at least this far.</summary>
@@ -43,31 +47,65 @@ public sealed class DistanceLod : Behaviour
         return _groups.Count - 1;
     }
 
+    /// <summary>Adds a ground renderer whose level is chosen by its height error on screen (<paramref name="errors"/>: metres per level, finest first).</summary>
+    public void AddGround(MeshRenderer renderer, Mesh[] levels, float[] errors, Bounds worldArea, int group = -1)
+    {
+        _entries.Add(new Entry { Renderer = renderer, Levels = levels, MaxDistance = NoLimit(levels.Length), Errors = errors, Area = worldArea, Group = group });
+        renderer.mesh = null;
+    }
+
+    /// <summary>Adds a ground block that stands in for its members once its finest level's error is within tolerance.</summary>
+    public int AddGroundGroup(MeshRenderer renderer, Mesh[] levels, float[] errors, Bounds worldArea)
+    {
+        _groups.Add(new Entry { Renderer = renderer, Levels = levels, MaxDistance = NoLimit(levels.Length), Errors = errors, Area = worldArea });
+        renderer.mesh = null;
+        return _groups.Count - 1;
+    }
+
+    /// <summary>Marks the last added renderer or group as trees, which end at the terrain's tree distance.</summary>
+    public void MarkTrees(bool group)
+    {
+        List<Entry> list = group ? _groups : _entries;
+        list[^1].IsTree = true;
+    }
+
+    private static float[] NoLimit(int n)
+    {
+        var d = new float[n];
+        Array.Fill(d, float.MaxValue);
+        return d;
+    }
+
     public int Count => _entries.Count + _groups.Count;
 
-    /// <summary>Chooses the levels for a viewpoint now (also done every frame for the main camera).</summary>
-    public void Refresh(Vector3 eye)
+    /// <summary>Chooses the levels for a viewpoint now with the active terrain's settings and a 60° view 720 pixels high.</summary>
+    public void Refresh(Vector3 eye) => Refresh(LodView.For(eye, 60f, 720));
+
+    /// <summary>Chooses the levels for a view now (also done every frame for the main camera).</summary>
+    public void Refresh(in LodView view)
     {
         // PERF: plain loops over a few hundred entries, no allocation.
         for (int i = 0; i < _groups.Count; i++)
         {
             Entry g = _groups[i];
-            float d = Distance(eye, g.Area);
-            g.Shown = d >= g.ShowBeyond;
-            Apply(g, g.Shown ? Level(g, d) : -1);
+            float d = Distance(view.Eye, g.Area);
+            g.Shown = g.Errors is { } err ? d >= view.MinDistance(err[0]) : d >= g.ShowBeyond;
+            Apply(g, g.Shown ? Level(g, d, view) : -1);
         }
         for (int i = 0; i < _entries.Count; i++)
         {
             Entry e = _entries[i];
             bool covered = e.Group >= 0 && _groups[e.Group].Shown;
-            Apply(e, covered ? -1 : Level(e, Distance(eye, e.Area)));
+            Apply(e, covered ? -1 : Level(e, Distance(view.Eye, e.Area), view));
         }
     }
 
     private static float Distance(Vector3 eye, in Bounds area) => Vector3.Distance(eye, Vector3.Clamp(eye, area.min, area.max));
 
-    private static int Level(Entry e, float d)
+    private static int Level(Entry e, float d, in LodView view)
     {
+        if (e.Errors is { } err) return ScreenSpaceError.Level(err, d, view.FieldOfView, view.ViewHeight, view.PixelError);
+        if (e.IsTree && d >= view.TreeDistance) return -1;
         for (int k = 0; k < e.MaxDistance.Length; k++)
             if (d < e.MaxDistance[k]) return k;
         return -1;
@@ -83,6 +121,6 @@ public sealed class DistanceLod : Behaviour
     protected override void LateUpdate()
     {
         Camera? cam = Camera.main;
-        if (cam is not null) Refresh(cam.transform.position);
+        if (cam is not null) Refresh(LodView.For(cam.transform.position, cam.fieldOfView, cam.pixelHeight));
     }
 }

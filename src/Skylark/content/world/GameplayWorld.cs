@@ -61,6 +61,8 @@ public static class GameplayWorld
         LandSceneryBuilder.ShowGround(root.transform, o.Meshes, m);
         GameObject? clouds = o.Meshes ? CloudBuilder.Build(root.transform, 26, 77) : null;
         Light sun = DaySky(root.transform);
+        Terrain ground = groundRoot.AddComponent<Terrain>();
+        var props = new List<GameObject>();
         if (lod is not null)
         {
             // Small scenery fades out with distance like the land does; the big buildings stay longer.
@@ -69,14 +71,19 @@ public static class GameplayWorld
                 Transform? t = root.transform.Find(part);
                 if (t is null) continue;
                 foreach (MeshRenderer r in t.gameObject.GetComponentsInChildren<MeshRenderer>(true))
-                    if (r.mesh is Mesh mesh) lod.Add(r, new[] { mesh }, new[] { mesh.vertexCount < 200 ? MathF.Min(reach, 1500f) : reach }, r.bounds);
+                    if (r.mesh is Mesh mesh)
+                    {
+                        bool small = mesh.vertexCount < 200;
+                        lod.Add(r, new[] { mesh }, new[] { small ? MathF.Min(reach, 1500f) : reach }, r.bounds);
+                        if (small && r.gameObject.componentCount == 2) props.Add(r.gameObject);
+                    }
             }
         }
 
         return new BuiltWorld
         {
             Root = root, Sea = water, WaterMaterial = waterMat, Airports = looks, Carrier = carrier, Yacht = yacht, Camp = camp,
-            Clouds = clouds, Lod = lod, Sun = sun, Materials = mats, TerrainChunks = chunks, ColliderTiles = tiles, TreeChunks = treeChunks,
+            Clouds = clouds, Lod = lod, Sun = sun, Terrain = ground, HighQualityScenery = props, Materials = mats, TerrainChunks = chunks, ColliderTiles = tiles, TreeChunks = treeChunks,
         };
     }
 

@@ -8,6 +8,8 @@ namespace Skylark.Content.World;
 /// <summary>
 /// The drawn ground: square chunks with four levels of detail each (skirts hide the seams between
 /// levels), coloured by the palette; open-sea chunks are left out (the sea floor plane lies under them).
+/// Each level carries its height error against the full detail, so the level drawn follows the
+/// error it shows on screen rather than a fixed distance.
 /// Ground under pavement sinks a little, so runways and aprons never flicker against it.
 /// </summary>
 public static class TerrainMeshes
@@ -16,11 +18,8 @@ public static class TerrainMeshes
     // PERF: the software renderer pays for every vertex and every draw, so detail falls off quickly
     // with distance and far land is drawn a block of 4 × 4 chunks at a time.
     public static readonly int[] Steps = { 1, 2, 4 };
-    public static readonly float[] LevelDistance = { 260f, 700f, 1e9f };
     public const int BlockChunks = 4;
     public static readonly int[] BlockSteps = { 8, 16 };
-    public static readonly float[] BlockDistance = { 4500f, 1e9f };
-    public const float BlockBeyond = 1100f;
 
     public static int Build(HeightGrid grid, TerrainPalette palette, IReadOnlyList<FlatPad> pads, IReadOnlyList<FlatPad> paved,
         Material material, Transform parent, DistanceLod lod, float seaLevel)
@@ -32,13 +31,25 @@ public static class TerrainMeshes
                 if (HasLand(grid, cx, cz, seaLevel)) jobs.Add((cx, cz));
         var meshes = new Mesh[jobs.Count][];
         var far = new Mesh[jobs.Count][];
+        var errors = new float[jobs.Count][];
+        var farErrors = new float[jobs.Count][];
         Parallel.For(0, jobs.Count, i =>
         {
             (int cx, int cz) = jobs[i];
             meshes[i] = new Mesh[Steps.Length];
-            for (int l = 0; l < Steps.Length; l++) meshes[i][l] = ChunkMesh(grid, palette, pads, paved, cx, cz, Steps[l]);
+            errors[i] = new float[Steps.Length];
+            for (int l = 0; l < Steps.Length; l++)
+            {
+                meshes[i][l] = ChunkMesh(grid, palette, pads, paved, cx, cz, Steps[l]);
+                errors[i][l] = LevelError(grid, cx, cz, Steps[l]);
+            }
             far[i] = new Mesh[BlockSteps.Length];
-            for (int l = 0; l < BlockSteps.Length; l++) far[i][l] = ChunkMesh(grid, palette, pads, paved, cx, cz, BlockSteps[l]);
+            farErrors[i] = new float[BlockSteps.Length];
+            for (int l = 0; l < BlockSteps.Length; l++)
+            {
+                far[i][l] = ChunkMesh(grid, palette, pads, paved, cx, cz, BlockSteps[l]);
+                farErrors[i][l] = LevelError(grid, cx, cz, BlockSteps[l]);
+            }
         });
         // One group per block of chunks, with the block's coarse levels merged into single meshes.
         var groups = new Dictionary<(int, int), int>();
@@ -53,8 +64,12 @@ public static class TerrainMeshes
         {
             var origin = new Vector3(grid.X(key.Item1 * BlockChunks * ChunkCells), 0f, grid.Z(key.Item2 * BlockChunks * ChunkCells));
             var levels = new Mesh[BlockSteps.Length];
+            var blockErrors = new float[BlockSteps.Length];
             for (int l = 0; l < BlockSteps.Length; l++)
             {
+                for (int k = 0; k < members.Count; k++) blockErrors[l] = MathF.Max(blockErrors[l], farErrors[members[k]][l]);
+                // A coarser level never claims less error than a finer one, so levels only coarsen with distance.
+                if (l > 0) blockErrors[l] = MathF.Max(blockErrors[l], blockErrors[l - 1]);
                 var parts = new (Mesh, Matrix4x4)[members.Count];
                 for (int k = 0; k < members.Count; k++)
                 {
@@ -70,7 +85,7 @@ public static class TerrainMeshes
             var r = go.AddComponent<MeshRenderer>();
             r.material = material;
             Bounds bb = levels[0].bounds;
-            groups[key] = lod.AddGroup(r, levels, BlockDistance, new Bounds(bb.center + origin, bb.size), BlockBeyond);
+            groups[key] = lod.AddGroundGroup(r, levels, blockErrors, new Bounds(bb.center + origin, bb.size));
         }
         for (int i = 0; i < jobs.Count; i++)
         {
@@ -81,9 +96,32 @@ public static class TerrainMeshes
             var r = go.AddComponent<MeshRenderer>();
             r.material = material;
             Bounds b = meshes[i][0].bounds;
-            lod.Add(r, meshes[i], LevelDistance, new Bounds(b.center + go.transform.localPosition, b.size), groups[(cx / BlockChunks, cz / BlockChunks)]);
+            lod.AddGround(r, meshes[i], errors[i], new Bounds(b.center + go.transform.localPosition, b.size), groups[(cx / BlockChunks, cz / BlockChunks)]);
         }
         return jobs.Count;
+    }
+
+    /// <summary>
+    /// The largest height difference between the full-detail ground and a chunk drawn every
+    /// <paramref name="step"/> cells (bilinear between its samples); 0 for the full detail.
+    /// </summary>
+    public static float LevelError(HeightGrid g, int cx, int cz, int step)
+    {
+        if (step <= 1) return 0f;
+        int x0 = cx * ChunkCells, z0 = cz * ChunkCells;
+        float worst = 0f;
+        for (int z = 0; z <= ChunkCells; z++)
+            for (int x = 0; x <= ChunkCells; x++)
+            {
+                int ax = x0 + x / step * step, az = z0 + z / step * step;
+                int bx = Math.Min(ax + step, x0 + ChunkCells), bz = Math.Min(az + step, z0 + ChunkCells);
+                float tx = bx > ax ? (float)(x0 + x - ax) / (bx - ax) : 0f, tz = bz > az ? (float)(z0 + z - az) / (bz - az) : 0f;
+                float near = g[ax, az] + (g[bx, az] - g[ax, az]) * tx;
+                float far = g[ax, bz] + (g[bx, bz] - g[ax, bz]) * tx;
+                float coarse = near + (far - near) * tz;
+                worst = MathF.Max(worst, MathF.Abs(g[x0 + x, z0 + z] - coarse));
+            }
+        return worst;
     }
 
     private static bool HasLand(HeightGrid g, int cx, int cz, float sea)

@@ -14,7 +14,7 @@ public static class Vegetation
     public const float Spacing = 28f;
     // PERF: full trees only close by, simple crowns further out; beyond that a thinned set merged per block of chunks.
     public static readonly float[] LevelDistance = { 600f, 1300f };
-    public static readonly float[] BlockDistance = { 2600f };
+    public static readonly float[] BlockDistance = { float.MaxValue };
     public const float BlockBeyond = 1100f;
 
     private static readonly Color[] Conifer = { new(0.12f, 0.3f, 0.14f), new(0.1f, 0.26f, 0.12f), new(0.16f, 0.34f, 0.15f) };
@@ -79,6 +79,7 @@ public static class Vegetation
             var br = bgo.AddComponent<MeshRenderer>();
             br.material = material;
             int group = lod.AddGroup(br, new[] { farBlock }, BlockDistance, farBlock.bounds, BlockBeyond);
+            lod.MarkTrees(group: true);
             foreach (int k in members)
             {
                 (Mesh? near, Mesh? mid, _, Vector3 origin) = results[k];
@@ -89,6 +90,7 @@ public static class Vegetation
                 r.material = material;
                 Bounds b = near!.bounds;
                 lod.Add(r, new[] { near, mid! }, LevelDistance, new Bounds(b.center + origin, b.size), group);
+                lod.MarkTrees(group: false);
                 made++;
             }
         }
