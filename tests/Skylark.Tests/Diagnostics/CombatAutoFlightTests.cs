@@ -10,6 +10,8 @@ namespace Skylark.Tests.Diagnostics;
 public class CombatAutoFlightTests
 {
     [Theory]
+    [InlineData(13, 15, 12)]
+    [InlineData(14, 14, 13)]
     [InlineData(24, 13, 23)]
     [InlineData(30, 14, 29)]
     public void Auto_FightsTheMission_CompletesWithObjectiveOneAndAnother_AndTheRecordIsSaved(int mission, int aircraft, int record)
@@ -27,5 +29,15 @@ public class CombatAutoFlightTests
         Assert.Equal(objectives, new[] { saved.isObjective1, saved.isObjective2, saved.isObjective3 });
         Assert.Equal(1, saved.missionCounter);
         Assert.True(f.Saved[record + 1].isUnlocked, "the next record stays locked");
+    }
+
+    [Fact]
+    public void Takeoff_FliesPastTheChase_AndFailsOnTheClockWithTimeOver()
+    {
+        AutoFlight f = AutoFlight.Fly(14, 13, 13, pilot: "takeoff");
+        JsonNode m = f.Report["mission"]!;
+        Assert.Equal("failed", (string)m["result"]!);
+        Assert.Equal("Time Over", (string)m["failHeading"]!);
+        Assert.Equal(0, f.Saved[13].missionCounter);
     }
 }

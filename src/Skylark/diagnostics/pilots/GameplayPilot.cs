@@ -85,7 +85,7 @@ public sealed class GameplayPilot : Behaviour
             Log.Info($"pilot: the race of mission {gm.m_MissionNumber}");
             return;
         }
-        if (plan == PilotPlan.Auto && a.GetComponent<Skylark.Combat.FighterAeroplane>() is not null && gm.allMission?.ActiveScript is Skylark.Missions.Scripts.DogfightMission)
+        if (plan == PilotPlan.Auto && a.GetComponent<Skylark.Combat.FighterAeroplane>() is not null && Skylark.Combat.Enemys._Instance is not null)
         {
             combatPilot = a.gameObject.AddComponent<CombatPilot>();
             combatPilot.aircraft = a;
