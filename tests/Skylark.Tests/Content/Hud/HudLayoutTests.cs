@@ -22,7 +22,8 @@ public class HudLayoutTests
     /// <summary>Pieces the game never shows at the same time.</summary>
     public static readonly (string A, string B)[] NeverTogether =
     [
-        // The missile warning is a fight's; the wrong-ring prompts are the checkpoint courses'.
+        ("WrongCheckPointPrompt", "WrongAngleCheckPointPrompt"),
+        // Races and fights are different missions.
         ("WrongCheckPointPrompt", "MissileLockWarning"),
         ("WrongAngleCheckPointPrompt", "MissileLockWarning"),
     ];
