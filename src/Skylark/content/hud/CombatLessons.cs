@@ -19,9 +19,9 @@ public static class CombatLessons
     private static GameObject Card(GamePlayManager manager, string name, string text)
     {
         RectTransform hud = manager.m_GameUI!.GetComponent<RectTransform>()!;
-        Image card = UiKit.Panel(hud, name, new Vector2(760f, 110f), new Vector2(0f, -230f), UiTheme.HudGlass, UiTheme.RadiusSmall);
+        Image card = UiKit.Panel(hud, name, new Vector2(640f, 120f), new Vector2(0f, -200f), UiTheme.HudGlass, UiTheme.RadiusSmall);
         card.raycastTarget = false;
-        Text label = UiKit.Label(card.rectTransform, "Text", text, UiTheme.HudSmallSize * 0.8f, UiTheme.Warning, TextAnchor.MiddleCenter, new Vector2(720f, 100f));
+        Text label = UiKit.Label(card.rectTransform, "Text", text, UiTheme.HudSmallSize * 0.8f, UiTheme.Warning, TextAnchor.MiddleCenter, new Vector2(610f, 110f));
         label.wrap = true;
         card.gameObject.SetActive(false);
         return card.gameObject;
