@@ -170,6 +170,7 @@ public static class GameplayScene
         sounds._gameMusic = Source(musicParent, "Music", SoundClips.Get(SoundId.FlightMusic), loop: true);
         sounds.clickSoundClip = SoundClips.Get(SoundId.Click);
         sounds.checkpointSound = SoundClips.Get(SoundId.Checkpoint);
+        sounds.denySoundClip = SoundClips.Get(SoundId.Deny);
         sounds.dangerSound = SoundClips.Get(SoundId.DangerAlarm);
         sounds.bulletHit = SoundClips.Get(SoundId.BulletHit);
         sounds.starSoundClip = SoundClips.Get(SoundId.StarPickup);

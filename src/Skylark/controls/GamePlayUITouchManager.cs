@@ -1,5 +1,6 @@
 using Skylark.Core;
 using Skylark.Engine.Objects;
+using Skylark.Engine.UI;
 using Skylark.Engine.UI.Animation;
 using Skylark.Engine.UI.Events;
 
@@ -8,6 +9,8 @@ namespace Skylark.Controls;
 /// <summary>
 /// A cockpit button that acts on release: the gear button flips the gear, the brake button the
 /// brakes, each through the hub. The throttle button only shows a warning after an engine failure.
+/// The gear button follows every gear event, whoever raised it (a mission's in-air start raises
+/// the gear), and shows the gear's state on its icon.
 /// </summary>
 public sealed class GamePlayUITouchManager : Behaviour, IPointerDownHandler, IDragHandler, IEndDragHandler, IPointerUpHandler
 {
@@ -18,13 +21,43 @@ public sealed class GamePlayUITouchManager : Behaviour, IPointerDownHandler, IDr
     public bool isGear;
     public bool isBrake;
     public bool isThrottle;
-    public bool isGearOn;
+    public bool isGearOn = true;
     public bool isBrakeOn;
     public bool isPressed;
+    /// <summary>The gear button's icon, tinted with the gear's state.</summary>
+    public Graphic? gearIcon;
+    public UiColor gearDownColour = UiColor.White, gearUpColour = UiColor.White;
 
-    protected override void Awake() => animator ??= GetComponent<Animator>();
+    private Events? _hub;
+    private GearDelegate? _onGear;
 
-    protected override void OnEnable() => isGearOn = true;
+    // The gear is heard for the button's whole life: the flight screen is hidden and shown again
+    // while the gear moves (the opening sweep, the prompts), and the button must not lose track.
+    protected override void Awake()
+    {
+        animator ??= GetComponent<Animator>();
+        _hub = Events._Instance;
+        if (_hub is null) return;
+        _onGear = ShowGear;
+        _hub._gearDelegate += _onGear;
+    }
+
+    protected override void Start() => ShowGear(isGearOn);
+
+    protected override void OnDestroy()
+    {
+        if (_hub is not null) _hub._gearDelegate -= _onGear;
+        _hub = null;
+    }
+
+    /// <summary>Shows the gear down or up (the gear button only).</summary>
+    public void ShowGear(bool down)
+    {
+        if (!isGear) return;
+        isGearOn = down;
+        animator?.SetBool("isGearOn", down);
+        if (gearIcon is not null) gearIcon.color = down ? gearDownColour : gearUpColour;
+    }
 
     public void OnPointerDown(PointerEventData eventData) => isPressed = true;
     public void OnDrag(PointerEventData eventData) => isPressed = true;
@@ -42,9 +75,9 @@ public sealed class GamePlayUITouchManager : Behaviour, IPointerDownHandler, IDr
 
     public void GearChange()
     {
-        isGearOn = !isGearOn;
-        animator?.SetBool("isGearOn", isGearOn);
-        Events._Instance?._gearDelegate?.Invoke(isGearOn);
+        bool down = !isGearOn;
+        ShowGear(down);
+        Events._Instance?._gearDelegate?.Invoke(down);
     }
 
     public void BreakChange()

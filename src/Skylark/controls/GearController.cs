@@ -2,6 +2,7 @@ using System.Numerics;
 using Skylark.Core;
 using Skylark.Engine.Mathematics;
 using Skylark.Engine.Objects;
+using Skylark.Engine.Rendering;
 using Skylark.Engine.Timing;
 using Skylark.Engine.UI.Animation;
 using Skylark.Flight;
@@ -25,7 +26,11 @@ public sealed class GearController : Behaviour
     public AeroplaneCustomeController? m_aeroplane;
     public IAeroplaneExplossion? m_aeroplaneExplosion;
 
+    /// <summary>Share of the travel past which the wheels are inside the aircraft and no longer drawn.</summary>
+    public const float HiddenFrom = 0.35f;
+
     private GearDelegate? _onGear;
+    private readonly List<MeshRenderer> _wheelMeshes = new();
     private Events? _hub;
 
     protected override void OnEnable()
@@ -50,7 +55,9 @@ public sealed class GearController : Behaviour
 
     protected override void Start()
     {
-        if (WheelColliderObject is not null) currentWheelPostion = WheelColliderObject.transform.localPosition;
+        if (WheelColliderObject is null) return;
+        currentWheelPostion = WheelColliderObject.transform.localPosition;
+        WheelColliderObject.GetComponentsInChildren(_wheelMeshes, includeInactive: true);
     }
 
     public void GearChanged(bool value)
@@ -75,5 +82,8 @@ public sealed class GearController : Behaviour
             isGearChanging = false;
         }
         wheels.localPosition = p;
+        // The travel lifts the wheels right through a slim fuselage: past the first stretch they are stowed.
+        bool shown = (p.Y - currentWheelPostion.Y) < HiddenFrom * RetractHeight;
+        for (int i = 0; i < _wheelMeshes.Count; i++) _wheelMeshes[i].enabled = shown;
     }
 }

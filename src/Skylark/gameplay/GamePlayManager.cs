@@ -139,6 +139,9 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
     public int landings { get; private set; }
     /// <summary>The attached aircraft was destroyed by damage or contact.</summary>
     public bool aircraftExploded { get; private set; }
+
+    /// <summary>The flight has its result (failed or completed).</summary>
+    public bool flightOver => missionSuccessful || allMission is { isFailed: true } or { isCompleted: true };
     private bool _hadGroundPart;
     private FatalContact _fatalContact;
 
@@ -215,6 +218,7 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
 
     protected override void OnDestroy()
     {
+        if (ReferenceEquals(_Instance, this)) GamePlayManagerReport.Keep();
         if (_hub is not null)
         {
             _hub._actionButtonOn -= _onActionOn;
@@ -290,7 +294,8 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
     protected override void Update()
     {
         // PERF: every frame; the texts are rewritten only when their whole numbers change.
-        missionTimerValue += Time.deltaTime;
+        // The flight's clock ends with the flight: behind a result screen it would run on until the freeze.
+        if (!flightOver) missionTimerValue += Time.deltaTime;
         int clock = (int)missionTimerValue;
         if (clock != _shownClock && missionTimerTextGamePlay is not null)
         {
@@ -345,7 +350,12 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
         else Pause();
     }
 
-    private void OnGear(bool down) => isGearOn = down;
+    private void OnGear(bool down)
+    {
+        isGearOn = down;
+        // The button hears the gear itself once awake; one first shown after the event learns it here.
+        if (GearUIObject?.GetComponent<GamePlayUITouchManager>() is { } button) button.ShowGear(down);
+    }
 
     private void OnLanding() => landings++;
 
@@ -454,9 +464,12 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
         if (timer % 2f < 1.5f) infoButton();
     }
 
+    /// <summary>Whether a modal prompt of the mode (free flight's) is open; the pause menu waits for it.</summary>
+    public Func<bool>? modalPromptOpen;
+
     public void Pause()
     {
-        if (isPause) return;
+        if (isPause || modalPromptOpen?.Invoke() == true) return;
         Freeze(pausePrompt, 0f);
     }
 

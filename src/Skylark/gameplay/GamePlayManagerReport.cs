@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
+using Skylark.Controls;
 using Skylark.Flight;
 using Skylark.Missions;
 using Skylark.Results;
@@ -14,10 +15,21 @@ public static class GamePlayManagerReport
     public static string Result(Skylark.Missions.Missions? list) =>
         list is null ? Running : list.isFailed ? Failed : list.isCompleted ? Completed : Running;
 
+    private static JsonNode? _keptMission, _keptAircraft;
+
+    /// <summary>The flight's manager is going (a scene change): the blocks keep what it last knew.</summary>
+    public static void Keep()
+    {
+        _keptMission = Mission();
+        _keptAircraft = Aircraft();
+    }
+
+    public static void Clear() => _keptMission = _keptAircraft = null;
+
     public static JsonNode? Mission()
     {
         GamePlayManager? gm = GamePlayManager._Instance;
-        if (gm is null) return null;
+        if (gm is null) return _keptMission?.DeepClone();
         Skylark.Missions.Missions? list = gm.allMission;
         IMissionReport? script = list?.ActiveScript as IMissionReport;
         (bool a, bool b, bool c) = script?.objectives ?? (false, false, false);
@@ -30,8 +42,8 @@ public static class GamePlayManagerReport
             ["number"] = gm.m_MissionNumber,
             ["result"] = result,
             ["objectives"] = new JsonArray(a, b, c),
-            ["failReason"] = failed ? MissionFailedManager._instance?.FailText?.text : null,
-            ["failHeading"] = failed ? MissionFailedManager._instance?.HeadingText?.text : null,
+            ["failReason"] = failed ? script?.ownFailure?.reason ?? MissionFailedManager._instance?.FailText?.text : null,
+            ["failHeading"] = failed ? script?.ownFailure?.heading ?? MissionFailedManager._instance?.HeadingText?.text : null,
             ["progress"] = progress,
             ["refusal"] = list?.refusal,
         };
@@ -40,7 +52,7 @@ public static class GamePlayManagerReport
     public static JsonNode? Aircraft()
     {
         GamePlayManager? gm = GamePlayManager._Instance;
-        if (gm is null) return null;
+        if (gm is null) return _keptAircraft?.DeepClone();
         AeroplaneCustomeController? a = gm._aeroplane;
         bool exists = a is not null && a;
         Vector3 p = exists ? a!.transform.position : Vector3.Zero;
@@ -56,6 +68,8 @@ public static class GamePlayManagerReport
             ["isInAir"] = exists && a!.isInAir,
             ["landings"] = gm.landings,
             ["exploded"] = gm.aircraftExploded,
+            // Where the wheels are, not what the switch says: null on fixed gear.
+            ["gearDown"] = exists && a!.GetComponent<GearController>() is { } gear ? gear.isGearOn : null,
         };
     }
 

@@ -9,4 +9,7 @@ public interface IMissionReport
 
     /// <summary>Adds the mission's own values (gates, stars, places...) to the report's progress block.</summary>
     void ReportProgress(JsonObject progress) { }
+
+    /// <summary>The reason and heading of a failure the script showed on its own prompt, or null for the failure screen's.</summary>
+    (string reason, string heading)? ownFailure => null;
 }

@@ -1,4 +1,5 @@
 using Skylark.Content;
+using Skylark.Core;
 using Skylark.Content.Aircraft;
 using Skylark.Content.UI;
 using Skylark.Engine;
@@ -22,6 +23,9 @@ public static class GameBoot
         if (o.Mission is int n && Missions.Missions.Refusal(n, MissionObjects.HasScript(n)) is { } refusal) return "--mission " + n + ": " + refusal;
         if (o.Aircraft is int k && (k < 0 || k >= AircraftCatalog.Aeroplanes.Count))
             return $"--aircraft {k}: there is no such aircraft; the catalogue holds 0 to {AircraftCatalog.Aeroplanes.Count - 1} (see --list-aircraft)";
+        if (o.Mission is int m && o.Aircraft is int a && MissionAircraftFit.Refusal(m, a) is { } unfit) return unfit;
+        if (o.Mission == 0 && o.Aircraft is int flier && Content.FreeFlight.FreeFlightArea.Refusal(o.Area ?? Content.FreeFlight.FreeFlightArea.Default, flier) is { } freeRefusal)
+            return freeRefusal;
         if (o.Pilot is not null)
         {
             if (GameplayPilot.PlanNamed(o.Pilot) is null) return $"--pilot {o.Pilot}: no such pilot (takeoff, circuit, dive, auto or random)";
@@ -39,22 +43,44 @@ public static class GameBoot
     }
 
     /// <summary>Once the start scene stands, opens the gameplay scene straight on the mission, with a pilot when asked.</summary>
-    private static void StartFlight(EngineRuntime runtime, RunReport report, int mission, int aircraft, string? pilotName, bool endWithFlight)
+    private static void StartFlight(EngineRuntime runtime, RunReport report, int mission, int aircraft, int? area, string? pilotName, bool endWithFlight)
     {
         GameplayScene.DirectStartUp = (mission, aircraft);
         report.Contribute("mission", GamePlayManagerReport.Mission);
         report.Contribute("aircraft", GamePlayManagerReport.Aircraft);
+        if (mission == 0) report.Contribute("freeFlight", FreeFlight.FreeFlightReport.FreeFlight);
         void Loaded(Scene scene)
         {
-            if (scene.buildIndex == GameScenes.Start) runtime.Scenes.Load(GameScenes.Gameplay);
+            if (scene.buildIndex == GameScenes.Start)
+            {
+                // Free flight's area is stored as the menus store it, before the flight is built.
+                if (mission == 0) Prefs.PlayerPrefsHelper.setMissionIndex(area ?? Content.FreeFlight.FreeFlightArea.Default);
+                runtime.Scenes.Load(GameScenes.Gameplay);
+            }
             else if (scene.buildIndex == GameScenes.Gameplay && pilotName is not null && GameplayPilot.PlanNamed(pilotName) is { } plan)
             {
                 var pilot = new GameObject("Pilot");
                 pilot.AddComponent<GameplayPilot>().plan = plan;
-                if (endWithFlight) pilot.AddComponent<FlightRunEnd>();
+                if (endWithFlight) pilot.AddComponent<FlightRunEnd>().cap = mission == 0 ? FlightRunEnd.FreeFlightCap : FlightRunEnd.Cap;
             }
         }
         if (pilotName is not null && GameplayPilot.PlanNamed(pilotName) == PilotPlan.Auto) report.Contribute("pilot", CoursePilotReport.Pilot);
+        runtime.Scenes.sceneLoaded += Loaded;
+    }
+
+    /// <summary>
+    /// The first-start defaults (coins, gold, sound, music) once the start scene stands, whichever
+    /// way the game is started: the main menu writes them too, but a direct start never opens it.
+    /// After the start scene, because a first run's mission store resets every preference there.
+    /// </summary>
+    private static void WriteFirstStartDefaults(EngineRuntime runtime)
+    {
+        void Loaded(Scene scene)
+        {
+            if (scene.buildIndex != GameScenes.Start) return;
+            GameManager._instance?.PlayFirstTime();
+            runtime.Scenes.sceneLoaded -= Loaded;
+        }
         runtime.Scenes.sceneLoaded += Loaded;
     }
 
@@ -135,6 +161,19 @@ public static class GameBoot
             foreach (string p in problems) Log.Error("aircraft catalogue: " + p);
             return 1;
         }
+        if (o.Mission == 0)
+        {
+            // A broken free-flight layout stops the game here, naming what is wrong.
+            List<string> layout = Content.FreeFlight.FreeFlightLayoutCheck.Problems(
+                Content.FreeFlight.FreeFlightCourses.For(Content.FreeFlight.FreeFlightArea.AllowedClasses(o.Area ?? Content.FreeFlight.FreeFlightArea.Default)));
+            if (layout.Count > 0)
+            {
+                foreach (string p in layout) Log.Error("free-flight layout: " + p);
+                return 1;
+            }
+        }
+        // Before the quality: a first start picks one from the graphics memory, a chosen one wins.
+        WriteFirstStartDefaults(runtime);
         if (o.Quality is int quality) StoreQuality(runtime, quality);
         var report = new RunReport();
         report.Contribute("settings", SettingsReport.Settings);
@@ -145,7 +184,7 @@ public static class GameBoot
         UiFonts.Prepare();
         GameScenes.Register(runtime.Scenes);
         runtime.Scenes.Load(GameScenes.Start);
-        if (o.Mission is int mission && o.Aircraft is int aircraft) StartFlight(runtime, report, mission, aircraft, o.Pilot,
+        if (o.Mission is int mission && o.Aircraft is int aircraft) StartFlight(runtime, report, mission, aircraft, o.Area, o.Pilot,
             endWithFlight: o.Headless && o.Seconds is null && o.Frames is null);
 
         FlightRecorder? recorder = null;

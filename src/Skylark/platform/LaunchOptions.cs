@@ -23,6 +23,8 @@ public sealed record LaunchOptions
     public bool ListAircraft { get; init; }
     public bool Help { get; init; }
     public string? Trace { get; init; }
+    /// <summary>The free-flight area (a mission record), with --mission 0 only.</summary>
+    public int? Area { get; init; }
     /// <summary>Graphics quality to store before start: 0 low, 1 high, 2 ultra.</summary>
     public int? Quality { get; init; }
     /// <summary>The arguments as given, for a crash file.</summary>
@@ -32,7 +34,7 @@ public sealed record LaunchOptions
     public Skylark.Weather.WeatherType? Weather { get; init; }
 
     public const string Usage =
-        "usage: skylark [--data-dir DIR] [--lang en|zh] [--window WxH | --fullscreen] [--mission N --aircraft K]\n" +
+        "usage: skylark [--data-dir DIR] [--lang en|zh] [--window WxH | --fullscreen] [--mission N --aircraft K [--area A]]\n" +
         "               [--headless] [--seconds S | --frames N] [--seed N] [--pilot takeoff|circuit|dive|auto|random]\n" +
         "               [--screenshot FILE] [--report FILE] [--trace FILE] [--uncapped] [--mute] [--list-aircraft] [--verbose]\n" +
         "               [--weather sunny|evening|night|thunder-night|fog|day-thunder] [--quality low|high|ultra]";
@@ -131,6 +133,7 @@ public sealed record LaunchOptions
                         o = o with { Report = v };
                         break;
                     }
+                case "--area": if (!Int(Value(), 0, 30, "--area", out int area, ref error)) { error = "--area takes a free-flight area from 0 to 30"; return null; } o = o with { Area = area }; break;
                 case "--weather":
                     {
                         string? v = Value();
@@ -170,6 +173,7 @@ public sealed record LaunchOptions
         }
         if (o.Window.HasValue && o.Fullscreen) { error = "--window and --fullscreen exclude each other"; return null; }
         if (o.Aircraft.HasValue != o.Mission.HasValue) { error = "--mission and --aircraft go together"; return null; }
+        if (o.Area.HasValue && o.Mission != 0) { error = "--area chooses the free-flight area: it goes with --mission 0"; return null; }
         return o;
     }
 

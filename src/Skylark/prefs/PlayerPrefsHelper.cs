@@ -130,7 +130,11 @@ public static class PlayerPrefsHelper
     public static void setXPLevel(int XPPoints) => PlayerPrefs.SetInt(XP_LEVEL, XPPoints);
     public static int getXPLevel() => PlayerPrefs.GetInt(XP_LEVEL);
 
-    public static void setIndex(int index) => PlayerPrefs.SetInt(Index, index);
+    /// <summary>"Index" is the highest completed record and is only ever raised: a lower value (a direct start's 3) leaves it.</summary>
+    public static void setIndex(int index)
+    {
+        if (index > PlayerPrefs.GetInt(Index)) PlayerPrefs.SetInt(Index, index);
+    }
     public static int getIndex() => PlayerPrefs.GetInt(Index);
 
     public static void setCurrentMissionName(string missionName) => PlayerPrefs.SetString(Current_Mission_Name, missionName);

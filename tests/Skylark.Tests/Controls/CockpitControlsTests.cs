@@ -2,6 +2,7 @@ using System.Numerics;
 using Skylark.Controls;
 using Skylark.Engine.Objects;
 using Skylark.Engine.Physics;
+using Skylark.Engine.Rendering;
 using Skylark.Flight;
 using Skylark.Tests.Flight.Fixtures;
 
@@ -22,6 +23,7 @@ public class CockpitControlsTests
         var wheels = new GameObject("Wheels");
         wheels.transform.SetParent(root.transform, false);
         wheels.transform.localPosition = new Vector3(0f, -1f, 0f);
+        new GameObject("Tyre", wheels.transform).AddComponent<MeshRenderer>();
         var plane = root.AddComponent<AeroplaneCustomeController>();
         var boom = root.AddComponent<RecordingExplosion>();
         GearController gear;
@@ -61,12 +63,14 @@ public class CockpitControlsTests
         }
         Assert.False(gear.isGearChanging);
         Assert.Equal(up, wheels.transform.localPosition.Y, 4);
+        Assert.False(wheels.GetComponentInChildren<MeshRenderer>()!.enabled); // stowed, not poking out above
 
         // Lowered again, the wheels stand exactly where they were fitted.
         scene.Hub._gearDelegate?.Invoke(true);
         scene.StepSeconds(5f);
         Assert.False(gear.isGearChanging);
         Assert.Equal(down, wheels.transform.localPosition.Y, 4);
+        Assert.True(wheels.GetComponentInChildren<MeshRenderer>()!.enabled);
         Assert.Equal(0, boom.calls);
     }
 
@@ -112,6 +116,28 @@ public class CockpitControlsTests
         brakeButton.Release();
         Assert.Equal(new[] { false, true }, gearStates);
         Assert.Equal(new[] { true }, brakeStates);
+    }
+
+    [Fact]
+    public void GearButton_FollowsAGearRaisedElsewhere_SoItsNextPressLowersIt_AndShowsTheState()
+    {
+        using var scene = new FlightScene();
+        var gearStates = new List<bool>();
+        scene.Hub._gearDelegate += gearStates.Add;
+        var gearButton = new GameObject("Gear").AddComponent<GamePlayUITouchManager>();
+        gearButton.isGear = true;
+        var icon = new GameObject("Icon").AddComponent<Skylark.Engine.UI.Image>();
+        gearButton.gearIcon = icon;
+        gearButton.gearDownColour = Skylark.Engine.UI.UiColor.FromRgb(0x00FF00);
+        gearButton.gearUpColour = Skylark.Engine.UI.UiColor.FromRgb(0xFF0000);
+
+        scene.Hub._gearDelegate!.Invoke(false); // an in-air start raises the gear
+        Assert.False(gearButton.isGearOn);
+        Assert.Equal(gearButton.gearUpColour, icon.color);
+
+        gearButton.Release();
+        Assert.Equal(new[] { false, true }, gearStates);
+        Assert.Equal(gearButton.gearDownColour, icon.color);
     }
 
     [Theory]

@@ -56,6 +56,23 @@ public class GamePlayManagerTests
         Assert.True(m.missionTimerValue > before + 0.4f);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void FlightClock_StopsWithTheResult_ThoughTheGameRunsOnUntilTheFreeze(bool failed)
+    {
+        using var f = new GamePlayManagerFixture(0);
+        GamePlayManager m = f.Manager;
+        f.Scene.StepSeconds(1f);
+        if (failed) f.List.FailedMission(0);
+        else f.List.CompleteMission();
+        float atResult = m.missionTimerValue;
+        f.Scene.StepSeconds(2f);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(atResult, m.missionTimerValue);
+        Assert.Equal("00:01", m.missionTimerTextGamePlay!.text);
+    }
+
     [Fact]
     public void Keys_ATapOfEnterFlies_CStepsThroughTheCameraListsViews()
     {

@@ -23,8 +23,9 @@ public sealed class MissionRun : IDisposable
     public readonly List<(bool, bool, bool, int)> Completions = new();
     public readonly Rigidbody Body;
 
-    public MissionRun(int mission, int aircraft, bool acceptDescription = true, bool withMissionStore = false)
+    public MissionRun(int mission, int aircraft, bool acceptDescription = true, bool withMissionStore = false, Action? before = null)
     {
+        before?.Invoke();
         PlayerPrefsHelper.setCurrentMission(mission);
         PlayerPrefsHelper.setAeroplane(aircraft);
         using (Scene.Runtime.BeginBuild())

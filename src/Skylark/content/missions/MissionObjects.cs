@@ -11,6 +11,7 @@ using Skylark.Engine.UI;
 using Skylark.Gameplay;
 using Skylark.Missions;
 using Skylark.Missions.Scripts;
+using Skylark.Prefs;
 
 namespace Skylark.Content.Missions;
 
@@ -21,7 +22,7 @@ namespace Skylark.Content.Missions;
 public static class MissionObjects
 {
     /// <summary>Whether mission number n has a script in this build.</summary>
-    public static bool HasScript(int n) => n is 2 or 5 or 7 or 15;
+    public static bool HasScript(int n) => n is 0 or 2 or 3 or 5 or 7 or 15 or 19;
 
     /// <summary>The mission list with its objects; call after the gameplay manager exists, inside the scene's build.</summary>
     public static Skylark.Missions.Missions Build(GamePlayManager manager, MissionLessonParts lesson)
@@ -38,16 +39,28 @@ public static class MissionObjects
             mission.SetActive(false);
             switch (n)
             {
+                case 0: BuildFreeFlight(manager, mission); break;
                 case 2: BuildMission2(manager, mission, lesson); break;
+                case 3: RaceObjects.BuildMission3(manager, mission); break;
                 case 5: BuildMission5(mission); break;
                 case 7: BuildMission7(manager, mission); break;
                 case 15: BuildMission15(manager, mission); break;
+                case 19: RaceObjects.BuildMission19(manager, mission); break;
             }
             list.m_AllMissionObject[n] = mission;
         }
         manager.allMission = list;
         listObject.SetActive(true);
         return list;
+    }
+
+    /// <summary>Free flight's objects and screens are many, so they are made only for a flight that is free.</summary>
+    private static void BuildFreeFlight(GamePlayManager manager, GameObject mission)
+    {
+        int chosen = manager.isDirectStartUp ? manager.missionIndex : PlayerPrefsHelper.getCurrentMission();
+        if (chosen != 0) return;
+        FreeFlight.FreeFlightLayout layout = FreeFlight.FreeFlightCourses.For(FreeFlight.FreeFlightArea.AllowedClasses(PlayerPrefsHelper.getMissionIndex()));
+        FreeFlight.FreeFlightObjects.Build(manager, mission, layout);
     }
 
     private static void BuildMission2(GamePlayManager manager, GameObject mission, MissionLessonParts lesson)
@@ -144,6 +157,7 @@ public static class MissionObjects
             red[i] = StopPad(zones, Mission15Course.ZoneCentre(Mission15Course.Red[i]), heading, Mission15Course.ZoneSize(Mission15Course.Red[i]),
                 CourseLooks.RedZone, UiSprites.RoundedPanel(4), "Red zone " + (i + 1));
         script.redZone = red;
+        script.gearTutorial = MissionHints.BesideGear(manager, MissionTexts.GearHint, MissionTexts.GearHint_ch);
         ObjectivePointers.Create(manager, script.greenZone.gameObject, "Green zone");
     }
 

@@ -33,8 +33,8 @@ public static class MissionTexts
         "Lower the gear in time, then bring the airliner to rest on the blue pad at the end point.",
         "满载乘客从云雀国际机场向南起飞。飞越岛屿南部的丘陵和海面，沿途收集星星，从西面转入最后进近，" +
         "降落在南角的08号跑道上。及时放下起落架，然后让客机停在终点的蓝色区域内。",
-        new[] { "Land at Southpoint and stop at the end point", "Collect all the stars", "Stop on the blue pad" },
-        new[] { "降落在南角并停在终点", "收集所有星星", "停在蓝色区域内" });
+        new[] { "Land at Southpoint and stop near the end point", "Collect all the stars", "Stop right on the blue pad" },
+        new[] { "降落在南角并在终点附近停下", "收集所有星星", "正好停在蓝色区域内" });
 
     public static readonly MissionText Mission15 = new(
         "Land the freighter on West Bay's runway and stop in the green zone.",

@@ -82,6 +82,18 @@ internal static class InterfaceSounds
         return Mastering.Finish("start", b, 1, Sr, loop: false, Level.Effect);
     }
 
+    /// <summary>A race start's count: a short C5 pip for each number, and a longer C6 for "GO".</summary>
+    public static PcmClip CountdownBeep() => Pip("countdown_beep", 523.25f, 0.22f);
+
+    public static PcmClip CountdownGo() => Pip("countdown_go", 1046.5f, 0.6f);
+
+    private static PcmClip Pip(string name, float pitch, float seconds)
+    {
+        var b = Synth.Buffer(seconds + 0.15f);
+        Synth.Tone(b, 0f, seconds, pitch, pitch, 1f, 0.003f, seconds * 0.5f, SoftBell, 0.05f);
+        return Mastering.Finish(name, b, 1, Sr, loop: false, Level.Effect);
+    }
+
     public static PcmClip Checkpoint()
     {
         var b = Synth.Buffer(1.6f);

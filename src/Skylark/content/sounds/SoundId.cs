@@ -12,6 +12,8 @@ public enum SoundId
     PromptOpen,
     PromptClose,
     Checkpoint,
+    CountdownBeep,
+    CountdownGo,
     StarPickup,
     Explosion,
     BulletHit,

@@ -37,6 +37,8 @@ public sealed class SoundLibrary
         SoundId.PromptOpen => InterfaceSounds.PromptOpen(),
         SoundId.PromptClose => InterfaceSounds.PromptClose(),
         SoundId.Checkpoint => InterfaceSounds.Checkpoint(),
+        SoundId.CountdownBeep => InterfaceSounds.CountdownBeep(),
+        SoundId.CountdownGo => InterfaceSounds.CountdownGo(),
         SoundId.StarPickup => InterfaceSounds.StarPickup(),
         SoundId.Explosion => CombatSounds.Explosion(),
         SoundId.BulletHit => CombatSounds.BulletHit(),

@@ -9,7 +9,10 @@ public static partial class GameTexts
     {
         public static readonly LocalText Health = new("HEALTH", "生命值");
         public static readonly LocalText Flight = new("FLIGHT", "飞行时间");
-        public static readonly LocalText Altitude = new("ALT", "高度");
+        /// <summary>The altitude readout's unit: it shows ten times the height, in feet.</summary>
+        public static readonly LocalText Altitude = new("ft", "英尺");
+        /// <summary>The mission's own clock, beside the flight's.</summary>
+        public static readonly LocalText MissionClock = new("MISSION", "任务");
         public static readonly LocalText Checkpoints = new("Checkpoints", "检查点");
         public static readonly LocalText TiltHint = new("Tilt: steer with the mouse or the arrows", "倾斜：用鼠标或方向键操纵");
         public static readonly LocalText Keys = new(

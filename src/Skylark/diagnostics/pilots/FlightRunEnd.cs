@@ -16,6 +16,10 @@ public sealed class FlightRunEnd : Behaviour
     public const float AfterResult = 2f;
     /// <summary>Real seconds after which the run ends whatever the flight is doing.</summary>
     public const float Cap = 1200f;
+    /// <summary>Free flight takes every kind of mini-mission in one run: an hour.</summary>
+    public const float FreeFlightCap = 3600f;
+
+    public float cap = Cap;
 
     private float _resultAt = -1f;
 
@@ -24,7 +28,7 @@ public sealed class FlightRunEnd : Behaviour
         float now = Time.unscaledTime;
         if (_resultAt < 0f && GamePlayManagerReport.Result(GamePlayManager._Instance?.allMission) != GamePlayManagerReport.Running)
             _resultAt = now;
-        if ((_resultAt >= 0f && now - _resultAt >= AfterResult) || now >= Cap)
+        if ((_resultAt >= 0f && now - _resultAt >= AfterResult) || now >= cap)
         {
             enabled = false;
             Application.Quit();

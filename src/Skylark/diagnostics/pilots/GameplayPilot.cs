@@ -5,6 +5,7 @@ using Skylark.Engine.Objects;
 using Skylark.Engine.Timing;
 using Skylark.Flight;
 using Skylark.Gameplay;
+using Skylark.Missions;
 using Skylark.Missions.Scripts;
 
 namespace Skylark.Diagnostics.Pilots;
@@ -24,6 +25,7 @@ public sealed class GameplayPilot : Behaviour
 
     public ScriptedPilot? pilot { get; private set; }
     public CoursePilot? coursePilot { get; private set; }
+    public RacePilot? racePilot { get; private set; }
     public RandomHands? hands { get; private set; }
 
     /// <summary>The gameplay pilot in the running scene, if any: the report reads the course pilot through it.</summary>
@@ -52,6 +54,11 @@ public sealed class GameplayPilot : Behaviour
             if (Waited()) lesson.MinMapTutorialDone();
             return;
         }
+        if (plan is not (PilotPlan.Auto or PilotPlan.Random) && FreeFlight.FreeModeManager._instance is { isPromptOpen: true } free)
+        {
+            if (Waited()) FreeFlightPrompts.Decline(free);
+            return;
+        }
         _promptOpenFor = 0f;
         if (plan == PilotPlan.Random)
         {
@@ -64,10 +71,19 @@ public sealed class GameplayPilot : Behaviour
             }
             return;
         }
-        if (pilot is not null || coursePilot is not null) return;
+        if (pilot is not null || coursePilot is not null || racePilot is not null) return;
         AeroplaneCustomeController? a = gm._aeroplane;
         bool opened = gm.startTimer || gm._cameraFollowScript is { isLevelStartEffect: true };
         if (a is null || !a || !opened) return;
+        if (plan == PilotPlan.Auto && gm.allMission?.ActiveScript is RaceMission race)
+        {
+            RacePilot racer = a.gameObject.AddComponent<RacePilot>();
+            racer.aircraft = a;
+            racer.race = race;
+            racePilot = racer;
+            Log.Info($"pilot: the race of mission {gm.m_MissionNumber}");
+            return;
+        }
         if (plan == PilotPlan.Auto)
         {
             coursePilot = a.gameObject.AddComponent<CoursePilot>();

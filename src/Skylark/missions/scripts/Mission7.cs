@@ -1,4 +1,5 @@
 using Skylark.Core;
+using Skylark.Engine.Objects;
 
 namespace Skylark.Missions.Scripts;
 
@@ -13,26 +14,46 @@ public sealed class Mission7 : MissionSpecs, IMissionReport
     public StopPoint? greenZone;
     public int noOfStarInGame;
     public StopPoint[] redZone = Array.Empty<StopPoint>();
+    /// <summary>The lower-the-gear hint: shown while the gear is up, until the player first lowers it.</summary>
+    public GameObject? gearTutorial;
 
     private bool firstObjective = true, secondObjective, thirdObjective;
     private int StarCounter;
     private bool _completed;
     private StarTake? _onStar;
+    private GearDelegate? _onGear;
+    private bool _gearLowered;
 
     public int starsTaken => StarCounter;
     public (bool first, bool second, bool third) objectives => (firstObjective, secondObjective, thirdObjective);
 
     protected override void OnEnable()
     {
-        OnEnableParent();
         _onStar ??= GetStar;
-        if (Events._Instance is { } hub) hub._starTake += _onStar;
+        _onGear ??= GearMoved;
+        if (Events._Instance is { } hub)
+        {
+            hub._starTake += _onStar;
+            hub._gearDelegate += _onGear;
+        }
+        // The in-air start raises the gear, which shows the hint.
+        OnEnableParent();
     }
 
     protected override void OnDisable()
     {
-        if (Events._Instance is { } hub) hub._starTake -= _onStar;
+        if (Events._Instance is { } hub)
+        {
+            hub._starTake -= _onStar;
+            hub._gearDelegate -= _onGear;
+        }
         OnDisableParent();
+    }
+
+    private void GearMoved(bool down)
+    {
+        if (down) _gearLowered = true;
+        gearTutorial?.SetActive(!down && !_gearLowered);
     }
 
     protected override void Start() => OnStart();

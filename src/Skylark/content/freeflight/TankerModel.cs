@@ -1,0 +1,103 @@
+using System.Numerics;
+using Skylark.Combat;
+using Skylark.Content.Aircraft;
+using Skylark.Content.Routes;
+using Skylark.Content.UI;
+using Skylark.Engine.Mathematics;
+using Skylark.Engine.Objects;
+using Skylark.Engine.Physics;
+using Skylark.Engine.Rendering;
+using Skylark.FreeFlight;
+using Skylark.Gameplay;
+
+namespace Skylark.Content.FreeFlight;
+
+/// <summary>
+/// The refuelling tanker: the catalogue's freighter design trailing a hose with a drogue, flown round a
+/// fixed oval. The drogue carries the refuelling area (and, in free flight, a refuelling point). The
+/// refuelling mission flies the same design.
+/// </summary>
+public static class TankerModel
+{
+    public const string DesignName = "Packhorse Freighter";
+    /// <summary>Where the drogue trails: below and behind the tail, in the tanker's frame.</summary>
+    public static readonly Vector3 DroguePoint = new(0f, -9f, -42f);
+    public const float DrogueCatchRadius = 12f;
+    public const int OvalPoints = 24;
+
+    public sealed record Parts(GameObject Tanker, GameObject Drogue, ReFuelingArea Area, TankerFlight Flight);
+
+    /// <summary>A tanker flying round <paramref name="oval"/> under <paramref name="parent"/>; <paramref name="freeFlight"/> adds the refuelling point.</summary>
+    public static Parts Build(Transform parent, TankerOval oval, bool freeFlight = true)
+    {
+        var root = new GameObject("Tanker");
+        root.transform.SetParent(parent, false);
+        root.transform.position = oval.At(0f);
+        AircraftCatalogEntry design = Design;
+        GameObject model = AircraftModelBuilder.Build(design.Name + " tanker", design.Design, AircraftModelUse.Display);
+        model.transform.SetParent(root.transform, false);
+
+        var hoseObject = new GameObject("Hose");
+        hoseObject.transform.SetParent(root.transform, false);
+        LineRenderer hose = hoseObject.AddComponent<LineRenderer>();
+        hose.useWorldSpace = false;
+        hose.startWidth = hose.endWidth = 0.35f;
+        hose.startColor = hose.endColor = new Color(0.12f, 0.12f, 0.12f);
+        var tail = new Vector3(0f, -1f, -design.Design.Length * 0.45f);
+        const int segments = 8;
+        hose.positionCount = segments + 1;
+        for (int i = 0; i <= segments; i++)
+        {
+            float t = i / (float)segments;
+            // A gentle sag: the hose hangs below the straight line between tail and drogue.
+            Vector3 p = Vector3.Lerp(tail, DroguePoint, t) + Vector3.UnitY * (-2.5f * MathF.Sin(t * MathF.PI));
+            hose.SetPosition(i, p);
+        }
+
+        var drogue = new GameObject("Drogue");
+        drogue.transform.SetParent(root.transform, false);
+        drogue.transform.localPosition = DroguePoint;
+        var basket = new GameObject("Basket");
+        basket.transform.SetParent(drogue.transform, false);
+        basket.transform.localRotation = QuaternionExt.Euler(90f, 0f, 0f);
+        basket.transform.localScale = new Vector3(1.4f, 1.6f, 1.4f);
+        MeshRenderer r = basket.AddComponent<MeshRenderer>();
+        r.mesh = FreeFlightLooks.DrogueShape;
+        r.material = FreeFlightLooks.Drogue;
+        Rigidbody body = drogue.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        body.useGravity = false;
+        SphereCollider catchArea = drogue.AddComponent<SphereCollider>();
+        catchArea.isTrigger = true;
+        catchArea.radius = DrogueCatchRadius;
+        ReFuelingArea area = drogue.AddComponent<ReFuelingArea>();
+        area.pipeLastPoint = body;
+        if (freeFlight) drogue.AddComponent<FreeModeRefuling>();
+
+        MapMarker marker = root.AddComponent<MapMarker>();
+        marker.markerSprite = UiSprites.Arrow(ArrowDirection.Up);
+        marker.markerSize = 34f;
+
+        WayPoints route = RouteBuilder.Build(parent, "free flight", new RouteLayout("Tanker oval", OvalOf(oval)));
+        TankerFlight flight = root.AddComponent<TankerFlight>();
+        flight.route = route;
+        flight.speed = oval.Speed;
+        return new Parts(root, drogue, area, flight);
+    }
+
+    public static AircraftCatalogEntry Design
+    {
+        get
+        {
+            foreach (AircraftCatalogEntry e in AircraftCatalog.Aeroplanes) if (e.Name == DesignName) return e;
+            throw new InvalidOperationException("The catalogue has no " + DesignName + " for the tanker");
+        }
+    }
+
+    public static Vector3[] OvalOf(TankerOval oval)
+    {
+        var points = new Vector3[OvalPoints];
+        for (int i = 0; i < OvalPoints; i++) points[i] = oval.At(i * MathF.Tau / OvalPoints);
+        return points;
+    }
+}
