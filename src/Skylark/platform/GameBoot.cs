@@ -177,6 +177,8 @@ public static class GameBoot
         if (o.Quality is int quality) StoreQuality(runtime, quality);
         var report = new RunReport();
         report.Contribute("settings", SettingsReport.Settings);
+        report.Contribute("diagnostics", Diagnostics.DiagnosticOverlays.Report);
+        Diagnostics.DiagnosticOverlays.Create(o.Overlay);
         report.Contribute("errors", () => log.Errors);
         report.Contribute("firstError", () => log.FirstError);
         Weather.WeatherController.commandLineWeather = o.Weather;
