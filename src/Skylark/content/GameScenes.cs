@@ -58,7 +58,7 @@ public static class GameScenes
         // The ownership store reads the stored game version before the mission store raises it,
         // so data from before version 10 gets its one-time ownership reset.
         var aircraft = new GameObject("AircraftContainer");
-        aircraft.AddComponent<AircraftContainer>().m_NumberOfAircrafts = AircraftContainer.PlannedCatalogueSize;
+        aircraft.AddComponent<AircraftContainer>().m_NumberOfAircrafts = Aircraft.AircraftCatalog.Aeroplanes.Count;
         var missions = new GameObject("MissionContainer");
         missions.AddComponent<MissionContainer>();
     }

@@ -264,6 +264,7 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
         DamageSignalsSeam.GameplayAircraft = () => _aeroplane && _aeroplane is not null ? _aeroplane.gameObject : null;
         MissionFailedSeam.GamePlay = this;
         MissionFailedSeam.PlayPromptOpen = () => SoundManager._Instance?.OpenPromptSounds();
+        MissionFailedSeam.AircraftPicture = AircraftPictureSprites.Of;
     }
 
     /// <summary>Attaches the spawned aircraft: radar centre, camera target and the aircraft's own HUD groups.</summary>

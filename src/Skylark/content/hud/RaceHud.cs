@@ -26,10 +26,16 @@ public static class RaceHud
 
     private static GameObject Prompt(RectTransform parent, string name, string english, string chinese)
     {
-        Image panel = UiKit.Panel(parent, name, new Vector2(900f, 90f), new Vector2(0f, 260f), UiTheme.Danger);
+        // Row 3, as wide as the missile warning (races and fights are different missions).
+        Image panel = UiKit.Panel(parent, name, new Vector2(HudLayout.WarningWidth, 90f), new Vector2(0f, -HudLayout.Row3Top - 45f), UiTheme.Danger);
+        panel.rectTransform.anchorMin = panel.rectTransform.anchorMax = new Vector2(0.5f, 1f);
         panel.raycastTarget = false;
-        Text t = UiKit.Label(panel.rectTransform, "Text", Pick(english, chinese), UiTheme.HudSmallSize, UiTheme.TextOnAccent, TextAnchor.MiddleCenter, new Vector2(860f, 80f));
+        Text t = UiKit.Label(panel.rectTransform, "Text", Pick(english, chinese), UiTheme.HudSmallSize, UiTheme.TextOnAccent, TextAnchor.MiddleCenter, new Vector2(HudLayout.WarningWidth - 30f, 80f));
         t.fontStyle = FontStyle.Bold;
+        t.wrap = true;
+        t.resizeTextForBestFit = true;
+        t.resizeTextMinSize = 20;
+        t.resizeTextMaxSize = (int)UiTheme.HudSmallSize;
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }

@@ -105,15 +105,21 @@ public static class MissionObjects
         // The script keeps no ring count, so every ring is out from the start as the course's guide;
         // each turns green on the radar and in the air once flown.
         var rings = Group(mission.transform, "Checkpoints");
-        for (int i = 0; i < Mission5Course.Checkpoints.Count; i++) Ring(rings, i, Mission5Course.Checkpoints[i], Mission5Course.Heading(i));
+        var course = new Checkpoint[Mission5Course.Checkpoints.Count];
+        for (int i = 0; i < course.Length; i++) course[i] = Ring(rings, i, Mission5Course.Checkpoints[i], Mission5Course.Heading(i));
 
         var stars = Group(mission.transform, "Stars");
         for (int i = 0; i < Mission5Course.Stars.Count; i++) Star(stars, i, Mission5Course.Stars[i]);
         script.noOfStars = Mission5Course.Stars.Count;
 
-        // The script opens no stop area of its own, so it is out from the start.
-        StopPad(Group(mission.transform, "Stop"), Mission5Course.StopCentre, Mission5Course.LandingHeading, Mission5Course.StopSize,
+        // The stop stretch lies on the take-off lane, so it opens only once the whole course is flown:
+        // taxiing into it from the start must not end the flight.
+        StopPoint stop = StopPad(Group(mission.transform, "Stop"), Mission5Course.StopCentre, Mission5Course.LandingHeading, Mission5Course.StopSize,
             CourseLooks.PadOnWater, UiSprites.RoundedPanel(4), "Stop area");
+        stop.gameObject.SetActive(false);
+        StopAreaGate gate = mission.AddComponent<StopAreaGate>();
+        gate.rings = course;
+        gate.stopArea = stop.gameObject;
     }
 
     private static void BuildMission7(GamePlayManager manager, GameObject mission)

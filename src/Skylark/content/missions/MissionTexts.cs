@@ -19,9 +19,9 @@ public static class MissionTexts
         "穿过海峡上空的五个圆环，然后降落在港口水道上，并停在蓝色区域内。",
         "Take off from the harbour lane and fly north up the strait. Follow the five rings round the loop over the open sea " +
         "and West Bay's coast, collect the stars, then come back down the strait, land on the lane heading south and " +
-        "come to rest on the blue stretch by the harbour. Beat four minutes for the third objective.",
+        "come to rest on the blue stretch by the harbour, marked once every ring is flown. Beat four minutes for the third objective.",
         "从港口水道起飞，沿海峡向北飞行。跟随五个圆环绕过公海和西湾海岸上空的航线，收集星星，然后沿海峡返回，" +
-        "向南降落在水道上，并停在港口旁的蓝色区域内。四分钟内完成即可达成第三个目标。",
+        "向南降落在水道上，并停在港口旁的蓝色区域内（飞完所有圆环后才会标出）。四分钟内完成即可达成第三个目标。",
         new[] { "Fly the course and stop on the blue stretch", "Collect all the stars", "Stop within 4 minutes" },
         new[] { "飞完航线并停在蓝色区域内", "收集所有星星", "在4分钟内停下" });
 

@@ -20,7 +20,13 @@ public class HudLayoutTests
     public static readonly TheoryData<int, int, int, int, Language> Cases = Build();
 
     /// <summary>Pieces the game never shows at the same time.</summary>
-    public static readonly (string A, string B)[] NeverTogether = [];
+    public static readonly (string A, string B)[] NeverTogether =
+    [
+        ("WrongCheckPointPrompt", "WrongAngleCheckPointPrompt"),
+        // Races and fights are different missions.
+        ("WrongCheckPointPrompt", "MissileLockWarning"),
+        ("WrongAngleCheckPointPrompt", "MissileLockWarning"),
+    ];
 
     /// <summary>Pieces under GameUI that draw over the 3D view rather than beside it (cross-hairs aim at the middle).</summary>
     public static readonly HashSet<string> OverTheView = ["CrossHair", "MissileLock", "MissileBox"];
