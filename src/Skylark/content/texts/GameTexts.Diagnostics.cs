@@ -14,8 +14,8 @@ public static partial class GameTexts
         public static readonly LocalText GraphicsMemory = new("GPU memory : ", "显存 : ");
         public static readonly LocalText SystemMemory = new("   Sys Memory : ", "   系统内存 : ");
         public static readonly LocalText Allocated = new("TotalAllocatedMemory : ", "已分配内存 : ");
-        public static readonly LocalText Reserved = new("mb   TotalReservedMemory : ", "mb   已保留内存 : ");
-        public static readonly LocalText UnusedReserved = new("mb   TotalUnusedReservedMemory : ", "mb   未用保留内存 : ");
-        public static readonly LocalText Megabytes = new("mb", "mb");
+        public static readonly LocalText Reserved = new("mb   TotalReservedMemory : ", "兆   已保留内存 : ");
+        public static readonly LocalText UnusedReserved = new("mb   TotalUnusedReservedMemory : ", "兆   未用保留内存 : ");
+        public static readonly LocalText Megabytes = new("mb", "兆");
     }
 }
