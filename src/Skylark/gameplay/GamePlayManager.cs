@@ -168,7 +168,8 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
         {
             PlayerPrefsHelper.setAeroplane(aeroplaneIndex);
             PlayerPrefsHelper.setCurrentMission(missionIndex);
-            PlayerPrefsHelper.setIndex(3);
+            // Raised only: a lower "Index" would lock missions already completed.
+            if (PlayerPrefsHelper.getIndex() < 3) PlayerPrefsHelper.setIndex(3);
         }
         m_MissionNumber = PlayerPrefsHelper.getCurrentMission();
         currentFlightIndex = PlayerPrefsHelper.getAeroplane();
