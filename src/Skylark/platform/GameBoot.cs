@@ -48,6 +48,7 @@ public static class GameBoot
         GameplayScene.DirectStartUp = (mission, aircraft);
         report.Contribute("mission", GamePlayManagerReport.Mission);
         report.Contribute("aircraft", GamePlayManagerReport.Aircraft);
+        report.Contribute("combat", Skylark.Combat.CombatReport.Block);
         if (mission == 0) report.Contribute("freeFlight", FreeFlight.FreeFlightReport.FreeFlight);
         void Loaded(Scene scene)
         {
