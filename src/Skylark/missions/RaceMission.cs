@@ -40,6 +40,8 @@ public abstract class RaceMission : MissionSpecs, IMissionReport
     /// <summary>The gate the player flies to next; null once all are flown.</summary>
     protected abstract Transform? NextGate { get; }
     protected abstract RaceGate? FinishGate { get; }
+    /// <summary>Gate i in flying order.</summary>
+    protected abstract RaceGate GateAt(int i);
 
     /// <summary>The gate the player flies to next, as a player reads it off the green gate and the radar.</summary>
     public Transform? nextGate => NextGate;
@@ -131,5 +133,9 @@ public abstract class RaceMission : MissionSpecs, IMissionReport
         progress["place"] = place;
         progress["opponentsFinishedFirst"] = opponentsFinishedFirst;
         progress["countdown"] = countdownText;
+        // How many opponents each gate has counted: a lap flown through every gate shows in every entry.
+        var slots = new JsonArray();
+        for (int i = 0; i < gates; i++) slots.Add(GateAt(i).slotsSet);
+        progress["gateSlots"] = slots;
     }
 }
