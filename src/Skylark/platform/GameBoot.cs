@@ -80,6 +80,7 @@ public static class GameBoot
     /// </summary>
     private static void StartFromMenus(EngineRuntime runtime, RunReport report, string? pilotName)
     {
+        GameplayScene.DirectStartUp = null;
         Menus.MenuRunRecord.Clear();
         report.Contribute("menu", Menus.MenuRunRecord.Menu);
         var recorder = new GameObject("MenuRunRecorder");
