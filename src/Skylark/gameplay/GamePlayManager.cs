@@ -311,7 +311,7 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
         {
             float multiplier = CurrentEntry?.speedMultiplier ?? 3.6f;
             _speedMeter?.setSpeed((int)(a.ForwardSpeed * multiplier));
-            int shownAltitude = (int)(a.Altitude * 10f);
+            int shownAltitude = AltitudeReadout.Shown(a.Altitude);
             if (shownAltitude != _shownAltitude)
             {
                 _shownAltitude = shownAltitude;
