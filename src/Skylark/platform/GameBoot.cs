@@ -48,6 +48,7 @@ public static class GameBoot
         GameplayScene.DirectStartUp = (mission, aircraft);
         report.Contribute("mission", GamePlayManagerReport.Mission);
         report.Contribute("aircraft", GamePlayManagerReport.Aircraft);
+        report.Contribute("combat", Skylark.Combat.CombatReport.Block);
         if (mission == 0) report.Contribute("freeFlight", FreeFlight.FreeFlightReport.FreeFlight);
         void Loaded(Scene scene)
         {
@@ -177,6 +178,8 @@ public static class GameBoot
         if (o.Quality is int quality) StoreQuality(runtime, quality);
         var report = new RunReport();
         report.Contribute("settings", SettingsReport.Settings);
+        report.Contribute("diagnostics", Diagnostics.DiagnosticOverlays.Report);
+        Diagnostics.DiagnosticOverlays.Create(o.Overlay);
         report.Contribute("errors", () => log.Errors);
         report.Contribute("firstError", () => log.FirstError);
         Weather.WeatherController.commandLineWeather = o.Weather;

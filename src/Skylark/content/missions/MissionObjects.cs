@@ -19,10 +19,10 @@ namespace Skylark.Content.Missions;
 /// The gameplay scene's mission objects: one per mission number, inactive, under the mission list.
 /// Numbers whose script is not in this build get an empty object, which the list refuses to open.
 /// </summary>
-public static class MissionObjects
+public static partial class MissionObjects
 {
     /// <summary>Whether mission number n has a script in this build.</summary>
-    public static bool HasScript(int n) => n is 0 or 2 or 3 or 5 or 7 or 15 or 19;
+    public static bool HasScript(int n) => n is 0 or 2 or 3 or 5 or 7 or 15 or 19 || HasCombatScript(n);
 
     /// <summary>The mission list with its objects; call after the gameplay manager exists, inside the scene's build.</summary>
     public static Skylark.Missions.Missions Build(GamePlayManager manager, MissionLessonParts lesson)
@@ -46,6 +46,7 @@ public static class MissionObjects
                 case 7: BuildMission7(manager, mission); break;
                 case 15: BuildMission15(manager, mission); break;
                 case 19: RaceObjects.BuildMission19(manager, mission); break;
+                default: BuildCombatMission(n, manager, mission); break;
             }
             list.m_AllMissionObject[n] = mission;
         }
