@@ -347,6 +347,8 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
     {
         // An open prompt takes Esc itself (its way back); the result screens never pause.
         if (DialogKeys.KeysTaken || MissionFailedPrompt is { activeSelf: true } || missionSuccessful) return;
+        // The press is used here: the pause prompt it opens must not take it as its own way back.
+        DialogKeys.TakeKeys();
         if (descriptionPrompt is { activeSelf: true }) DescriptionAccept();
         else if (pausePrompt is { activeSelf: true }) Resume();
         else Pause();
