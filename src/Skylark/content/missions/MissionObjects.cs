@@ -19,10 +19,10 @@ namespace Skylark.Content.Missions;
 /// The gameplay scene's mission objects: one per mission number, inactive, under the mission list.
 /// Numbers whose script is not in this build get an empty object, which the list refuses to open.
 /// </summary>
-public static class MissionObjects
+public static partial class MissionObjects
 {
     /// <summary>Whether mission number n has a script in this build.</summary>
-    public static bool HasScript(int n) => n is 0 or 2 or 5 or 7 or 15;
+    public static bool HasScript(int n) => n is 0 or 2 or 5 or 7 or 10 or 11 or 15 or 17 or 21 or 23;
 
     /// <summary>The mission list with its objects; call after the gameplay manager exists, inside the scene's build.</summary>
     public static Skylark.Missions.Missions Build(GamePlayManager manager, MissionLessonParts lesson)
@@ -44,6 +44,11 @@ public static class MissionObjects
                 case 5: BuildMission5(mission); break;
                 case 7: BuildMission7(manager, mission); break;
                 case 15: BuildMission15(manager, mission); break;
+                case 10: BuildMission10(manager, mission); break;
+                case 11: BuildMission11(manager, mission); break;
+                case 17: BuildMission17(manager, mission); break;
+                case 21: BuildMission21(manager, mission); break;
+                case 23: BuildMission23(manager, mission); break;
             }
             list.m_AllMissionObject[n] = mission;
         }
@@ -159,7 +164,7 @@ public static class MissionObjects
         ObjectivePointers.Create(manager, script.greenZone.gameObject, "Green zone");
     }
 
-    private static void Describe(MissionSpecs script, MissionText text)
+    internal static void Describe(MissionSpecs script, MissionText text)
     {
         script.missionDescription = text.Hint;
         script.missionDescription_ch = text.Hint_ch;
@@ -169,14 +174,14 @@ public static class MissionObjects
         script.objectiveTexts_ch = text.Objectives_ch;
     }
 
-    private static Transform Group(Transform parent, string name)
+    internal static Transform Group(Transform parent, string name)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
         return go.transform;
     }
 
-    private static Transform Spawn(Transform parent, Placement start)
+    internal static Transform Spawn(Transform parent, Placement start)
     {
         var go = new GameObject("Start");
         go.transform.SetParent(parent, false);
@@ -257,7 +262,7 @@ public static class MissionObjects
         return stop;
     }
 
-    private static GameObject Shape(Transform parent, string name, Mesh mesh, Material material)
+    internal static GameObject Shape(Transform parent, string name, Mesh mesh, Material material)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);

@@ -68,6 +68,8 @@ public sealed class CoursePilot : Behaviour
         _course = new MissionCourse(mission);
         _stars = new StarChoice(_course);
         _steering = new BankSteering(_controls);
+        // A mission that wears something away over a bank limit is flown at two thirds of it at most.
+        if (mission is IBankLimitedMission limited) _steering.LimitBank(limited.bankLimit * 2f / 3f);
         _liftSpeed = PilotControls.LevelFlightSpeed(aircraft);
         float top = PilotControls.TopSpeed(aircraft);
         _cruiseSpeed = MathF.Min(0.85f * top, 1.7f * _liftSpeed);
@@ -95,6 +97,7 @@ public sealed class CoursePilot : Behaviour
         float dt = Time.deltaTime;
         if (dt <= 0f) return;
         flightTime += dt;
+        if (!c.reversed && ControlsReversedShown()) c.reversed = true;
         c.Observe(dt);
         _steering.Learn(dt);
         Vector3 p = a.transform.position;
@@ -164,6 +167,16 @@ public sealed class CoursePilot : Behaviour
 
 
     private float HeightOverStart(Vector3 p) => p.Y - _takeoffStart.Y;
+
+    /// <summary>Whether the info line has said the controls are reversed: read as a player reads it, once.</summary>
+    private static bool ControlsReversedShown()
+    {
+        Skylark.Engine.UI.Text? info = Skylark.Gameplay.GamePlayManager._Instance?.infoText;
+        if (info is null || !info.gameObject.activeInHierarchy) return false;
+        string shown = info.text;
+        Skylark.Localisation.LocalText reversed = Content.Texts.GameTexts.CarefulFlying.ControlsReversed;
+        return shown == reversed.En || shown == reversed.Zh;
+    }
 
     private float TakeoffAcross(Vector3 p)
     {
