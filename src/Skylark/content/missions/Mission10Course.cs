@@ -4,9 +4,9 @@ using Skylark.Content.World;
 namespace Skylark.Content.Missions;
 
 /// <summary>
-/// Mission 10's night rescue: take off north along the harbour lane, climb over Skylark Island eastward
-/// and come down on the water beside the sinking yacht off its south-east coast, stopping in the
-/// marked stretch upwind of it.
+/// Mission 10's night rescue: take off north along the harbour lane, climb over Skylark Island south-eastward,
+/// swing onto a final over open sea from the south-south-west and come down on the water beside the
+/// sinking yacht off the island's south-east coast, stopping in the marked stretch beside it.
 /// </summary>
 public static class Mission10Course
 {
@@ -19,8 +19,8 @@ public static class Mission10Course
     private static readonly (float X, float Z, float Height)[] Way =
     {
         (-1900f, 1300f, 260f),
-        (400f, 200f, 420f),
-        (2500f, -900f, 260f),
+        (600f, -600f, 450f),
+        (2900f, -3430f, 110f),
     };
 
     public const float GroundClearance = 60f;
@@ -40,14 +40,14 @@ public static class Mission10Course
         }
     }
 
-    /// <summary>The stretch runs along the yacht; the landing comes down it toward the yacht's heading.</summary>
-    public static float StopHeading => Yacht.Heading;
+    /// <summary>The landing runs north-north-east up the stretch, so its final lies over open sea, clear of the island.</summary>
+    public const float StopHeading = 30f;
 
     /// <summary>
-    /// Seconds the yacht takes to sink: the course pilot's time from the start to rest (about 150 s)
+    /// Seconds the yacht takes to sink: the course pilot's time from the start to rest (about 285 s)
     /// over 0.55, so a direct flight finds it near 45 %.
     /// </summary>
-    public const float DrownTime = 275f;
+    public const float DrownTime = 520f;
     /// <summary>How far the yacht settles: down to its deck awash and below.</summary>
     public const float SinkDepth = 9f;
 }

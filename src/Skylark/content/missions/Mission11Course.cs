@@ -25,12 +25,12 @@ public static class Mission11Course
 
     public static IReadOnlyList<Vector3> Stars { get; } = BuildStars();
 
-    /// <summary>The stop area: the deck's landing area, from a quarter of its length to its end.</summary>
-    public static Vector3 StopCentre => Deck.Threshold + Deck.Direction * (Deck.Length * 0.62f);
-    public static Vector2 StopSize => new(Deck.Width, Deck.Length * 0.7f);
+    /// <summary>The stop area: the deck's landing area, all of it but the round-downs at either end.</summary>
+    public static Vector3 StopCentre => Deck.Center;
+    public static Vector2 StopSize => new(Deck.Width, Deck.Length * 0.9f);
 
     /// <summary>Seconds for objective 3: 1.5 × the course pilot's time (the clock runs after the opening fly-around).</summary>
-    public const int TimeForStar = 240;
+    public const int TimeForStar = 120;
 
     private static Vector3[] BuildStars()
     {

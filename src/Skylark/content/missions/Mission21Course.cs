@@ -4,9 +4,10 @@ using Skylark.Content.World;
 namespace Skylark.Content.Missions;
 
 /// <summary>
-/// Mission 21's cargo run: in the air over the sea south of Southpoint Island, eight checkpoints in a
-/// gentle S along the way north to Skylark International's runway 36, all out from the start so that
-/// the order counts; the stop area over the runway's middle half comes out after the last one.
+/// Mission 21's cargo run: in the air over the sea south of Southpoint Island, eight checkpoints in line
+/// on the way north to Skylark International's runway 36 (a loaded freighter under a 20° bank limit
+/// cannot weave), all out from the start so that the order counts; the stop area over the runway's
+/// middle half comes out after the last one.
 /// </summary>
 public static class Mission21Course
 {
@@ -23,11 +24,11 @@ public static class Mission21Course
     private static readonly (float Out, float Right, float Height)[] Rings =
     {
         (6200f, 0f, 330f),
-        (5500f, 110f, 330f),
+        (5500f, 0f, 330f),
         (4800f, 0f, 330f),
-        (4100f, -110f, 320f),
+        (4100f, 0f, 320f),
         (3400f, 0f, 310f),
-        (2700f, 100f, 300f),
+        (2700f, 0f, 300f),
         (2100f, 0f, 300f),
         (1500f, 0f, 0f),
     };

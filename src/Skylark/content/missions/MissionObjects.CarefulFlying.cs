@@ -36,8 +36,7 @@ public static partial class MissionObjects
 
         if (!Chosen(manager, 10)) return;
         // The world's yacht is the one that sinks; it is dressed for the night rescue only in this flight.
-        GameObject? yacht = GameObject.Find(WorldMap.Yacht.Name);
-        if (yacht is null) throw new InvalidOperationException("mission 10: the world has no Yacht to sink");
+        GameObject yacht = _world?.Yacht ?? throw new InvalidOperationException("mission 10: the scene has no world with a yacht to sink");
         BoatDrowning boat = yacht.AddComponent<BoatDrowning>();
         boat.drownTime = Mission10Course.DrownTime;
         boat.DrownPostion = yacht.transform.localPosition - Vector3.UnitY * Mission10Course.SinkDepth;

@@ -21,12 +21,16 @@ namespace Skylark.Content.Missions;
 /// </summary>
 public static partial class MissionObjects
 {
+    /// <summary>The world of the scene being built, for set pieces a mission takes over (the yacht).</summary>
+    private static BuiltWorld? _world;
+
     /// <summary>Whether mission number n has a script in this build.</summary>
     public static bool HasScript(int n) => n is 0 or 2 or 5 or 7 or 10 or 11 or 15 or 17 or 21 or 23;
 
     /// <summary>The mission list with its objects; call after the gameplay manager exists, inside the scene's build.</summary>
-    public static Skylark.Missions.Missions Build(GamePlayManager manager, MissionLessonParts lesson)
+    public static Skylark.Missions.Missions Build(GamePlayManager manager, MissionLessonParts lesson, BuiltWorld? world = null)
     {
+        _world = world;
         var listObject = new GameObject("Missions");
         // The list is woken last, once its objects exist, so that it can open the chosen one.
         listObject.SetActive(false);

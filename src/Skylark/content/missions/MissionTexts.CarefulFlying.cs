@@ -23,8 +23,8 @@ public static partial class MissionTexts
         "hard and stop on the lit landing area before the bow.",
         "雷暴笼罩着云雀岛西南方的航母。向南起飞，绕到航母尾部进入最后进近，放下起落架，把战斗机降落在甲板上。" +
         "没有拦阻索：尽早接地，用力刹车，在舰首之前停在亮灯的着舰区内。",
-        new[] { "Stop on the carrier's deck", "Collect all the stars", "Land within 4 minutes" },
-        new[] { "停在航母甲板上", "收集所有星星", "在4分钟内着舰" });
+        new[] { "Stop on the carrier's deck", "Collect all the stars", "Land within 2 minutes" },
+        new[] { "停在航母甲板上", "收集所有星星", "在2分钟内着舰" });
 
     public static readonly MissionText Mission17 = new(
         "Fly the passengers to Ridge Field through the storm with the bank under 25°.",
