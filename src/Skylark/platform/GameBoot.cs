@@ -1,4 +1,5 @@
 using Skylark.Content;
+using Skylark.Core;
 using Skylark.Content.Aircraft;
 using Skylark.Content.UI;
 using Skylark.Engine;
@@ -22,6 +23,7 @@ public static class GameBoot
         if (o.Mission is int n && Missions.Missions.Refusal(n, MissionObjects.HasScript(n)) is { } refusal) return "--mission " + n + ": " + refusal;
         if (o.Aircraft is int k && (k < 0 || k >= AircraftCatalog.Aeroplanes.Count))
             return $"--aircraft {k}: there is no such aircraft; the catalogue holds 0 to {AircraftCatalog.Aeroplanes.Count - 1} (see --list-aircraft)";
+        if (o.Mission is int m && o.Aircraft is int a && MissionAircraftFit.Refusal(m, a) is { } unfit) return unfit;
         if (o.Mission == 0 && o.Aircraft is int flier && Content.FreeFlight.FreeFlightArea.Refusal(o.Area ?? Content.FreeFlight.FreeFlightArea.Default, flier) is { } freeRefusal)
             return freeRefusal;
         if (o.Pilot is not null)
@@ -46,6 +48,7 @@ public static class GameBoot
         GameplayScene.DirectStartUp = (mission, aircraft);
         report.Contribute("mission", GamePlayManagerReport.Mission);
         report.Contribute("aircraft", GamePlayManagerReport.Aircraft);
+        report.Contribute("combat", Skylark.Combat.CombatReport.Block);
         if (mission == 0) report.Contribute("freeFlight", FreeFlight.FreeFlightReport.FreeFlight);
         void Loaded(Scene scene)
         {
@@ -63,6 +66,22 @@ public static class GameBoot
             }
         }
         if (pilotName is not null && GameplayPilot.PlanNamed(pilotName) == PilotPlan.Auto) report.Contribute("pilot", CoursePilotReport.Pilot);
+        runtime.Scenes.sceneLoaded += Loaded;
+    }
+
+    /// <summary>
+    /// The first-start defaults (coins, gold, sound, music) once the start scene stands, whichever
+    /// way the game is started: the main menu writes them too, but a direct start never opens it.
+    /// After the start scene, because a first run's mission store resets every preference there.
+    /// </summary>
+    private static void WriteFirstStartDefaults(EngineRuntime runtime)
+    {
+        void Loaded(Scene scene)
+        {
+            if (scene.buildIndex != GameScenes.Start) return;
+            GameManager._instance?.PlayFirstTime();
+            runtime.Scenes.sceneLoaded -= Loaded;
+        }
         runtime.Scenes.sceneLoaded += Loaded;
     }
 
@@ -154,9 +173,13 @@ public static class GameBoot
                 return 1;
             }
         }
+        // Before the quality: a first start picks one from the graphics memory, a chosen one wins.
+        WriteFirstStartDefaults(runtime);
         if (o.Quality is int quality) StoreQuality(runtime, quality);
         var report = new RunReport();
         report.Contribute("settings", SettingsReport.Settings);
+        report.Contribute("diagnostics", Diagnostics.DiagnosticOverlays.Report);
+        Diagnostics.DiagnosticOverlays.Create(o.Overlay);
         report.Contribute("errors", () => log.Errors);
         report.Contribute("firstError", () => log.FirstError);
         Weather.WeatherController.commandLineWeather = o.Weather;

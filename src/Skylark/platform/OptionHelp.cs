@@ -28,6 +28,7 @@ public static class OptionHelp
         ("--report FILE", "write a JSON report of the run when it ends (frame figures, mission, errors logged)"),
         ("--trace FILE", "write one CSV row per physics step of the player's aircraft (columns in docs/flight-trace.md)"),
         ("--quality low|high|ultra", "store graphics quality 0, 1 or 2 before start (ground detail, scenery, view distance)"),
+        ("--overlay fps|stats|all", "start with the diagnostic read-outs shown: the frame-rate label, the stats read-out with the frame rate, or all (F3 steps through them)"),
         ("--uncapped", "no frame-rate cap (for measuring)"),
         ("--mute", "no sound"),
         ("--weather NAME", "every flight's weather over the mission's choice: sunny, evening, night, thunder-night, fog or day-thunder " +

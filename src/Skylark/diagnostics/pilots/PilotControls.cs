@@ -194,9 +194,5 @@ public sealed class PilotControls
     }
 
     /// <summary>Where full engine power meets the drag.</summary>
-    public static float TopSpeed(AeroplaneCustomeController a)
-    {
-        float d = a.m_OriginalDrag, f = a.m_DragIncreaseFactor, e = a.m_MaxEnginePower;
-        return f > 0f ? (-d + MathF.Sqrt(d * d + 4f * f * e)) / (2f * f) : e / MathF.Max(d, 1e-3f);
-    }
+    public static float TopSpeed(AeroplaneCustomeController a) => FlightLimits.TopLevelSpeed(a);
 }
