@@ -47,6 +47,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Vector4[] _pointColor = new Vector4[MaxPointLights];
 
     public int DrawCalls { get; private set; }
+    public int Triangles { get; private set; }
     public int VisibleRenderers { get; private set; }
 
     public SceneRenderer()
@@ -79,6 +80,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void DrawWorld(RenderWorld world, int screenW, int screenH)
     {
         DrawCalls = 0;
+        Triangles = 0;
         VisibleRenderers = 0;
         int n = 0;
         for (int i = 0; i < world.Cameras.Count && n < _cameras.Length; i++)
@@ -240,6 +242,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _skyMaterial.Maps[0].Texture = clouds;
         Raylib_cs.Raylib.DrawMesh(_skyDome.Mesh, _skyMaterial, GlFrame.ToRaylib(m));
         DrawCalls++;
+        Triangles += _skyDome.Mesh.TriangleCount;
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
@@ -356,6 +359,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 Raylib_cs.Raylib.DrawMesh(parts[p], _program.Material, model);
                 DrawCalls++;
+                Triangles += parts[p].TriangleCount;
                 _unflushedTriangles += parts[p].TriangleCount;
             }
             if (_unflushedTriangles >= FlushTriangles)

@@ -25,6 +25,7 @@ public sealed class RunReport
             ["allocatedBytesPerFrame"] = stats.AllocatedBytesPerFrame is double a ? Math.Round(a, 2) : null,
             ["frameTimeMs"] = new JsonObject { ["median"] = Math.Round(median, 4), ["p99"] = Math.Round(p99, 4) },
         };
+        if (stats.Render.Report() is { } render) root["render"] = render;
         foreach ((string name, Func<JsonNode?> build) in _contributors)
         {
             try { root[name] = build(); }
