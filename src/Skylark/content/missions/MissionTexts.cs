@@ -3,7 +3,7 @@ using Skylark.Content.UI;
 namespace Skylark.Content.Missions;
 
 /// <summary>The descriptions and hints of the missions laid out in this build, English and Chinese.</summary>
-public static class MissionTexts
+public static partial class MissionTexts
 {
     public static readonly MissionText Mission2 = new(
         "Fly through the eight rings in order, then land and stop on the blue pad.",
