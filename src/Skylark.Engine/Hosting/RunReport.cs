@@ -27,6 +27,7 @@ public sealed class RunReport
             ["allocatingFrames"] = stats.AllocatingFrames,
             ["largestAllocations"] = Largest(stats),
         };
+        if (stats.Render.Report() is { } render) root["render"] = render;
         foreach ((string name, Func<JsonNode?> build) in _contributors)
         {
             try { root[name] = build(); }

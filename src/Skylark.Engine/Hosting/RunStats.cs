@@ -22,11 +22,15 @@ public sealed class RunStats
     private int _largestCount;
 
     public int Frames { get; private set; }
+    /// <summary>Drawing costs of windowed frames; empty headless.</summary>
+    public RenderCosts Render { get; }
     public double SimulatedSeconds { get; private set; }
 
     public RunStats(int expectedFrames)
     {
         _frameMs = new float[Math.Max(expectedFrames, 64)];
+        // An uncapped window runs several times faster than the 60 frames a second the limit was counted in.
+        Render = new RenderCosts(Math.Max(_frameMs.Length * 6, 16_384));
         Latest = this;
     }
 

@@ -62,6 +62,7 @@ public static class GameplayScene
             manager.aeroplaneIndex = direct.Aircraft;
         }
         GameplayHudParts hud = GameplayHud.Build(manager);
+        PauseSettings(manager, hud);
         rig.clickBlocker = hud.ClickBlocker;
         rig.flightInterface = hud.Interface;
         BuildDesktopControls(manager, hud);
@@ -81,6 +82,21 @@ public static class GameplayScene
         s.HighQulityObject.AddRange(world.HighQualityScenery);
         s.m_mainCamera = rig.CameraTransform?.GetComponent<Camera>();
         return s;
+    }
+
+    /// <summary>The settings panel over the pause prompt, opened by the prompt's settings button; the scheme switches at once.</summary>
+    private static void PauseSettings(GamePlayManager manager, GameplayHudParts hud)
+    {
+        SettingsManager s = manager._settingManager!;
+        s.applyControlScheme = manager.SetContolScheme;
+        GameObject panel = Menu.SettingsPanel.Build(hud.Canvas.rectTransform, s, priority: 30);
+        Button done = panel.transform.Find("Card/Done")!.gameObject.GetComponent<Button>()!;
+        UiKit.Keys(panel.GetComponent<RectTransform>()!, done, done);
+        if (manager.pausePrompt?.transform.Find("Card") is { } card)
+        {
+            Button open = UiKit.IconButton(card.gameObject.GetComponent<RectTransform>()!, "SettingsButton", UiSprites.Settings, 100f, new System.Numerics.Vector2(430f, 310f));
+            open.onClick.AddListener(() => panel.SetActive(true));
+        }
     }
 
     /// <summary>The completion screen over the HUD, its reward tables and the sponsor card of its extra claim.</summary>

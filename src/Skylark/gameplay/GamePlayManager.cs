@@ -168,7 +168,8 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
         {
             PlayerPrefsHelper.setAeroplane(aeroplaneIndex);
             PlayerPrefsHelper.setCurrentMission(missionIndex);
-            PlayerPrefsHelper.setIndex(3);
+            // Raised only: a lower "Index" would lock missions already completed.
+            if (PlayerPrefsHelper.getIndex() < 3) PlayerPrefsHelper.setIndex(3);
         }
         m_MissionNumber = PlayerPrefsHelper.getCurrentMission();
         currentFlightIndex = PlayerPrefsHelper.getAeroplane();
@@ -310,7 +311,7 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
         {
             float multiplier = CurrentEntry?.speedMultiplier ?? 3.6f;
             _speedMeter?.setSpeed((int)(a.ForwardSpeed * multiplier));
-            int shownAltitude = (int)(a.Altitude * 10f);
+            int shownAltitude = AltitudeReadout.Shown(a.Altitude);
             if (shownAltitude != _shownAltitude)
             {
                 _shownAltitude = shownAltitude;
@@ -346,6 +347,8 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
     {
         // An open prompt takes Esc itself (its way back); the result screens never pause.
         if (DialogKeys.KeysTaken || MissionFailedPrompt is { activeSelf: true } || missionSuccessful) return;
+        // The press is used here: the pause prompt it opens must not take it as its own way back.
+        DialogKeys.TakeKeys();
         if (descriptionPrompt is { activeSelf: true }) DescriptionAccept();
         else if (pausePrompt is { activeSelf: true }) Resume();
         else Pause();

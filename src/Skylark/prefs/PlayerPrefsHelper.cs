@@ -40,6 +40,8 @@ public static class PlayerPrefsHelper
     public const string Game_Version = "Game Version";
     public const string Prev_Index = "Prev Index";
     public const string Mission_Lock_Index = "Mission Lock Index";
+    public const string ADS_CONSENT = "ADS_CONSENT";
+    public const string ADS_CONSENT_ASKED = "ADS_CONSENT_ASKED";
 
     internal static void SetBool(string key, bool value) => PlayerPrefs.SetInt(key, value ? 1 : 0);
     internal static bool GetBool(string key) => PlayerPrefs.GetInt(key) == 1;
@@ -148,6 +150,15 @@ public static class PlayerPrefsHelper
 
     public static void setMissionLockIndex(int index) => PlayerPrefs.SetInt(Mission_Lock_Index, index);
     public static int getMissionLockIndex() => PlayerPrefs.GetInt(Mission_Lock_Index);
+
+    /// <summary>The consent prompt's answer (1 accepted, 0 declined) and that it was asked at all.</summary>
+    public static void setAdsConsent(bool accepted)
+    {
+        SetBool(ADS_CONSENT, accepted);
+        PlayerPrefs.SetInt(ADS_CONSENT_ASKED, 1);
+    }
+    public static bool getAdsConsent() => GetBool(ADS_CONSENT);
+    public static bool getAdsConsentAsked() => GetBool(ADS_CONSENT_ASKED);
 
     internal static string Decimal(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -358,8 +358,6 @@ public static class GameplayHud
         UiKit.Button(buttons, "Missions", GameTexts.Common.Missions.Shown, ButtonStyle.Secondary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(-220f, -60f)).onClick.AddListener(m.Levels);
         UiKit.Button(buttons, "Home", GameTexts.Common.Home.Shown, ButtonStyle.Secondary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(220f, -60f)).onClick.AddListener(m.Home);
         m.GamePlayPauseButtons = buttons.gameObject;
-        Text note = UiKit.Label(c, "MenuPlaceholder", GameTexts.Pause.MenuPlaceholder.Shown, UiTheme.CaptionSize, UiTheme.Warning, TextAnchor.MiddleCenter, new Vector2(900f, 60f), new Vector2(0f, -80f));
-        note.wrap = true;
 
         // The control-scheme settings: two options, the chosen one shown bright.
         RectTransform settings = UiKit.Node(c, "Settings", new Vector2(900f, 200f), new Vector2(0f, -240f));

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Skylark.Content.Missions;
+using Skylark.Content.Texts;
 using Skylark.Content.UI;
 using Skylark.Engine.Objects;
 using Skylark.Engine.UI;
@@ -20,17 +20,17 @@ public static class RaceHud
         count.color = UiTheme.Warning;
         count.gameObject.SetActive(false);
         m.RaceCountDown = count;
-        m.wrongCheckPointPrompt = Prompt(flight, "WrongCheckPointPrompt", RaceTexts.WrongGate, RaceTexts.WrongGate_ch);
-        m.wrongAngleCheckPointPrompt = Prompt(flight, "WrongAngleCheckPointPrompt", RaceTexts.WrongAngle, RaceTexts.WrongAngle_ch);
+        m.wrongCheckPointPrompt = Prompt(flight, "WrongCheckPointPrompt", GameTexts.Race.WrongGate);
+        m.wrongAngleCheckPointPrompt = Prompt(flight, "WrongAngleCheckPointPrompt", GameTexts.Race.WrongAngle);
     }
 
-    private static GameObject Prompt(RectTransform parent, string name, string english, string chinese)
+    private static GameObject Prompt(RectTransform parent, string name, LocalText text)
     {
         // Row 3, as wide as the missile warning (races and fights are different missions).
         Image panel = UiKit.Panel(parent, name, new Vector2(HudLayout.WarningWidth, 90f), new Vector2(0f, -HudLayout.Row3Top - 45f), UiTheme.Danger);
         panel.rectTransform.anchorMin = panel.rectTransform.anchorMax = new Vector2(0.5f, 1f);
         panel.raycastTarget = false;
-        Text t = UiKit.Label(panel.rectTransform, "Text", Pick(english, chinese), UiTheme.HudSmallSize, UiTheme.TextOnAccent, TextAnchor.MiddleCenter, new Vector2(HudLayout.WarningWidth - 30f, 80f));
+        Text t = UiKit.Label(panel.rectTransform, "Text", text.Shown, UiTheme.HudSmallSize, UiTheme.TextOnAccent, TextAnchor.MiddleCenter, new Vector2(HudLayout.WarningWidth - 30f, 80f));
         t.fontStyle = FontStyle.Bold;
         t.wrap = true;
         t.resizeTextForBestFit = true;
@@ -51,6 +51,4 @@ public static class RaceHud
         pill.gameObject.SetActive(false);
         return t;
     }
-
-    private static string Pick(string english, string chinese) => LanguageManager.mLanguage == Language.Chinese ? chinese : english;
 }

@@ -9,17 +9,18 @@ namespace Skylark.Content.Missions;
 /// Mission 19's race: ten numbered effect gates on a clockwise loop round Ridge Island's flanks, down
 /// in the valleys between the central plateau and the shore. Each gate sits high enough that the legs
 /// either side clear the ground, and within 80–200 of the ground below it.
+/// Paces: 0.90, 0.97, 1.03 of the flown aircraft's top level speed; in the Zephyr Biplane (top 85) that is
+/// 76, 82 and 88 over about 6.9 km of racing line, finishing in about 1:36, 1:30 and 1:25 with the wait;
+/// the auto pilot's line took about 1:29 and finished just ahead of the fastest.
 /// </summary>
 public static class Mission19Race
 {
     private static readonly Vector2 Centre = new(5000f, 4300f);
 
-    /// <summary>Gates by bearing from the island's centre and distance from it.</summary>
-    private static readonly (float Bearing, float Radius)[] Plan =
-    {
-        (0f, 1250f), (36f, 1300f), (72f, 1350f), (108f, 1350f), (144f, 1250f),
-        (180f, 1250f), (216f, 1200f), (252f, 1250f), (288f, 1250f), (324f, 1200f),
-    };
+    /// <summary>Gates by bearing from the island's centre: each where the flank, going out from the plateau, first falls below the contour.</summary>
+    private static readonly float[] Bearings = { 0f, 36f, 72f, 108f, 144f, 180f, 216f, 252f, 288f, 324f };
+    public const float Contour = 420f;
+    private const float Nearest = 900f, Farthest = 1450f;
 
     public const float LeastAboveGround = 80f, MostAboveGround = 200f;
     /// <summary>Clearance above the highest ground on the legs beside a gate, so the smoothed line stays clear.</summary>
@@ -32,12 +33,8 @@ public static class Mission19Race
     private static RaceLayout Build()
     {
         IslandTerrain t = WorldMap.Terrain;
-        var flat = new Vector2[Plan.Length];
-        for (int i = 0; i < flat.Length; i++)
-        {
-            float a = Plan[i].Bearing * MathF.PI / 180f;
-            flat[i] = Centre + Plan[i].Radius * new Vector2(MathF.Sin(a), MathF.Cos(a));
-        }
+        var flat = new Vector2[Bearings.Length];
+        for (int i = 0; i < flat.Length; i++) flat[i] = OnContour(t, Bearings[i]);
         var gates = new Vector3[flat.Length];
         for (int i = 0; i < flat.Length; i++)
         {
@@ -62,6 +59,15 @@ public static class Mission19Race
             new RaceOpponentLayout("Sunburst", 7, new AircraftLivery(new Color(1f, 0.6f, 0.05f), new Color(0.1f, 0.1f, 0.1f), new Color(0.85f, 0.1f, 0.1f), new Color(0.15f, 0.15f, 0.15f)), 1.03f, 80f, 10f),
         };
         return new RaceLayout("Mission 19 race", RaceGateKind.Effect, gates, opponents, stars);
+    }
+
+    private static Vector2 OnContour(IslandTerrain t, float bearing)
+    {
+        float a = bearing * MathF.PI / 180f;
+        var dir = new Vector2(MathF.Sin(a), MathF.Cos(a));
+        for (float r = Nearest; r < Farthest; r += 10f)
+            if (Ground(t, Centre + dir * r) < Contour) return Centre + dir * r;
+        return Centre + dir * Farthest;
     }
 
     private static float Ground(IslandTerrain t, Vector2 p) => MathF.Max(t.Height(p.X, p.Y), WorldMap.SeaLevel);

@@ -19,10 +19,10 @@ namespace Skylark.Content.Missions;
 /// The gameplay scene's mission objects: one per mission number, inactive, under the mission list.
 /// Numbers whose script is not in this build get an empty object, which the list refuses to open.
 /// </summary>
-public static class MissionObjects
+public static partial class MissionObjects
 {
     /// <summary>Whether mission number n has a script in this build.</summary>
-    public static bool HasScript(int n) => n is 0 or 2 or 3 or 5 or 7 or 15 or 19;
+    public static bool HasScript(int n) => n is 0 or 2 or 3 or 5 or 7 or 15 or 19 || HasCombatScript(n);
 
     /// <summary>The mission list with its objects; call after the gameplay manager exists, inside the scene's build.</summary>
     public static Skylark.Missions.Missions Build(GamePlayManager manager, MissionLessonParts lesson)
@@ -46,6 +46,7 @@ public static class MissionObjects
                 case 7: BuildMission7(manager, mission); break;
                 case 15: BuildMission15(manager, mission); break;
                 case 19: RaceObjects.BuildMission19(manager, mission); break;
+                default: BuildCombatMission(n, manager, mission); break;
             }
             list.m_AllMissionObject[n] = mission;
         }
@@ -105,15 +106,21 @@ public static class MissionObjects
         // The script keeps no ring count, so every ring is out from the start as the course's guide;
         // each turns green on the radar and in the air once flown.
         var rings = Group(mission.transform, "Checkpoints");
-        for (int i = 0; i < Mission5Course.Checkpoints.Count; i++) Ring(rings, i, Mission5Course.Checkpoints[i], Mission5Course.Heading(i));
+        var course = new Checkpoint[Mission5Course.Checkpoints.Count];
+        for (int i = 0; i < course.Length; i++) course[i] = Ring(rings, i, Mission5Course.Checkpoints[i], Mission5Course.Heading(i));
 
         var stars = Group(mission.transform, "Stars");
         for (int i = 0; i < Mission5Course.Stars.Count; i++) Star(stars, i, Mission5Course.Stars[i]);
         script.noOfStars = Mission5Course.Stars.Count;
 
-        // The script opens no stop area of its own, so it is out from the start.
-        StopPad(Group(mission.transform, "Stop"), Mission5Course.StopCentre, Mission5Course.LandingHeading, Mission5Course.StopSize,
+        // The stop stretch lies on the take-off lane, so it opens only once the whole course is flown:
+        // taxiing into it from the start must not end the flight.
+        StopPoint stop = StopPad(Group(mission.transform, "Stop"), Mission5Course.StopCentre, Mission5Course.LandingHeading, Mission5Course.StopSize,
             CourseLooks.PadOnWater, UiSprites.RoundedPanel(4), "Stop area");
+        stop.gameObject.SetActive(false);
+        StopAreaGate gate = mission.AddComponent<StopAreaGate>();
+        gate.rings = course;
+        gate.stopArea = stop.gameObject;
     }
 
     private static void BuildMission7(GamePlayManager manager, GameObject mission)

@@ -4,6 +4,8 @@ using Skylark.Content.Effects;
 using Skylark.Content.Hud;
 using Skylark.Content.Routes;
 using Skylark.Content.Sounds;
+using Skylark.Content.Texts;
+using Skylark.Localisation;
 using Skylark.Content.UI;
 using Skylark.Engine.Mathematics;
 using Skylark.Engine.Objects;
@@ -25,8 +27,8 @@ public static class RaceObjects
         RaceLayout race = Mission3Race.Layout;
         Mission10 script = mission.AddComponent<Mission10>();
         Common(manager, script, mission, race, RaceTexts.Mission3);
-        script.checkpointsLeftLabel = RaceTexts.CheckpointsLeft;
-        script.checkpointsLeftLabel_ch = RaceTexts.CheckpointsLeft_ch;
+        script.checkpointsLeftLabel = GameTexts.Race.CheckpointsLeft.En;
+        script.checkpointsLeftLabel_ch = GameTexts.Race.CheckpointsLeft.Zh;
 
         Transform group = Group(mission.transform, "Gates");
         var gates = new RaceCheckedPoint[race.GateCount];
@@ -59,8 +61,8 @@ public static class RaceObjects
         RaceLayout race = Mission19Race.Layout;
         Mission17_Copy script = mission.AddComponent<Mission17_Copy>();
         Common(manager, script, mission, race, RaceTexts.Mission19);
-        script.checkpointsLeftPrefix = RaceTexts.CheckpointsLeftPrefix;
-        script.checkpointsLeftPrefix_ch = RaceTexts.CheckpointsLeftPrefix_ch;
+        script.checkpointsLeftPrefix = GameTexts.Race.CheckpointsLeftPrefix.En;
+        script.checkpointsLeftPrefix_ch = GameTexts.Race.CheckpointsLeftPrefix.Zh;
 
         // The effect gates report three levels up: gates, course, mission.
         Transform course = Group(mission.transform, "Course");
@@ -107,10 +109,10 @@ public static class RaceObjects
         script.fullDescription_ch = text.Description_ch;
         script.objectiveTexts = text.Objectives;
         script.objectiveTexts_ch = text.Objectives_ch;
-        script.placeTexts = RaceTexts.Place;
-        script.placeTexts_ch = RaceTexts.Place_ch;
-        script.finishTexts = RaceTexts.Finish;
-        script.finishTexts_ch = RaceTexts.Finish_ch;
+        script.placeTexts = English(GameTexts.Race.Place);
+        script.placeTexts_ch = Chinese(GameTexts.Race.Place);
+        script.finishTexts = English(GameTexts.Race.Finish);
+        script.finishTexts_ch = Chinese(GameTexts.Race.Finish);
         script.countdownBeep = SoundClips.Get(SoundId.CountdownBeep);
         script.countdownGo = SoundClips.Get(SoundId.CountdownGo);
         script.placeText = RaceHud.PlaceLabel(manager);
@@ -127,6 +129,9 @@ public static class RaceObjects
         script.m_Enemys = bodies;
         script.speedShares = shares;
     }
+
+    private static string[] English(LocalText[] texts) => Array.ConvertAll(texts, t => t.En);
+    private static string[] Chinese(LocalText[] texts) => Array.ConvertAll(texts, t => t.Zh);
 
     private static T Gate<T>(Transform parent, RaceLayout race, int i) where T : RaceGate, new()
     {

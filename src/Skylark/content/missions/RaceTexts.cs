@@ -2,7 +2,7 @@ using Skylark.Content.UI;
 
 namespace Skylark.Content.Missions;
 
-/// <summary>The races' words, English and Chinese: descriptions, the left bar, the place and the finish.</summary>
+/// <summary>The races' descriptions and objectives, English and Chinese; the HUD's race words are in the game's text table.</summary>
 public static class RaceTexts
 {
     public static readonly MissionText Mission3 = new(
@@ -27,27 +27,10 @@ public static class RaceTexts
         new[] { "Finish the race before all three opponents", "Finish first or second", "Win without the speed boost" },
         new[] { "在三名对手全部到达之前完成比赛", "获得第一名或第二名", "不使用加速赢得比赛" });
 
-    public const string CheckpointsLeft = "Checkpoints Left";
-    public const string CheckpointsLeft_ch = "剩余检查点";
-    public const string CheckpointsLeftPrefix = "Checkpoints Left = ";
-    public const string CheckpointsLeftPrefix_ch = "剩余检查点 = ";
-
-    /// <summary>The place readout, by place, among four racers.</summary>
-    public static readonly string[] Place = { "1st / 4", "2nd / 4", "3rd / 4", "4th / 4" };
-    public static readonly string[] Place_ch = { "第1名 / 4", "第2名 / 4", "第3名 / 4", "第4名 / 4" };
-
-    /// <summary>The info line at the finish, by place.</summary>
-    public static readonly string[] Finish = { "You won the race: 1st of 4!", "You finished 2nd of 4!", "You finished 3rd of 4!", "You finished 4th of 4." };
-    public static readonly string[] Finish_ch = { "你赢得了比赛：第1名（共4名）！", "你获得第2名（共4名）！", "你获得第3名（共4名）！", "你获得第4名（共4名）。" };
-
-    public const string WrongGate = "Wrong gate! Fly through the green one.";
-    public const string WrongGate_ch = "门不对！请穿过绿色的门。";
-    public const string WrongAngle = "Wrong angle! Roll to the gate's angle and try again.";
-    public const string WrongAngle_ch = "角度不对！请调整到门的角度后再试。";
+    /// <summary>The countdown's last word, the same in both languages.</summary>
+    public const string Go = "GO";
 
     [TextTableSource("races")]
     public static IEnumerable<string> All() =>
-        Mission3.All().Concat(Mission19.All())
-            .Concat(new[] { CheckpointsLeft, CheckpointsLeft_ch, CheckpointsLeftPrefix, CheckpointsLeftPrefix_ch, WrongGate, WrongGate_ch, WrongAngle, WrongAngle_ch, "GO", "01234" })
-            .Concat(Place).Concat(Place_ch).Concat(Finish).Concat(Finish_ch);
+        Mission3.All().Concat(Mission19.All()).Append(Go).Append("01234");
 }

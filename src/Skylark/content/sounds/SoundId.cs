@@ -30,6 +30,7 @@ public enum SoundId
     LevelUp,
     Transition,
     Start,
+    SplashJingle,
     MenuMusic,
     FlightMusic,
 }

@@ -55,6 +55,7 @@ public sealed class SoundLibrary
         SoundId.LevelUp => InterfaceSounds.LevelUp(),
         SoundId.Transition => InterfaceSounds.Transition(),
         SoundId.Start => InterfaceSounds.Start(),
+        SoundId.SplashJingle => InterfaceSounds.SplashJingle(),
         SoundId.MenuMusic => MusicThemes.Menu(),
         SoundId.FlightMusic => MusicThemes.Flight(),
         _ => throw new ArgumentOutOfRangeException(nameof(id), id, "no such clip"),

@@ -25,6 +25,7 @@ public sealed class GameplayPilot : Behaviour
 
     public ScriptedPilot? pilot { get; private set; }
     public CoursePilot? coursePilot { get; private set; }
+    public CombatPilot? combatPilot { get; private set; }
     public RacePilot? racePilot { get; private set; }
     public RandomHands? hands { get; private set; }
 
@@ -71,7 +72,7 @@ public sealed class GameplayPilot : Behaviour
             }
             return;
         }
-        if (pilot is not null || coursePilot is not null || racePilot is not null) return;
+        if (pilot is not null || coursePilot is not null || racePilot is not null || combatPilot is not null) return;
         AeroplaneCustomeController? a = gm._aeroplane;
         bool opened = gm.startTimer || gm._cameraFollowScript is { isLevelStartEffect: true };
         if (a is null || !a || !opened) return;
@@ -82,6 +83,13 @@ public sealed class GameplayPilot : Behaviour
             racer.race = race;
             racePilot = racer;
             Log.Info($"pilot: the race of mission {gm.m_MissionNumber}");
+            return;
+        }
+        if (plan == PilotPlan.Auto && a.GetComponent<Skylark.Combat.FighterAeroplane>() is not null && Skylark.Combat.Enemys._Instance is not null)
+        {
+            combatPilot = a.gameObject.AddComponent<CombatPilot>();
+            combatPilot.aircraft = a;
+            Log.Info($"pilot: the fight of mission {gm.m_MissionNumber}");
             return;
         }
         if (plan == PilotPlan.Auto)

@@ -32,6 +32,7 @@ public sealed class Mission10 : RaceMission
     public override (bool first, bool second, bool third) objectives => (firstObjective, secondObjective, thirdObjective);
     protected override Transform? NextGate => counter < m_Checkpoints.Length ? m_Checkpoints[counter].transform : null;
     protected override RaceGate? FinishGate => lastPoint;
+    protected override RaceGate GateAt(int i) => m_Checkpoints[i];
 
     protected override void OnEnable()
     {

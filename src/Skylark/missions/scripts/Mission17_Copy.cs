@@ -30,6 +30,7 @@ public sealed class Mission17_Copy : RaceMission
     public override (bool first, bool second, bool third) objectives => (firstObjective, secondObjective, thirdObjective);
     protected override Transform? NextGate => gatesPassed < checkpoints.Length ? checkpoints[gatesPassed].transform : null;
     protected override RaceGate? FinishGate => lastPoint;
+    protected override RaceGate GateAt(int i) => checkpoints[i];
 
     protected override void OnEnable()
     {

@@ -26,10 +26,13 @@ public class HudLayoutTests
         // Races and fights are different missions.
         ("WrongCheckPointPrompt", "MissileLockWarning"),
         ("WrongAngleCheckPointPrompt", "MissileLockWarning"),
+        // The weapons training offers no action button.
+        ("ActionButton", "MissileLesson"),
+        ("ActionButton", "GunLesson"),
     ];
 
-    /// <summary>Pieces under GameUI that draw over the 3D view rather than beside it (cross-hairs aim at the middle).</summary>
-    public static readonly HashSet<string> OverTheView = ["CrossHair", "MissileLock", "MissileBox"];
+    /// <summary>Pieces under GameUI that draw over the 3D view rather than beside it (cross-hairs aim at the middle; the weapons lessons point at the sight).</summary>
+    public static readonly HashSet<string> OverTheView = ["CrossHair", "MissileLock", "MissileBox", "MissileLesson", "GunLesson"];
 
     /// <summary>Pieces under GameUI that are not on the flight's screen.</summary>
     public static readonly HashSet<string> Hidden = [];
