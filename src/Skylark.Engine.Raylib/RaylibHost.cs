@@ -50,6 +50,7 @@ public sealed partial class RaylibHost : IGameHost
         {
             renderer = new SceneRenderer();
             Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
+            MouseButtonLatch.TryInstall();
             Raylib_cs.Raylib.SetWindowMinSize(320, 200);
             if (_options.Fullscreen) ToggleFullscreen();
             AudioMixer mixer = runtime.GetSystem<AudioMixer>();

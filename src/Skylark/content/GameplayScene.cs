@@ -68,7 +68,7 @@ public static class GameplayScene
         BuildDesktopControls(manager, hud);
         BuildResults(manager, rig, hud);
 
-        MissionObjects.Build(manager, hud.Lesson);
+        MissionObjects.Build(manager, hud.Lesson, world);
 
         var tasks = new GameObject("ShortTaskImplement");
         tasks.AddComponent<ShortTaskImplement>().aircraftSource = new FlightModelSource(() => GamePlayManager._Instance?._aeroplane);
