@@ -14,7 +14,7 @@ public static class OptionHelp
         ("--lang en|zh", "language instead of the system's"),
         ("--window WxH", "window size (at least 320x200)"),
         ("--fullscreen", "full screen (F11 or Alt+Enter switch while running)"),
-        ("--mission N --aircraft K", "start the gameplay scene directly with this mission and aircraft"),
+        ("--mission N --aircraft K", "start the gameplay scene directly with this mission and aircraft; a career mission takes only aircraft of its record's classes"),
         ("--area A", "with --mission 0: the free-flight area, the mission record whose aircraft classes may fly (0 to 30, default 30, " +
                      "\"Free Missions\"); the aircraft must be of one of them and not a seaplane"),
         ("--headless", "no window and no sound; the same frame loop at 1/60 s a frame, as fast as it runs"),
