@@ -21,7 +21,7 @@ public static class OptionHelp
         ("--seconds S", "stop after S simulated seconds"),
         ("--frames N", "stop after N frames"),
         ("--seed N", "fixed random seed, so a run can be repeated exactly"),
-        ("--pilot NAME", "a scripted pilot flies: takeoff, circuit (round the runway and land), dive (into the sea) or auto " +
+        ("--pilot NAME", "a scripted pilot flies: takeoff, circuit (round the runway and land), dive (into the sea), auto " +
                          "(the mission's course as a player would) or random (seeded random hands on every key); headless without --seconds or --frames the run ends " +
                          "2 s after the flight's result (at most after 20 minutes); without --mission, auto flies every flight the menus start; " +
                          "menus plays from the start scene through the menus, flying each mission in turn with auto, and ends on the main menu"),
