@@ -67,6 +67,8 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
     public Text? healthPercentage;
     public GameObject? RedBarImage;
     public Image? HealthImageBar;
+    /// <summary>The script that fills the loader bar with a value of its own, or null: the bar shows the aircraft's health.</summary>
+    public Behaviour? loaderBarOwner;
     public GameObject? SpecialBarUIObject;
     public HelthDameImageEffect? helthDamageImageEffect;
     public Animator? FuelUIObjectAnimator;
@@ -318,7 +320,8 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
                 altitude?.SetNumber(shownAltitude);
             }
             if (a.Altitude > maxAltitude) maxAltitude = a.Altitude;
-            if (HealthImageBar is not null) LoaderBarFillAmount(Mathf.Clamp01(a.HEALTH / 100f));
+            // A mission that shows the bar with its own label (comfort, goods) owns it for the flight.
+            if (HealthImageBar is not null && loaderBarOwner is null) LoaderBarFillAmount(Mathf.Clamp01(a.HEALTH / 100f));
         }
 
         if (isbulletButtonDown) _hub?._shootBullet?.Invoke();
