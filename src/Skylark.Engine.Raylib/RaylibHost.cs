@@ -29,6 +29,9 @@ public sealed partial class RaylibHost : IGameHost
     /// <summary>Draw calls and visible renderers of the last frame, for diagnostics.</summary>
     public int LastDrawCalls { get; private set; }
 
+    /// <summary>When set, the frame being drawn is saved as a PNG here, then it is cleared (pictures mid-run).</summary>
+    public string? CaptureThisFrame { get; set; }
+
     public int Run(EngineRuntime runtime, RunLimits limits, RunStats stats)
     {
         if (!DisplayProbe.IsAvailable(out string reason))
@@ -114,7 +117,12 @@ public sealed partial class RaylibHost : IGameHost
             int uiTriangles = DrawOverlays(w, h);
             long t3 = Stopwatch.GetTimestamp();
             bool lastFrame = limits.Reached(frames + 1, simulated + dt) || runtime.QuitRequested;
-            if (wantCapture && lastFrame) Capture();
+            if (wantCapture && lastFrame) Capture(_options.ScreenshotPath);
+            if (CaptureThisFrame is string shot)
+            {
+                CaptureThisFrame = null;
+                Capture(shot);
+            }
             Raylib_cs.Raylib.EndDrawing();
             audio?.Pump();
             long t4 = Stopwatch.GetTimestamp();
@@ -150,7 +158,7 @@ public sealed partial class RaylibHost : IGameHost
         return triangles;
     }
 
-    private unsafe void Capture()
+    private unsafe void Capture(string? screenshotPath)
     {
         Rlgl.DrawRenderBatchActive();
         Image img = Raylib_cs.Raylib.LoadImageFromScreen();
@@ -163,7 +171,7 @@ public sealed partial class RaylibHost : IGameHost
                 new ReadOnlySpan<byte>(img.Data, bytes.Length).CopyTo(bytes);
                 LastFrame = new FramePixels(img.Width, img.Height, bytes);
             }
-            if (_options.ScreenshotPath is string path)
+            if (screenshotPath is string path)
             {
                 string full = Path.GetFullPath(path);
                 string? dir = Path.GetDirectoryName(full);
