@@ -12,6 +12,7 @@ public class CombatAutoFlightTests
     [Theory]
     [InlineData(13, 15, 12)]
     [InlineData(14, 14, 13)]
+    [InlineData(22, 13, 21)]
     [InlineData(24, 13, 23)]
     [InlineData(30, 14, 29)]
     public void Auto_FightsTheMission_CompletesWithObjectiveOneAndAnother_AndTheRecordIsSaved(int mission, int aircraft, int record)
@@ -23,7 +24,10 @@ public class CombatAutoFlightTests
         Assert.True(objectives[0]);
         Assert.True(objectives[1] || objectives[2], $"only objective 1: {m.ToJsonString()}, combat {combat.ToJsonString()}");
         Assert.Equal((int)combat["enemiesSpawned"]!, (int)combat["enemiesDestroyed"]!);
-        Assert.True((int)combat["bulletsFired"]! + (int)combat["missilesFired"]! > 0);
+        int fired = (int)combat["bulletsFired"]! + (int)combat["missilesFired"]!;
+        // Mission 22's guns and missile button are off: the pilot's presses fire nothing.
+        if (mission == 22) Assert.Equal(0, fired);
+        else Assert.True(fired > 0);
 
         MissionsObjectConfig saved = f.Saved[record];
         Assert.Equal(objectives, new[] { saved.isObjective1, saved.isObjective2, saved.isObjective3 });

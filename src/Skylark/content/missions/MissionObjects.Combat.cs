@@ -2,6 +2,7 @@ using Skylark.Combat;
 using Skylark.Content.Combat;
 using Skylark.Content.Hud;
 using Skylark.Content.Routes;
+using Skylark.Content.UI;
 using Skylark.Engine.Objects;
 using Skylark.Engine.UI;
 using Skylark.Gameplay;
@@ -13,7 +14,7 @@ namespace Skylark.Content.Missions;
 public static partial class MissionObjects
 {
     /// <summary>Whether mission number n is one of the fights built here.</summary>
-    public static bool HasCombatScript(int n) => n is 13 or 14 or 24 or 30;
+    public static bool HasCombatScript(int n) => n is 13 or 14 or 22 or 24 or 30;
 
     private static void BuildCombatMission(int n, GamePlayManager manager, GameObject mission)
     {
@@ -24,6 +25,9 @@ public static partial class MissionObjects
                 break;
             case 14:
                 BuildMission14(manager, mission);
+                break;
+            case 22:
+                BuildMission22(manager, mission);
                 break;
             case 24:
                 Dogfight<Mission35>(manager, mission, Mission24Course.Layout, Mission24Course.Enemies, Mission24Course.MissionCompleteTimer, MissionTexts.Mission24);
@@ -60,6 +64,15 @@ public static partial class MissionObjects
         script.enemy = enemy;
         Transform stars = Group(mission.transform, "Stars");
         for (int i = 0; i < Mission14Course.Stars.Count; i++) Star(stars, i, Mission14Course.Stars[i]);
+    }
+
+    private static void BuildMission22(GamePlayManager manager, GameObject mission)
+    {
+        Mission40 script = Fight<Mission40>(manager, mission, Mission22Course.Layout, 1, MissionTexts.Mission22);
+        script.MissionCompletTime = Mission22Course.MissionCompletTime;
+        script.ActionButtonSprite = UiSprites.Eject;
+        script.playerWithParachuteObject = EjectedPilot.Template;
+        script.beaconRectTransform = manager.SpecialBarUIObject?.transform.Find("Beacon")?.gameObject.GetComponent<RectTransform>();
     }
 
     private static void RouteStart(WayPoints route, out Vector3 at, out Quaternion facing)

@@ -5,7 +5,11 @@ using Skylark.Engine.Objects;
 using Skylark.Engine.Physics;
 using Skylark.Engine.Timing;
 using Skylark.Flight;
+using Skylark.Controls;
+using Skylark.Engine.UI;
 using Skylark.Gameplay;
+using Skylark.Missions.Blocks;
+using Skylark.Missions.Scripts;
 
 namespace Skylark.Diagnostics.Pilots;
 
@@ -43,6 +47,7 @@ public sealed class CombatPilot : Behaviour
     private bool _gunsHeld, _warned;
     private float _extendFor, _extendCourse;
     private bool _extending;
+    private Mission40? _eject;
     private float _liftSpeed, _topSpeed;
 
     protected override void Start()
@@ -55,6 +60,7 @@ public sealed class CombatPilot : Behaviour
         _liftSpeed = PilotControls.LevelFlightSpeed(aircraft);
         _topSpeed = PilotControls.TopSpeed(aircraft);
         if (aircraft.isInAir && _controls.retractableGear) _controls.NoteGear(false);
+        _eject = Skylark.Missions.Missions.instance?.ActiveScript as Mission40;
     }
 
     protected override void OnDisable() => Guns(false);
@@ -117,6 +123,11 @@ public sealed class CombatPilot : Behaviour
         Vector3 e = target.transform.position;
         float off = Vector3Ext.Angle(a.transform.forward, e - p);
         float range = Vector3.Distance(p, e);
+        if (_eject is not null)
+        {
+            EjectRun(gm, c, p, course, e, floorY);
+            return;
+        }
         // An enemy turns tighter than a fast jet: past it, or with it inside the turn, the pilot runs
         // out straight and comes back round for another pass instead of circling with it.
         if (!_extending && (range < ExtendStart || (off > 100f && range < 700f)))
@@ -149,13 +160,28 @@ public sealed class CombatPilot : Behaviour
 
         FighterAeroplane? w = _weapons;
         if (w is null) return;
-        Guns(w.isAimingBullet);
+        // The pilot's thumbs press only what the HUD lets them press.
+        Guns(w.isAimingBullet && HudButtonKeys.Usable(gm.ShootButton));
         bool boxClosed = _lockBox is null || _lockBox.isLocked;
-        if (w.isAimingMissile && boxClosed && !w.isShootStart && flightTime - _lastMissile > MissileSpacing)
+        if (w.isAimingMissile && boxClosed && !w.isShootStart && flightTime - _lastMissile > MissileSpacing && MissilesLeft(w))
         {
             _lastMissile = flightTime;
-            gm.ShootMissle();
+            HudButtonKeys.Press(gm.MissileSelect?.GetComponent<Button>(), gm.isPause);
         }
+    }
+
+    private static bool MissilesLeft(FighterAeroplane w) => !w.isLimitedMissile || w.currentMissileIndex < w.MissileObjects.Count;
+
+    /// <summary>The ejection flight: straight at the enemy, and the eject pressed with the beacon in the bar's middle.</summary>
+    private void EjectRun(GamePlayManager gm, PilotControls c, Vector3 p, float course, Vector3 e, float floorY)
+    {
+        Mission40 m = _eject!;
+        if (m.ejected) return;
+        _steering!.SteerAt(p, course, e);
+        c.HoldHeight(p.Y, MathF.Max(e.Y, floorY));
+        c.HoldSpeed(MathF.Max(1.25f * _liftSpeed, 60f));
+        if (gm.ActionButton is { activeInHierarchy: true } && m.bar.Judge() == EjectionTiming.Perfect)
+            HudButtonKeys.Press(gm.ActionButton.GetComponent<Button>(), gm.isPause);
     }
 
     private static bool MissileClose(Vector3 p, GameObject self)

@@ -194,5 +194,5 @@ public sealed class PilotControls
     }
 
     /// <summary>Where full engine power meets the drag.</summary>
-    public static float TopSpeed(AeroplaneCustomeController a) => FlightLimits.TopLevelSpeed(a);
+    public static float TopSpeed(AeroplaneCustomeController a) => FlightLimits.EngineLimit(a);
 }
