@@ -210,7 +210,7 @@ public sealed class FreeModeManager : Behaviour, IFreeFlightFailureHost
         SetText(MissionCompleteAmountText, earnAmout);
         MissionCompleteCurrentAmountObject?.SetActive(true);
         SetText(MissionCompleteCurrentAmountText, PlayerPrefsHelper.GetCoins());
-        SetText(MissionCompleteUpdatedAmountText, earnAmout);
+        MissionCompleteUpdatedAmountText?.SetNumber("+", earnAmout, ReadOnlySpan<char>.Empty);
         freeModeCompleteReward = earnAmout;
         RecordResult(FreeFlightMiniMissionResult.Completed, earnAmout);
     }
@@ -382,7 +382,7 @@ public sealed class FreeModeManager : Behaviour, IFreeFlightFailureHost
         SetText(summryRewardAmountText, reward);
         SummryPrompt?.SetActive(true);
         SetText(MissionCompleteCurrentAmountText, PlayerPrefsHelper.GetCoins());
-        SetText(MissionCompleteUpdatedAmountText, reward);
+        MissionCompleteUpdatedAmountText?.SetNumber("+", reward, ReadOnlySpan<char>.Empty);
         _summaryReward = reward;
         if (_current is { result: FreeFlightMiniMissionResult.Running } running) running.result = FreeFlightMiniMissionResult.Failed;
     }
