@@ -24,6 +24,7 @@ public sealed class GameplayPilot : Behaviour
 
     public ScriptedPilot? pilot { get; private set; }
     public CoursePilot? coursePilot { get; private set; }
+    public FreeFlightPilot? freeFlightPilot { get; private set; }
     public RandomHands? hands { get; private set; }
 
     /// <summary>The gameplay pilot in the running scene, if any: the report reads the course pilot through it.</summary>
@@ -69,10 +70,17 @@ public sealed class GameplayPilot : Behaviour
             }
             return;
         }
-        if (pilot is not null || coursePilot is not null) return;
+        if (pilot is not null || coursePilot is not null || freeFlightPilot is not null) return;
         AeroplaneCustomeController? a = gm._aeroplane;
         bool opened = gm.startTimer || gm._cameraFollowScript is { isLevelStartEffect: true };
         if (a is null || !a || !opened) return;
+        if (plan == PilotPlan.Auto && gm.allMission?.ActiveScript is FreeFlight.MissionFreeMode)
+        {
+            freeFlightPilot = gameObject.AddComponent<FreeFlightPilot>();
+            freeFlightPilot.aircraft = a;
+            Log.Info("pilot: free flight");
+            return;
+        }
         if (plan == PilotPlan.Auto)
         {
             coursePilot = a.gameObject.AddComponent<CoursePilot>();
