@@ -13,4 +13,7 @@ public interface IOverlayRenderer
 
     /// <summary>Draws with Raylib 2D calls; must not allocate per frame.</summary>
     void Draw(int screenWidth, int screenHeight);
+
+    /// <summary>Triangles sent in the last <see cref="Draw"/>, for the run's figures.</summary>
+    int LastTriangles => 0;
 }

@@ -29,6 +29,9 @@ public sealed partial class RaylibHost : IGameHost
     /// <summary>Draw calls and visible renderers of the last frame, for diagnostics.</summary>
     public int LastDrawCalls { get; private set; }
 
+    /// <summary>When set, the frame being drawn is saved as a PNG here, then it is cleared (pictures mid-run).</summary>
+    public string? CaptureThisFrame { get; set; }
+
     public int Run(EngineRuntime runtime, RunLimits limits, RunStats stats)
     {
         if (!DisplayProbe.IsAvailable(out string reason))
@@ -50,6 +53,7 @@ public sealed partial class RaylibHost : IGameHost
         {
             renderer = new SceneRenderer();
             Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
+            MouseButtonLatch.TryInstall();
             Raylib_cs.Raylib.SetWindowMinSize(320, 200);
             if (_options.Fullscreen) ToggleFullscreen();
             AudioMixer mixer = runtime.GetSystem<AudioMixer>();
@@ -102,17 +106,30 @@ public sealed partial class RaylibHost : IGameHost
             Screen.height = h;
             DeviceInputSampler.Sample(runtime.Input, h);
             BeforeFrame?.Invoke(runtime);
+            long t0 = Stopwatch.GetTimestamp();
             runtime.Frame(dt);
 
+            long t1 = Stopwatch.GetTimestamp();
             Raylib_cs.Raylib.BeginDrawing();
             renderer.DrawWorld(world, w, h);
             LastDrawCalls = renderer.DrawCalls;
-            DrawOverlays(w, h);
+            long t2 = Stopwatch.GetTimestamp();
+            int uiTriangles = DrawOverlays(w, h);
+            long t3 = Stopwatch.GetTimestamp();
             bool lastFrame = limits.Reached(frames + 1, simulated + dt) || runtime.QuitRequested;
-            if (wantCapture && lastFrame) Capture();
+            if (wantCapture && lastFrame) Capture(_options.ScreenshotPath);
+            if (CaptureThisFrame is string shot)
+            {
+                CaptureThisFrame = null;
+                Capture(shot);
+            }
             Raylib_cs.Raylib.EndDrawing();
             audio?.Pump();
+            long t4 = Stopwatch.GetTimestamp();
 
+            if (!runtime.Scenes.isLoading)
+                stats.Render.Add(new RenderFrame(renderer.DrawCalls, renderer.Triangles, uiTriangles,
+                    Ms(t1 - t0), Ms(t2 - t1), Ms(t3 - t2), Ms(t4 - t3), frames == 0 ? 0f : dt * 1000f));
             stats.EndFrame(dt, runtime.Scenes.isLoading);
             frames++;
             simulated += dt;
@@ -121,18 +138,27 @@ public sealed partial class RaylibHost : IGameHost
             Log.Warn("the window was closed before the last frame; no screenshot was taken");
     }
 
-    private static void DrawOverlays(int w, int h)
+    private static float Ms(long ticks) => (float)(ticks * 1000.0 / Stopwatch.Frequency);
+
+    /// <summary>Draws every overlay; returns the triangles they sent.</summary>
+    private static int DrawOverlays(int w, int h)
     {
         OverlayList list = Overlays;
+        int triangles = 0;
         for (int i = 0; i < list.Count; i++)
         {
-            try { list[i].Draw(w, h); }
+            try
+            {
+                list[i].Draw(w, h);
+                triangles += list[i].LastTriangles;
+            }
             catch (Exception e) { Log.Error($"overlay {list[i].GetType().Name}: {e}"); }
         }
         Rlgl.DrawRenderBatchActive();
+        return triangles;
     }
 
-    private unsafe void Capture()
+    private unsafe void Capture(string? screenshotPath)
     {
         Rlgl.DrawRenderBatchActive();
         Image img = Raylib_cs.Raylib.LoadImageFromScreen();
@@ -145,7 +171,7 @@ public sealed partial class RaylibHost : IGameHost
                 new ReadOnlySpan<byte>(img.Data, bytes.Length).CopyTo(bytes);
                 LastFrame = new FramePixels(img.Width, img.Height, bytes);
             }
-            if (_options.ScreenshotPath is string path)
+            if (screenshotPath is string path)
             {
                 string full = Path.GetFullPath(path);
                 string? dir = Path.GetDirectoryName(full);

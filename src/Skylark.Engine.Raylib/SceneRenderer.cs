@@ -29,6 +29,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly SkyDome _skyDome = new();
     private bool _cloudFilterSet;
     private readonly QuadBatch _quads;
+    private readonly GlowSpriteDrawer _glow = new();
+    private readonly WeatherEffectsDrawer _weather;
     private readonly Raylib_cs.Texture2D _white;
 
     // Uniform locations.
@@ -45,6 +47,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Vector4[] _pointColor = new Vector4[MaxPointLights];
 
     public int DrawCalls { get; private set; }
+    public int Triangles { get; private set; }
     public int VisibleRenderers { get; private set; }
 
     public SceneRenderer()
@@ -68,6 +71,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _skyMaterial.Shader = _sky;
         _quads = new QuadBatch(_billboard);
         _white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        _weather = new WeatherEffectsDrawer(_glow, _quads, _white);
     }
 
     private static int Loc(Shader s, string name) => Raylib_cs.Raylib.GetShaderLocation(s, name);
@@ -76,6 +80,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void DrawWorld(RenderWorld world, int screenW, int screenH)
     {
         DrawCalls = 0;
+        Triangles = 0;
         VisibleRenderers = 0;
         int n = 0;
         for (int i = 0; i < world.Cameras.Count && n < _cameras.Length; i++)
@@ -129,6 +134,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Vector3 eye = cam.transform.position;
         Quaternion rot = cam.transform.rotation;
+        _weather.BeginCamera(world, eye);
         float aspect = (float)pw / ph;
         Matrix4x4 proj = GlFrame.Perspective(cam.fieldOfView, aspect, cam.nearClipPlane, cam.farClipPlane);
         Matrix4x4 view = GlFrame.View(eye, rot);
@@ -147,7 +153,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Vector3 sunDir = sunLight is not null ? sunLight.transform.forward : env.sunDirection;
         if (sunDir.LengthSquared() < 1e-8f) sunDir = -Vector3.UnitY;
         sunDir = Vector3.Normalize(sunDir);
-        Vector3 sunColor = sunLight is not null ? sunLight.color.ToVector3() * sunLight.intensity : env.sunColor.ToVector3();
+        // A scene whose chosen sun is switched off (a stormy night) has no sunlight, not the default one.
+        Vector3 sunColor = sunLight is not null ? sunLight.color.ToVector3() * sunLight.intensity : env.sun is not null ? Vector3.Zero : env.sunColor.ToVector3();
 
         SetLitFrame(world, env, eye, sunDir, sunColor, fogColor, fogParams);
         Frustum frustum = Frustum.Build(eye, rot, cam.fieldOfView, aspect, cam.nearClipPlane, cam.farClipPlane);
@@ -168,6 +175,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
 
         DrawEffects(world, cam, eye, rot, ph, fogColor, fogParams);
+        _glow.Draw(world, cam, frustum, pw, ph);
+        DrawCalls += _glow.DrawCalls;
+        _weather.Draw3D(world, cam, eye, rot, pw, ph);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -176,6 +186,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, screenW, screenH);
+        if (cam.targetTexture is null && ReferenceEquals(cam, world.MainCamera)) _weather.DrawScreen(world, cam, px, screenH - py - ph, pw, ph);
     }
 
     private static void Clear(Camera cam, int x, int y, int w, int h)
@@ -204,12 +215,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Vector3 toSun = -sunDir;
         float cosDisc = MathF.Cos(env.sunSize * MathF.PI / 180f);
         float t = (float)Time.realtimeSinceStartup;
-        Set(_sky, _sZenith, env.skyZenithColor.ToVector3());
-        Set(_sky, _sHorizon, env.skyHorizonColor.ToVector3());
-        Set(_sky, _sGround, env.skyGroundColor.ToVector3());
-        Set(_sky, _sToSun, toSun);
+        SkyLook look = SkyLook.Of(env, _weather.SkyBoost, _weather.SunVisible);
+        cosDisc = MathF.Cos(look.SunSize * MathF.PI / 180f);
+        Set(_sky, _sZenith, look.Zenith);
+        Set(_sky, _sHorizon, look.Horizon);
+        Set(_sky, _sGround, look.Ground);
+        Set(_sky, _sToSun, _weather.ToSun(toSun));
         Set(_sky, _sSunColor, sunColor);
-        Set(_sky, _sSunParams, new Vector4(env.sunSize > 0f ? cosDisc : 2f, 1f, env.exposure, t));
+        Set(_sky, _sSunParams, new Vector4(look.SunSize > 0f ? cosDisc : 2f, look.Glow, look.Exposure, t));
         Set(_sky, _sCloudParams, new Vector4(Math.Clamp(env.cloudCover, 0f, 1f), env.cloudScale, env.cloudWind.X * t, env.cloudWind.Y * t));
         Set(_sky, _sCloudColor, env.cloudColor.ToVector3());
         Set(_sky, _sFogColor, fogColor);
@@ -229,6 +242,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _skyMaterial.Maps[0].Texture = clouds;
         Raylib_cs.Raylib.DrawMesh(_skyDome.Mesh, _skyMaterial, GlFrame.ToRaylib(m));
         DrawCalls++;
+        Triangles += _skyDome.Mesh.TriangleCount;
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
@@ -273,7 +287,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         p.Set(p.ViewPos, eye);
         p.Set(p.SunDir, sunDir);
         p.Set(p.SunColor, sunColor);
-        p.Set(p.Ambient, env.ambientLight.ToVector3());
+        p.Set(p.Ambient, env.ambientLight.ToVector3() + _weather.AmbientBoost);
         p.Set(p.FogColor, fogColor);
         p.Set(p.FogParams, fogParams);
         p.Set(p.Exposure, env.exposure);
@@ -291,7 +305,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             MeshRenderer r = world.Renderers[i];
             Material? mat = r.material;
             Rendering.Mesh? mesh = r.mesh;
-            if (mat is null || mesh is null || mat.transparent != transparent) continue;
+            if (mat is null || mesh is null || mat.transparent != transparent || mat.glowSprites) continue;
+            // PERF: a see-through surface faded to nothing costs its pixels all the same.
+            if (transparent && mat.color.a <= 0f) continue;
             if ((mask & (1 << (r.gameObject.layer & 31))) == 0) continue;
             Bounds b = r.bounds;
             if (!frustum.Intersects(b)) continue;
@@ -343,6 +359,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 Raylib_cs.Raylib.DrawMesh(parts[p], _program.Material, model);
                 DrawCalls++;
+                Triangles += parts[p].TriangleCount;
                 _unflushedTriangles += parts[p].TriangleCount;
             }
             if (_unflushedTriangles >= FlushTriangles)
@@ -496,6 +513,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _quads.Dispose();
+        _glow.Dispose();
         _skyDome.Dispose();
         _vertexLit.Dispose();
         _vertexLitTextured.Dispose();

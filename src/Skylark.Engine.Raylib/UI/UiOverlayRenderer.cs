@@ -20,6 +20,8 @@ public sealed class UiOverlayRenderer : IOverlayRenderer, IDisposable
     /// <summary>Number of triangles sent in the last frame (for diagnostics and tests).</summary>
     public int lastTriangleCount { get; private set; }
 
+    int IOverlayRenderer.LastTriangles => lastTriangleCount;
+
     public void Draw(int screenWidth, int screenHeight)
     {
         if (!EngineRuntime.HasCurrent) return;
@@ -48,6 +50,7 @@ public sealed class UiOverlayRenderer : IOverlayRenderer, IDisposable
             }
             Texture2D tex = Upload(cmd.texture);
             int end = cmd.indexStart + cmd.indexCount;
+            triangles += cmd.indexCount / 3;
             for (int start = cmd.indexStart; start < end;)
             {
                 // rlgl keeps a texture only on quad batches (its own mode), so triangles go as quads:
@@ -65,13 +68,11 @@ public sealed class UiOverlayRenderer : IOverlayRenderer, IDisposable
                     {
                         Put(verts[a]); Put(verts[b]); Put(verts[cc]); Put(verts[idx[i + 5]]);
                         i += 6;
-                        triangles += 2;
                     }
                     else
                     {
                         Put(verts[a]); Put(verts[b]); Put(verts[cc]); Put(verts[cc]);
                         i += 3;
-                        triangles++;
                     }
                 }
                 Rlgl.End();

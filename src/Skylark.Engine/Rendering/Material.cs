@@ -28,6 +28,8 @@ public sealed class Material
     public float specular;
     /// <summary>Among transparent materials, a higher queue draws later (on top).</summary>
     public int renderQueue;
+    /// <summary>The mesh is a batch of glowing lights made by <see cref="Effects.GlowSprites"/>; a clear colour draws nothing.</summary>
+    public bool glowSprites;
 
     public Material() { }
 
@@ -47,5 +49,6 @@ public sealed class Material
         receiveFog = other.receiveFog;
         renderQueue = other.renderQueue;
         specular = other.specular;
+        glowSprites = other.glowSprites;
     }
 }

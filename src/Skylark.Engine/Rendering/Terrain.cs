@@ -11,7 +11,7 @@ public sealed class Terrain : Behaviour
     /// <summary>The enabled terrain, or null; the last one enabled wins.</summary>
     public static Terrain? activeTerrain { get; private set; }
 
-    /// <summary>Tolerated height error on screen: a value p allows p / 10 pixels at the window's height (see <see cref="ScreenSpaceError"/>).</summary>
+    /// <summary>Tolerated height error on screen: a value p allows p / 10 pixels at the window's height, one at least (see <see cref="ScreenSpaceError"/>).</summary>
     public float heightmapPixelError = 50f;
 
     /// <summary>No tree is drawn beyond this distance from the camera.</summary>

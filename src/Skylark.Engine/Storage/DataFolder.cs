@@ -112,6 +112,8 @@ public sealed class DataFolder
 
     public string ReadAllText(string fileName) => File.ReadAllText(PathOf(fileName));
 
+    public byte[] ReadAllBytes(string fileName) => File.ReadAllBytes(PathOf(fileName));
+
     public void WriteAllText(string fileName, string text)
     {
         Directory.CreateDirectory(Path);

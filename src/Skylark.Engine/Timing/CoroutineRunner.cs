@@ -7,6 +7,18 @@ namespace Skylark.Engine.Timing;
 internal sealed class CoroutineRunner
 {
     private readonly List<Coroutine> _running = new(64);
+
+    /// <summary>Coroutines still running.</summary>
+    public int Running
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < _running.Count; i++)
+                if (!_running[i].Done) n++;
+            return n;
+        }
+    }
     private int _fixedSteps;
 
     public Coroutine Start(Behaviour owner, IEnumerator routine)

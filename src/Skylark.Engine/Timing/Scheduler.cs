@@ -20,6 +20,18 @@ internal sealed class Scheduler
     private Entry[] _entries = new Entry[64];
     private int _count;
 
+    /// <summary>Delayed calls still waiting (cancelled ones excluded).</summary>
+    public int Pending
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < _count; i++)
+                if (!_entries[i].Dead) n++;
+            return n;
+        }
+    }
+
     public void Invoke(Behaviour owner, Action? action, string? name, float seconds, float repeat)
     {
         Action<Behaviour>? named = null;

@@ -34,7 +34,7 @@ public sealed class CockpitGauges : Behaviour
         if (k <= 0f) return;
         var material = new Material { color = new Color(1f, 0.55f, 0.1f), unlit = true, name = "Needle" };
         Mesh mesh = NeedleMesh(k);
-        Vector3 panel = new(0f, -0.28f * k, 0.62f * k);
+        Vector3 panel = new(0f, -0.22f * k, 0.62f * k);
         for (int i = 0; i < GaugeCount; i++)
         {
             float gx = (i % 3 - 1) * 0.17f * k - 0.12f * k;

@@ -1,3 +1,4 @@
+using Skylark.Engine.Mathematics;
 using Skylark.Content.Aircraft;
 using Skylark.Controls;
 using Skylark.Engine.Objects;
@@ -16,6 +17,8 @@ public static class CockpitView
             Camera cam = eye.gameObject.AddComponent<Camera>();
             cam.nearClipPlane = 0.05f;
             cam.fieldOfView = 65f;
+            // Looking a little down keeps the panel's lower row of gauges in the picture.
+            eye.localRotation = QuaternionExt.Euler(6f, 0f, 0f) * eye.localRotation;
             cam.farClipPlane = 5000f;
             // Shown only in the cockpit view.
             eye.gameObject.SetActive(false);

@@ -15,14 +15,19 @@ public sealed class EnemyMissile : GuidedShot
     public Skylark.Gameplay.MapMarker? marker;
 
     /// <summary>Enemy missiles in the air now.</summary>
-    public static int inFlight { get; private set; }
+    public static int inFlight => _live.Count;
+
+    private static readonly List<EnemyMissile> _live = new(16);
+
+    /// <summary>The enemy missiles in the air now (a player watching the radar sees them).</summary>
+    public static IReadOnlyList<EnemyMissile> live => _live;
 
     protected override string ShotTag => EnemyMissileTag;
     protected override int HitMask => CombatLayers.EnemyShots;
 
     protected override void OnLaunched()
     {
-        inFlight++;
+        if (!_live.Contains(this)) _live.Add(this);
         if (marker is not null) marker.enabled = true;
         GamePlayManager._Instance?.missileLockUI?.SetActive(true);
     }
@@ -35,8 +40,8 @@ public sealed class EnemyMissile : GuidedShot
     protected override void OnEnded()
     {
         if (marker is not null) marker.enabled = false;
-        if (inFlight > 0) inFlight--;
-        if (inFlight > 0) return;
+        _live.Remove(this);
+        if (_live.Count > 0) return;
         // The scene may be ending: a gone manager is left alone.
         GamePlayManager? gm = GamePlayManager._Instance;
         if (gm is null || !gm) return;
@@ -46,5 +51,5 @@ public sealed class EnemyMissile : GuidedShot
     }
 
     /// <summary>A new scene starts with none in the air.</summary>
-    public static void ClearCount() => inFlight = 0;
+    public static void ClearCount() => _live.Clear();
 }

@@ -18,26 +18,11 @@ public static class GameScenes
 
     public static void Register(SceneManager scenes)
     {
-        // TODO(#4): the start scene also shows the splash, which then loads the menu scene.
         scenes.Register(Start, "Start", BuildStart);
-        scenes.Register(Menu, "Menu", BuildMenuPlaceholder);
+        scenes.Register(Menu, "Menu", Skylark.Content.Menu.MenuScene.Build);
         scenes.Register(Gameplay, "Gameplay", GameplayScene.Build);
         scenes.Register(Bridge, "Bridge", s => _ = new GameObject("Bridge"));
     }
-
-    /// <summary>TODO(#12): the menus; until then the scene says on screen that it is a placeholder.</summary>
-    private static void BuildMenuPlaceholder(Scene scene)
-    {
-        Canvas canvas = UiKit.Canvas("Menu (placeholder: menus not built yet)");
-        RectTransform root = canvas.rectTransform;
-        RectTransform.Create("Backdrop", root).Stretch().gameObject.AddComponent<Image>().color = UiTheme.Backdrop;
-        UiKit.Label(root, "Note", MenuPlaceholderText, UiTheme.TitleSize, UiTheme.Text, TextAnchor.MiddleCenter, new Vector2(1600f, 200f));
-    }
-
-    public const string MenuPlaceholderText = "Main menu: not built yet (placeholder scene)";
-
-    [TextTableSource("menu placeholder")]
-    public static IEnumerable<string> PlaceholderTexts() => new[] { MenuPlaceholderText };
 
     /// <summary>
     /// The start scene holds what lives for the whole run: the game manager with its loading screen,
@@ -58,9 +43,12 @@ public static class GameScenes
         // The ownership store reads the stored game version before the mission store raises it,
         // so data from before version 10 gets its one-time ownership reset.
         var aircraft = new GameObject("AircraftContainer");
-        aircraft.AddComponent<AircraftContainer>().m_NumberOfAircrafts = AircraftContainer.PlannedCatalogueSize;
+        aircraft.AddComponent<AircraftContainer>().m_NumberOfAircrafts = Aircraft.AircraftCatalog.Aeroplanes.Count;
         var missions = new GameObject("MissionContainer");
         missions.AddComponent<MissionContainer>();
+
+        // A start straight into a flight skips the splash and its consent question.
+        if (GameplayScene.DirectStartUp is null) Skylark.Content.Menu.SplashScreen.Build();
     }
 
     /// <summary>The loading screen: a backdrop, the title and hint, and a bar whose fill slides in from the left.</summary>

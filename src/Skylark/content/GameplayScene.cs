@@ -4,6 +4,7 @@ using Skylark.Cameras;
 using Skylark.Combat;
 using Skylark.Content.Combat;
 using Skylark.Content.Aircraft;
+using Skylark.Content.Effects;
 using Skylark.Content.Hud;
 using Skylark.Content.Missions;
 using Skylark.Content.Sounds;
@@ -62,12 +63,13 @@ public static class GameplayScene
             manager.aeroplaneIndex = direct.Aircraft;
         }
         GameplayHudParts hud = GameplayHud.Build(manager);
+        PauseSettings(manager, hud);
         rig.clickBlocker = hud.ClickBlocker;
         rig.flightInterface = hud.Interface;
         BuildDesktopControls(manager, hud);
         BuildResults(manager, rig, hud);
 
-        MissionObjects.Build(manager, hud.Lesson);
+        MissionObjects.Build(manager, hud.Lesson, world);
 
         var tasks = new GameObject("ShortTaskImplement");
         tasks.AddComponent<ShortTaskImplement>().aircraftSource = new FlightModelSource(() => GamePlayManager._Instance?._aeroplane);
@@ -81,6 +83,21 @@ public static class GameplayScene
         s.HighQulityObject.AddRange(world.HighQualityScenery);
         s.m_mainCamera = rig.CameraTransform?.GetComponent<Camera>();
         return s;
+    }
+
+    /// <summary>The settings panel over the pause prompt, opened by the prompt's settings button; the scheme switches at once.</summary>
+    private static void PauseSettings(GamePlayManager manager, GameplayHudParts hud)
+    {
+        SettingsManager s = manager._settingManager!;
+        s.applyControlScheme = manager.SetContolScheme;
+        GameObject panel = Menu.SettingsPanel.Build(hud.Canvas.rectTransform, s, priority: 30);
+        Button done = panel.transform.Find("Card/Done")!.gameObject.GetComponent<Button>()!;
+        UiKit.Keys(panel.GetComponent<RectTransform>()!, done, done);
+        if (manager.pausePrompt?.transform.Find("Card") is { } card)
+        {
+            Button open = UiKit.IconButton(card.gameObject.GetComponent<RectTransform>()!, "SettingsButton", UiSprites.Settings, 100f, new System.Numerics.Vector2(430f, 310f));
+            open.onClick.AddListener(() => panel.SetActive(true));
+        }
     }
 
     /// <summary>The completion screen over the HUD, its reward tables and the sponsor card of its extra claim.</summary>
@@ -145,7 +162,12 @@ public static class GameplayScene
         FadeEffect fade = fadeRect.gameObject.AddComponent<FadeEffect>();
         SwipeRotation swipe = rigObject.AddComponent<SwipeRotation>();
         swipe.targetObject = chase.transform;
+        var wisps = new GameObject("Cloud wisps", chase.transform);
+        CloudWisps.Apply(wisps.AddComponent<ParticleSystem>());
+        wisps.AddComponent<Skylark.Weather.CloudScript>();
+        wisps.SetActive(false);
         CameraFollow rig = rigObject.AddComponent<CameraFollow>();
+        rig._cloudEffect = wisps;
         rig.CameraTransform = chase.transform;
         rig._cameraType = CameraType.Normal;
         rig._fadeEffect = fade;
@@ -176,6 +198,7 @@ public static class GameplayScene
         sounds._gameMusic = Source(musicParent, "Music", SoundClips.Get(SoundId.FlightMusic), loop: true);
         sounds.clickSoundClip = SoundClips.Get(SoundId.Click);
         sounds.checkpointSound = SoundClips.Get(SoundId.Checkpoint);
+        sounds.denySoundClip = SoundClips.Get(SoundId.Deny);
         sounds.dangerSound = SoundClips.Get(SoundId.DangerAlarm);
         sounds.bulletHit = SoundClips.Get(SoundId.BulletHit);
         sounds.starSoundClip = SoundClips.Get(SoundId.StarPickup);

@@ -1,3 +1,4 @@
+using System.Text;
 using Skylark.Engine;
 using Skylark.Engine.Storage;
 
@@ -13,19 +14,39 @@ public static class SaveFiles
 
     public static bool Exists(string name) => Folder.Exists(name);
 
-    /// <summary>The whole text, or null when it cannot be read (which counts as damage).</summary>
-    public static string? TryRead(string name)
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>
+    /// The whole text, or null when it cannot be read (which counts as damage). Bytes that are not
+    /// UTF-8 are damage too: <paramref name="problem"/> says so and the text carries replacement
+    /// characters there, so the records around them can still be read.
+    /// </summary>
+    public static string? TryRead(string name, out string? problem)
     {
+        problem = null;
+        byte[] bytes;
         try
         {
-            return Folder.ReadAllText(name);
+            bytes = Folder.ReadAllBytes(name);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"{name} cannot be read: {e.Message}");
             return null;
         }
+        int skip = bytes.AsSpan().StartsWith(Utf8Bom) ? Utf8Bom.Length : 0;
+        try
+        {
+            return StrictUtf8.GetString(bytes, skip, bytes.Length - skip);
+        }
+        catch (DecoderFallbackException e)
+        {
+            problem = "not valid UTF-8 at byte " + (skip + e.Index).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            return Encoding.UTF8.GetString(bytes, skip, bytes.Length - skip);
+        }
     }
+
+    private static ReadOnlySpan<byte> Utf8Bom => new byte[] { 0xEF, 0xBB, 0xBF };
 
     /// <summary>Replaces the file atomically; false (and logged) when the disk refuses.</summary>
     public static bool TryWrite(string name, string text)

@@ -83,6 +83,9 @@ public sealed class WeatherController : Behaviour
     /// <summary>While set, every flash strikes the aircraft with the bolt.</summary>
     public bool isLightningFall;
 
+    /// <summary>The ground-light batches the report counts.</summary>
+    public GroundLightGroup[] groundLightGroups = Array.Empty<GroundLightGroup>();
+
     /// <summary>The player's aircraft, or null before the spawn and after a crash.</summary>
     public Func<Transform?>? aircraftSource;
     /// <summary>The other cameras that see the world through the aircraft (the cockpit); given the chase camera's changes.</summary>
@@ -105,6 +108,8 @@ public sealed class WeatherController : Behaviour
     public WeatherType? applied => _applied ? _wetherType : null;
     public bool isThunderCycleOn => _thunderCycle;
     public bool isFlashOn => isthunderStart;
+    /// <summary>Seconds to the next flash while the thunder waits for it, else −1.</summary>
+    public float secondsToNextFlash => _thunderCycle && isThunderEffect ? thunderTimeChange : -1f;
     public float skyExposure => value;
     public float previousFarDistance => preFarDistance;
     public Color previousFogColor => preFogColor;
@@ -115,17 +120,18 @@ public sealed class WeatherController : Behaviour
     public float ownFogDensity => _applied ? _ownFogDensity : 0f;
     public Camera? cockpitCamera => _cockpitCamera;
 
-    /// <summary>Ground lights lit: the airports' lamps while they are at night.</summary>
+    /// <summary>Ground lights lit now: airport lamps while shown, town and street lights under the night scenery.</summary>
     public int groundLights
     {
         get
         {
+            bool night = _applied && _wetherType is WeatherType.NightWeather or WeatherType.ThunderNightWeather;
             int n = 0;
-            for (int i = 0; i < _airports.Length; i++)
+            for (int i = 0; i < groundLightGroups.Length; i++)
             {
-                if (_airports[i] is not { isNight: true } a) continue;
-                for (int k = 0; k < a.NightLights.Length; k++)
-                    if (a.NightLights[k] is { } g) n += g.GetComponentsInChildren<SpriteLight>(false).Length;
+                GroundLightGroup? g = groundLightGroups[i];
+                if (g is null || !g.gameObject.activeInHierarchy) continue;
+                if (!g.litByNightScenery || night) n += g.count;
             }
             return n;
         }

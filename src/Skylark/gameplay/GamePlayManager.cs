@@ -67,6 +67,8 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
     public Text? healthPercentage;
     public GameObject? RedBarImage;
     public Image? HealthImageBar;
+    /// <summary>The script that fills the loader bar with a value of its own, or null: the bar shows the aircraft's health.</summary>
+    public Behaviour? loaderBarOwner;
     public GameObject? SpecialBarUIObject;
     public HelthDameImageEffect? helthDamageImageEffect;
     public Animator? FuelUIObjectAnimator;
@@ -168,7 +170,8 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
         {
             PlayerPrefsHelper.setAeroplane(aeroplaneIndex);
             PlayerPrefsHelper.setCurrentMission(missionIndex);
-            PlayerPrefsHelper.setIndex(3);
+            // Raised only: a lower "Index" would lock missions already completed.
+            if (PlayerPrefsHelper.getIndex() < 3) PlayerPrefsHelper.setIndex(3);
         }
         m_MissionNumber = PlayerPrefsHelper.getCurrentMission();
         currentFlightIndex = PlayerPrefsHelper.getAeroplane();
@@ -264,6 +267,7 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
         DamageSignalsSeam.GameplayAircraft = () => _aeroplane && _aeroplane is not null ? _aeroplane.gameObject : null;
         MissionFailedSeam.GamePlay = this;
         MissionFailedSeam.PlayPromptOpen = () => SoundManager._Instance?.OpenPromptSounds();
+        MissionFailedSeam.AircraftPicture = AircraftPictureSprites.Of;
     }
 
     /// <summary>Attaches the spawned aircraft: radar centre, camera target and the aircraft's own HUD groups.</summary>
@@ -309,14 +313,15 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
         {
             float multiplier = CurrentEntry?.speedMultiplier ?? 3.6f;
             _speedMeter?.setSpeed((int)(a.ForwardSpeed * multiplier));
-            int shownAltitude = (int)(a.Altitude * 10f);
+            int shownAltitude = AltitudeReadout.Shown(a.Altitude);
             if (shownAltitude != _shownAltitude)
             {
                 _shownAltitude = shownAltitude;
                 altitude?.SetNumber(shownAltitude);
             }
             if (a.Altitude > maxAltitude) maxAltitude = a.Altitude;
-            if (HealthImageBar is not null) LoaderBarFillAmount(Mathf.Clamp01(a.HEALTH / 100f));
+            // A mission that shows the bar with its own label (comfort, goods) owns it for the flight.
+            if (HealthImageBar is not null && loaderBarOwner is null) LoaderBarFillAmount(Mathf.Clamp01(a.HEALTH / 100f));
         }
 
         if (isbulletButtonDown) _hub?._shootBullet?.Invoke();
@@ -345,6 +350,8 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
     {
         // An open prompt takes Esc itself (its way back); the result screens never pause.
         if (DialogKeys.KeysTaken || MissionFailedPrompt is { activeSelf: true } || missionSuccessful) return;
+        // The press is used here: the pause prompt it opens must not take it as its own way back.
+        DialogKeys.TakeKeys();
         if (descriptionPrompt is { activeSelf: true }) DescriptionAccept();
         else if (pausePrompt is { activeSelf: true }) Resume();
         else Pause();

@@ -29,6 +29,8 @@ public sealed partial class AircraftContainer
         return obj_AircraftData;
     }
 
+    private static readonly string[] Members = { "isLocked", "coinValue", "goldValue", "Name" };
+
     private static AircraftObject ReadRecord(JsonElement r, AircraftObjectConfig f, ref bool damaged)
     {
         if (r.ValueKind != JsonValueKind.Object)
@@ -36,6 +38,7 @@ public sealed partial class AircraftContainer
             damaged = true;
             return new AircraftObject { isLocked = f.isLocked, coinValue = f.coinValue, goldValue = f.goldValue, Name = f.Name };
         }
+        RecordMembers.OnlyKnown(r, Members, ref damaged);
         return new AircraftObject
         {
             isLocked = RecordMembers.Bool(r, "isLocked", f.isLocked, ref damaged),
@@ -56,12 +59,12 @@ public sealed partial class AircraftContainer
             createFile();
             return new List<AircraftObjectConfig>(allAirplanesConfig);
         }
-        string? text = SaveFiles.TryRead(FileName);
+        string? text = SaveFiles.TryRead(FileName, out string? encoding);
         RootAircraftDataObject doc = text is null
             ? new RootAircraftDataObject { problem = "the file cannot be read" }
             : deserialiseMissionsDataFormString(text);
 
-        string? problem = doc.problem;
+        string? problem = encoding ?? doc.problem;
         int count = doc.json_data.Count;
         if (count != m_NumberOfAircrafts)
             problem ??= count.ToString(CultureInfo.InvariantCulture) + " records instead of " + m_NumberOfAircrafts.ToString(CultureInfo.InvariantCulture);

@@ -1,3 +1,4 @@
+using Skylark.Content.Aircraft;
 using Skylark.Core;
 using Skylark.Engine;
 using Skylark.Engine.Objects;
@@ -16,14 +17,10 @@ public sealed partial class AircraftContainer : Behaviour
     /// <summary>Ownership data of a stored game version below this is reset.</summary>
     public const float CurrentGameVersion = 10f;
 
-    // TODO(#6): the catalogue (AeroplanesContainer.Aeroplanes) sets this from its length once it exists;
-    // until then the planned size of the catalogue stands in.
-    public const int PlannedCatalogueSize = 16;
-
     public static AircraftContainer? instance;
 
-    /// <summary>Records in a new file; equal to the catalogue's length. Set with the scene.</summary>
-    public int m_NumberOfAircrafts = PlannedCatalogueSize;
+    /// <summary>Records in the file: one per catalogue entry, so an added aircraft gets its record.</summary>
+    public int m_NumberOfAircrafts = AircraftCatalog.Aeroplanes.Count;
     public string aircraftSavedData = "";
     public List<AircraftObjectConfig> allAirplanesConfig = new();
     public string data = "";

@@ -17,8 +17,8 @@ public sealed partial class MissionContainer
 
     /// <summary>
     /// Parses a file text. Records are matched to members by name; a record that is not an object,
-    /// or a member of the wrong type, takes the initial table's value at that index and marks the
-    /// document damaged. Records past a cut or a fault are not in the list.
+    /// or a member that is missing or of the wrong type, takes the initial table's value at that
+    /// index and marks the document damaged; so does a member the record should not have. Records past a cut or a fault are not in the list.
     /// </summary>
     public static RootObjectMissionData deserialiseMissionsDataFormString(string dataString)
     {
@@ -34,6 +34,13 @@ public sealed partial class MissionContainer
         return doc;
     }
 
+    /// <summary>The members of a record, in the file's order.</summary>
+    private static readonly string[] Members =
+    {
+        "isUnlocked", "isActive", "Name", "m_SinglePistonLand", "m_Stunt", "m_SinglePistonWater", "m_Passenger", "m_Cargo",
+        "m_Fighter", "isObjective1", "isObjective2", "isObjective3", "missionCounter", "grade", "objective1", "objective2", "objective3",
+    };
+
     private static MissionsObjectConfig ReadRecord(JsonElement r, MissionsObjectConfig f, ref bool damaged)
     {
         if (r.ValueKind != JsonValueKind.Object)
@@ -41,6 +48,7 @@ public sealed partial class MissionContainer
             damaged = true;
             return f;
         }
+        RecordMembers.OnlyKnown(r, Members, ref damaged);
         return new MissionsObjectConfig(
             RecordMembers.Bool(r, "isUnlocked", f.isUnlocked, ref damaged),
             RecordMembers.Bool(r, "isActive", f.isActive, ref damaged),
@@ -73,12 +81,12 @@ public sealed partial class MissionContainer
             createFile();
             return null;
         }
-        string? text = SaveFiles.TryRead(FileName);
+        string? text = SaveFiles.TryRead(FileName, out string? encoding);
         RootObjectMissionData doc = text is null
             ? new RootObjectMissionData { problem = "the file cannot be read" }
             : deserialiseMissionsDataFormString(text);
 
-        string? problem = doc.problem;
+        string? problem = encoding ?? doc.problem;
         int count = doc.json_data.Count;
         if (count != RecordCount)
             problem ??= count.ToString(CultureInfo.InvariantCulture) + " records instead of " + RecordCount.ToString(CultureInfo.InvariantCulture);

@@ -132,8 +132,9 @@ public sealed partial class MissionContainer : Behaviour
         for (int i = min; i < end; i++)
         {
             allMissionsConfig[i].isUnlocked = true;
-            PlayerPrefsHelper.setMissionLockIndex(end);
-            PlayerPrefsHelper.setIndex(end);
+            // Raised only: lowering "Index" would lock completed missions on the next menu start.
+            if (PlayerPrefsHelper.getMissionLockIndex() < end) PlayerPrefsHelper.setMissionLockIndex(end);
+            if (PlayerPrefsHelper.getIndex() < end) PlayerPrefsHelper.setIndex(end);
         }
         var unlocked = new (int, MissionsObjectConfig)[end - min];
         for (int i = min; i < end; i++)

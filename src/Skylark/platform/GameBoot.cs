@@ -1,4 +1,5 @@
 using Skylark.Content;
+using Skylark.Core;
 using Skylark.Content.Aircraft;
 using Skylark.Content.UI;
 using Skylark.Engine;
@@ -16,18 +17,24 @@ namespace Skylark.Platform;
 /// <summary>Starts the game from parsed options: data folder, runtime, scenes, host, report.</summary>
 public static class GameBoot
 {
+    /// <summary>The pilot that plays the menus from the start scene.</summary>
+    public const string MenusPilot = "menus";
+
     /// <summary>Options that parse but whose feature is not in this build yet, with the reason shown.</summary>
     internal static string? Unavailable(LaunchOptions o)
     {
         if (o.Mission is int n && Missions.Missions.Refusal(n, MissionObjects.HasScript(n)) is { } refusal) return "--mission " + n + ": " + refusal;
         if (o.Aircraft is int k && (k < 0 || k >= AircraftCatalog.Aeroplanes.Count))
             return $"--aircraft {k}: there is no such aircraft; the catalogue holds 0 to {AircraftCatalog.Aeroplanes.Count - 1} (see --list-aircraft)";
+        if (o.Mission is int m && o.Aircraft is int a && MissionAircraftFit.Refusal(m, a) is { } unfit) return unfit;
         if (o.Mission == 0 && o.Aircraft is int flier && Content.FreeFlight.FreeFlightArea.Refusal(o.Area ?? Content.FreeFlight.FreeFlightArea.Default, flier) is { } freeRefusal)
             return freeRefusal;
         if (o.Pilot is not null)
         {
-            if (GameplayPilot.PlanNamed(o.Pilot) is null) return $"--pilot {o.Pilot}: no such pilot (takeoff, circuit, dive, auto or random)";
-            if (!o.Mission.HasValue) return "--pilot flies in a mission: add --mission N --aircraft K";
+            bool menus = o.Pilot == MenusPilot;
+            if (!menus && GameplayPilot.PlanNamed(o.Pilot) is null) return $"--pilot {o.Pilot}: no such pilot (takeoff, circuit, dive, auto, random or menus)";
+            if (menus && o.Mission.HasValue) return "--pilot menus plays from the start scene: leave out --mission and --aircraft";
+            if (!menus && o.Pilot != "auto" && !o.Mission.HasValue) return $"--pilot {o.Pilot} flies in a mission: add --mission N --aircraft K";
         }
         if (o.Headless && o.Screenshot is not null) return "--screenshot needs the window; leave out --headless";
         return null;
@@ -46,6 +53,7 @@ public static class GameBoot
         GameplayScene.DirectStartUp = (mission, aircraft);
         report.Contribute("mission", GamePlayManagerReport.Mission);
         report.Contribute("aircraft", GamePlayManagerReport.Aircraft);
+        report.Contribute("combat", Skylark.Combat.CombatReport.Block);
         if (mission == 0) report.Contribute("freeFlight", FreeFlight.FreeFlightReport.FreeFlight);
         void Loaded(Scene scene)
         {
@@ -63,6 +71,43 @@ public static class GameBoot
             }
         }
         if (pilotName is not null && GameplayPilot.PlanNamed(pilotName) == PilotPlan.Auto) report.Contribute("pilot", CoursePilotReport.Pilot);
+        runtime.Scenes.sceneLoaded += Loaded;
+    }
+
+    /// <summary>
+    /// A start from the start scene: the menu's run record and report block; with --pilot menus
+    /// the menu pilot, and with it or --pilot auto the auto pilot in every flight the menus start.
+    /// </summary>
+    private static void StartFromMenus(EngineRuntime runtime, RunReport report, string? pilotName)
+    {
+        GameplayScene.DirectStartUp = null;
+        Menus.MenuRunRecord.Clear();
+        report.Contribute("menu", Menus.MenuRunRecord.Menu);
+        var recorder = new GameObject("MenuRunRecorder");
+        recorder.AddComponent<Menus.MenuRunRecorder>();
+        if (pilotName == MenusPilot) new GameObject("MenuPilot").AddComponent<MenuPilot>();
+        if (pilotName is not (MenusPilot or "auto")) return;
+        report.Contribute("pilot", CoursePilotReport.Pilot);
+        void Loaded(Scene scene)
+        {
+            if (scene.buildIndex == GameScenes.Gameplay) new GameObject("Pilot").AddComponent<GameplayPilot>().plan = PilotPlan.Auto;
+        }
+        runtime.Scenes.sceneLoaded += Loaded;
+    }
+
+    /// <summary>
+    /// The first-start defaults (coins, gold, sound, music) once the start scene stands, whichever
+    /// way the game is started: the main menu writes them too, but a direct start never opens it.
+    /// After the start scene, because a first run's mission store resets every preference there.
+    /// </summary>
+    private static void WriteFirstStartDefaults(EngineRuntime runtime)
+    {
+        void Loaded(Scene scene)
+        {
+            if (scene.buildIndex != GameScenes.Start) return;
+            GameManager._instance?.PlayFirstTime();
+            runtime.Scenes.sceneLoaded -= Loaded;
+        }
         runtime.Scenes.sceneLoaded += Loaded;
     }
 
@@ -154,9 +199,13 @@ public static class GameBoot
                 return 1;
             }
         }
+        // Before the quality: a first start picks one from the graphics memory, a chosen one wins.
+        WriteFirstStartDefaults(runtime);
         if (o.Quality is int quality) StoreQuality(runtime, quality);
         var report = new RunReport();
         report.Contribute("settings", SettingsReport.Settings);
+        report.Contribute("diagnostics", Diagnostics.DiagnosticOverlays.Report);
+        Diagnostics.DiagnosticOverlays.Create(o.Overlay);
         report.Contribute("errors", () => log.Errors);
         report.Contribute("firstError", () => log.FirstError);
         Weather.WeatherController.commandLineWeather = o.Weather;
@@ -166,6 +215,7 @@ public static class GameBoot
         runtime.Scenes.Load(GameScenes.Start);
         if (o.Mission is int mission && o.Aircraft is int aircraft) StartFlight(runtime, report, mission, aircraft, o.Area, o.Pilot,
             endWithFlight: o.Headless && o.Seconds is null && o.Frames is null);
+        else StartFromMenus(runtime, report, o.Pilot);
 
         FlightRecorder? recorder = null;
         if (o.Trace is not null)

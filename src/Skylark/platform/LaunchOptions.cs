@@ -27,6 +27,8 @@ public sealed record LaunchOptions
     public int? Area { get; init; }
     /// <summary>Graphics quality to store before start: 0 low, 1 high, 2 ultra.</summary>
     public int? Quality { get; init; }
+    /// <summary>Read-outs shown from the start (F3 steps through them).</summary>
+    public Diagnostics.OverlayMode Overlay { get; init; }
     /// <summary>The arguments as given, for a crash file.</summary>
     public IReadOnlyList<string> CommandLine { get; init; } = [];
     public bool Verbose { get; init; }
@@ -37,7 +39,7 @@ public sealed record LaunchOptions
         "usage: skylark [--data-dir DIR] [--lang en|zh] [--window WxH | --fullscreen] [--mission N --aircraft K [--area A]]\n" +
         "               [--headless] [--seconds S | --frames N] [--seed N] [--pilot takeoff|circuit|dive|auto|random]\n" +
         "               [--screenshot FILE] [--report FILE] [--trace FILE] [--uncapped] [--mute] [--list-aircraft] [--verbose]\n" +
-        "               [--weather sunny|evening|night|thunder-night|fog|day-thunder] [--quality low|high|ultra]";
+        "               [--weather sunny|evening|night|thunder-night|fog|day-thunder] [--quality low|high|ultra] [--overlay fps|stats|all]";
 
     /// <summary>Parses the arguments; on failure returns null and a one-line reason.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -157,6 +159,14 @@ public sealed record LaunchOptions
                         int q = Prefs.GraphicsQuality.ValueNamed(Value());
                         if (q < 0) { error = "--quality takes low, high or ultra"; return null; }
                         o = o with { Quality = q };
+                        break;
+                    }
+                case "--overlay":
+                    {
+                        string? v = Value();
+                        Diagnostics.OverlayMode? shown = v switch { "fps" => Diagnostics.OverlayMode.Fps, "stats" => Diagnostics.OverlayMode.Stats, "all" => Diagnostics.OverlayMode.All, _ => null };
+                        if (shown is null) { error = "--overlay takes fps, stats or all"; return null; }
+                        o = o with { Overlay = shown.Value };
                         break;
                     }
                 case "--fullscreen": if (!Flag(out error)) return null; o = o with { Fullscreen = true }; break;

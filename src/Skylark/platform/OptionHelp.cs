@@ -23,11 +23,13 @@ public static class OptionHelp
         ("--seed N", "fixed random seed, so a run can be repeated exactly"),
         ("--pilot NAME", "a scripted pilot flies: takeoff, circuit (round the runway and land), dive (into the sea) or auto " +
                          "(the mission's course as a player would) or random (seeded random hands on every key); headless without --seconds or --frames the run ends " +
-                         "2 s after the flight's result (at most after 20 minutes)"),
+                         "2 s after the flight's result (at most after 20 minutes); without --mission, auto flies every flight the menus start; " +
+                         "menus plays from the start scene through the menus, flying each mission in turn with auto, and ends on the main menu"),
         ("--screenshot FILE", "save the last frame as PNG before exit (windowed)"),
         ("--report FILE", "write a JSON report of the run when it ends (frame figures, mission, errors logged)"),
         ("--trace FILE", "write one CSV row per physics step of the player's aircraft (columns in docs/flight-trace.md)"),
         ("--quality low|high|ultra", "store graphics quality 0, 1 or 2 before start (ground detail, scenery, view distance)"),
+        ("--overlay fps|stats|all", "start with the diagnostic read-outs shown: the frame-rate label, the stats read-out with the frame rate, or all (F3 steps through them)"),
         ("--uncapped", "no frame-rate cap (for measuring)"),
         ("--mute", "no sound"),
         ("--weather NAME", "every flight's weather over the mission's choice: sunny, evening, night, thunder-night, fog or day-thunder " +

@@ -40,6 +40,8 @@ public static class PlayerPrefsHelper
     public const string Game_Version = "Game Version";
     public const string Prev_Index = "Prev Index";
     public const string Mission_Lock_Index = "Mission Lock Index";
+    public const string ADS_CONSENT = "ADS_CONSENT";
+    public const string ADS_CONSENT_ASKED = "ADS_CONSENT_ASKED";
 
     internal static void SetBool(string key, bool value) => PlayerPrefs.SetInt(key, value ? 1 : 0);
     internal static bool GetBool(string key) => PlayerPrefs.GetInt(key) == 1;
@@ -130,7 +132,11 @@ public static class PlayerPrefsHelper
     public static void setXPLevel(int XPPoints) => PlayerPrefs.SetInt(XP_LEVEL, XPPoints);
     public static int getXPLevel() => PlayerPrefs.GetInt(XP_LEVEL);
 
-    public static void setIndex(int index) => PlayerPrefs.SetInt(Index, index);
+    /// <summary>"Index" is the highest completed record and is only ever raised: a lower value (a direct start's 3) leaves it.</summary>
+    public static void setIndex(int index)
+    {
+        if (index > PlayerPrefs.GetInt(Index)) PlayerPrefs.SetInt(Index, index);
+    }
     public static int getIndex() => PlayerPrefs.GetInt(Index);
 
     public static void setCurrentMissionName(string missionName) => PlayerPrefs.SetString(Current_Mission_Name, missionName);
@@ -144,6 +150,15 @@ public static class PlayerPrefsHelper
 
     public static void setMissionLockIndex(int index) => PlayerPrefs.SetInt(Mission_Lock_Index, index);
     public static int getMissionLockIndex() => PlayerPrefs.GetInt(Mission_Lock_Index);
+
+    /// <summary>The consent prompt's answer (1 accepted, 0 declined) and that it was asked at all.</summary>
+    public static void setAdsConsent(bool accepted)
+    {
+        SetBool(ADS_CONSENT, accepted);
+        PlayerPrefs.SetInt(ADS_CONSENT_ASKED, 1);
+    }
+    public static bool getAdsConsent() => GetBool(ADS_CONSENT);
+    public static bool getAdsConsentAsked() => GetBool(ADS_CONSENT_ASKED);
 
     internal static string Decimal(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

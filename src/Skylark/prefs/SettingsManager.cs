@@ -11,7 +11,7 @@ namespace Skylark.Prefs;
 /// pixel error and tree distance, the high-quality scenery, the camera's far distance and the
 /// haze that hides the land just before it.
 /// </summary>
-public sealed class SettingsManager : Behaviour
+public sealed partial class SettingsManager : Behaviour
 {
     /// <summary>Fog reaches 95 % where (distance × density)² is 3, so the haze is full at the far distance.</summary>
     public const float HazeAtFar = 1.73f;

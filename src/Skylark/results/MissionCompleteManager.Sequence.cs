@@ -227,6 +227,9 @@ public sealed partial class MissionCompleteManager
             return;
         }
         _extraClaimed = true;
+        // The total is what this flight paid, so it takes the share too and agrees with the counter.
+        _totalShown += share;
+        TotalRewards?.SetNumber(_totalShown);
         afterExtraClaimAmount = PlayerPrefsHelper.GetCoins() + share;
         CountCoins(_shownCoins, afterExtraClaimAmount);
         PlayerPrefsHelper.SetCoins(afterExtraClaimAmount);

@@ -129,7 +129,11 @@ public sealed class MissionFailedManager : Behaviour
     {
         Image? picture = Host?.MissionFailedPlaneRecommendationImage;
         if (picture is null) return;
-        if (MissionFailedSeam.AircraftPicture?.Invoke(aircraft) is { } sprite) picture.sprite = sprite;
+        if (MissionFailedSeam.AircraftPicture?.Invoke(aircraft) is not { } sprite) return;
+        // The picture carries its own colours: untinted, and kept in proportion in its square.
+        picture.sprite = sprite;
+        picture.color = UiColor.White;
+        picture.preserveAspect = true;
     }
 
     private void HideSuggestion()

@@ -17,7 +17,7 @@ public static class MissionFailedSeam
     /// <summary>The prompt-open sound. TODO(#8): SoundManager's prompt-open sound.</summary>
     public static Action? PlayPromptOpen;
 
-    /// <summary>The picture of an aircraft by ownership index, for the suggestion. TODO(#6): the catalogue's aircraft pictures.</summary>
+    /// <summary>The picture of an aircraft by ownership index, for the suggestion (the gameplay manager sets the catalogue's pictures).</summary>
     public static Func<int, Sprite?>? AircraftPicture;
 
     /// <summary>Drops every hook (between flights and tests).</summary>

@@ -17,4 +17,6 @@ public sealed class FlightModelTracking : ITrackedAircraft
     public Vector3 position => controller.transform.position;
     public float ForwardSpeed => controller.ForwardSpeed;
     public float Altitude => controller.Altitude;
+    public Quaternion rotation => controller.transform.rotation;
+    public bool isInAir => controller.isInAir;
 }

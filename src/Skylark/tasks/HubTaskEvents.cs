@@ -3,8 +3,9 @@ using Skylark.Core;
 namespace Skylark.Tasks;
 
 /// <summary>
-/// The recorder's handlers on the scene's event hub (aircraft destroyed, enemy destroyed, the
-/// flip buttons) and on the flight model's landing seam. The hub registers first in the gameplay
+/// The recorder's handlers on the scene's event hub (aircraft destroyed, enemy destroyed) and on
+/// the flight model's landing seam. Flips are not the loop button's presses: the recorder counts
+/// the loops it sees flown. The hub registers first in the gameplay
 /// scene, so it is there when the recorder is enabled.
 /// </summary>
 public sealed class HubTaskEvents : ITaskEventSource
@@ -18,8 +19,6 @@ public sealed class HubTaskEvents : ITaskEventSource
         {
             hub._planeDestroyed += recorder.Crash;
             hub._enemyDestroy += recorder.EnemyDistroy;
-            hub._flipUp += recorder.Flip;
-            hub._flipDown += recorder.Flip;
         }
         TaskTrackerSeam.Landing += recorder.Landing;
     }
@@ -31,8 +30,6 @@ public sealed class HubTaskEvents : ITaskEventSource
         {
             hub._planeDestroyed -= recorder.Crash;
             hub._enemyDestroy -= recorder.EnemyDistroy;
-            hub._flipUp -= recorder.Flip;
-            hub._flipDown -= recorder.Flip;
         }
         TaskTrackerSeam.Landing -= recorder.Landing;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skylark.Core;
 using Skylark.Engine.Objects;
 using Skylark.Engine.Timing;
 
@@ -36,6 +37,7 @@ public sealed class ShortTaskImplement : Behaviour
     // The stored distance takes whole units; the fractions are carried so that slow or short
     // hops still add up instead of being cut off at every sample.
     private float _distanceCarry;
+    private readonly LoopCounter _loops = new();
 
     protected override void Awake() => _instance = this;
 
@@ -57,7 +59,10 @@ public sealed class ShortTaskImplement : Behaviour
             // A new aircraft is a new flight: its first sample must not count the jump to its spawn.
             m_aeroplane = aircraft;
             _hasPosition = false;
+            _loops.Reset();
         }
+        // Every frame: a loop's steep and inverted moments last only a fraction of a second.
+        if (_loops.Sample(aircraft.rotation, aircraft.isInAir)) Flip();
         if (Time.frameCount % SampleEveryFrames == 0) Sample(aircraft);
         TrackSpeed(aircraft.ForwardSpeed, Time.deltaTime);
     }
@@ -76,7 +81,8 @@ public sealed class ShortTaskImplement : Behaviour
         }
         _hasPosition = true;
         prePostion = position;
-        TaskCounters.ReachHeight((int)aircraft.Altitude);
+        // In the altitude readout's unit, so the task and the HUD show the same figure.
+        TaskCounters.ReachHeight(AltitudeReadout.Shown(aircraft.Altitude));
     }
 
     private void TrackSpeed(float forwardSpeed, float deltaTime)
@@ -99,6 +105,6 @@ public sealed class ShortTaskImplement : Behaviour
     /// <summary>Handler of the hub's "enemy destroyed" event.</summary>
     public void EnemyDistroy() => TaskCounters.EnemyDestroyed();
 
-    /// <summary>Handler of the hub's flip (loop) buttons: each loop flown counts for the flip tasks.</summary>
+    /// <summary>A loop was flown: it counts for the flip tasks.</summary>
     public void Flip() => TaskCounters.Flip();
 }

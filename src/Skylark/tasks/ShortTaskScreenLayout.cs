@@ -24,7 +24,7 @@ public static class ShortTaskScreenLayout
         backdrop.color = UiTheme.Backdrop;
 
         Text title = UiKit.Label(screen, "Title", GameTexts.Tasks.Title.Shown, UiTheme.TitleSize,
-            null, TextAnchor.MiddleLeft, new Vector2(900, 100), new Vector2(-420, 450));
+            null, TextAnchor.MiddleLeft, new Vector2(900, 100), new Vector2(-340, 450));
         title.fontStyle = FontStyle.Bold;
 
         Image coinBar = UiKit.Panel(screen, "CoinBar", new Vector2(420, 100), new Vector2(640, 450), UiTheme.PanelRaised);

@@ -21,9 +21,10 @@ public class ScreenSpaceErrorTests
     [InlineData(799f, 90f, 2000, 50f, 1)]
     [InlineData(1599f, 90f, 2000, 50f, 1)]
     [InlineData(1600f, 90f, 2000, 50f, 2)]
-    // Pixel error 1 asks for a tenth of a pixel: the full detail holds to 10 km.
-    [InlineData(9999f, 90f, 1000, 1f, 0)]
-    [InlineData(10000f, 90f, 1000, 1f, 1)]
+    // Pixel error 1 would ask for a tenth of a pixel; one pixel is the finest asked, so the switch is at 1 km, as for 10.
+    [InlineData(999f, 90f, 1000, 1f, 0)]
+    [InlineData(1000f, 90f, 1000, 1f, 1)]
+    [InlineData(1000f, 90f, 1000, 10f, 1)]
     public void Level_FollowsDistanceViewAndTolerance(float distance, float fov, int height, float pixelError, int expected) =>
         Assert.Equal(expected, ScreenSpaceError.Level(Errors, distance, fov, height, pixelError));
 

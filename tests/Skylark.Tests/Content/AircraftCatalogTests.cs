@@ -148,4 +148,18 @@ public sealed class AircraftCatalogTests : IDisposable
         Assert.InRange(opaque, total / 10, total * 7 / 10);
         Assert.True(pic.GetPixel(0, 0).a < 0.01f && pic.GetPixel(pic.width - 1, pic.height - 1).a < 0.01f);
     }
+
+    [Fact]
+    public void PictureSprite_TurnsTheBottomUpPictureIntoTopDownRows_AndIsDrawnOncePerAircraft()
+    {
+        var pic = new Texture2D(1, 2);
+        pic.SetPixel(0, 0, Color.red);  // bottom row
+        pic.SetPixel(0, 1, Color.blue); // top row
+        pic.Apply();
+        byte[] rows = AircraftPictureSprites.ToInterface(pic).pixels;
+        Assert.Equal(new byte[] { 0, 0, 255, 255, 255, 0, 0, 255 }, rows);
+
+        Assert.Same(AircraftPictureSprites.Of(1), AircraftPictureSprites.Of(1));
+        Assert.Null(AircraftPictureSprites.Of(Catalog.Count));
+    }
 }

@@ -114,7 +114,7 @@ public sealed class GameplayWorldTests : IDisposable
         w.SetNight(true);
         Assert.All(main.NightLights, l => Assert.True(l.activeSelf));
         Assert.Same(main.NightEnviromentMaterials[0], main.EnviromentRenderers[0].material);
-        Assert.True(main.NightLights[0].GetComponentsInChildren<SpriteLight>(true).Length > 50);
+        Assert.True(Skylark.Engine.Rendering.Effects.GlowSprites.Count(main.NightLights[0].GetComponent<MeshRenderer>()!.mesh!) > 50);
         w.SetNight(false);
         Assert.Same(main.dayEnviromentMaterials[1], main.EnviromentRenderers[1].material);
     }

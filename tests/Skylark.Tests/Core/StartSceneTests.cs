@@ -54,7 +54,7 @@ public class StartSceneTests
             Assert.Equal(31, Records(Path.Combine(dir, MissionContainer.FileName)).Count);
             Assert.True(File.Exists(Path.Combine(dir, MissionContainer.OldFileName)));
             JsonArray owned = Records(Path.Combine(dir, AircraftContainer.FileName));
-            Assert.Equal(AircraftContainer.PlannedCatalogueSize, owned.Count);
+            Assert.Equal(Skylark.Content.Aircraft.AircraftCatalog.Aeroplanes.Count, owned.Count);
             for (int i = 0; i < owned.Count; i++) Assert.Equal(i != 0, (bool)owned[i]!["isLocked"]!);
             var prefs = JsonNode.Parse(File.ReadAllText(Path.Combine(dir, "prefs.json")))!;
             Assert.Equal(10f, (float)prefs["float"]![PlayerPrefsHelper.Game_Version]!);

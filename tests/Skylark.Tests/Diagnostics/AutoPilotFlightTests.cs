@@ -14,47 +14,20 @@ namespace Skylark.Tests.Diagnostics;
 /// </summary>
 public class AutoPilotFlightTests
 {
-    private sealed record Flight(JsonObject Report, List<MissionsObjectConfig> Saved);
-
-    /// <summary>Flies with a mission file in which the record after this mission's is still locked.</summary>
-    /// <summary>Given no length, the run ends by itself shortly after the flight's result.</summary>
-    private static Flight Fly(int mission, int aircraft, int record)
-    {
-        string dir = Path.Combine(Path.GetTempPath(), "skylark-auto-" + Guid.NewGuid().ToString("N"));
-        string report = Path.Combine(dir, "r.json");
-        try
-        {
-            Directory.CreateDirectory(dir);
-            List<MissionsObjectConfig> table = MissionContainer.InitialTable();
-            table[record + 1].isUnlocked = false;
-            File.WriteAllText(Path.Combine(dir, MissionContainer.FileName), SaveFileJson.Serialize(new SaveIt { json_data = table }));
-
-            int code = GameBoot.Run(new LaunchOptions
-            {
-                Headless = true, DataDir = dir, Seed = 1, Mission = mission, Aircraft = aircraft, Pilot = "auto", Report = report,
-            });
-            Assert.Equal(0, code);
-            var json = (JsonObject)JsonNode.Parse(File.ReadAllText(report))!;
-            Assert.True((int)json["errors"]! == 0, "errors logged, the first: " + json["firstError"]);
-            string saved = File.ReadAllText(Path.Combine(dir, MissionContainer.FileName));
-            return new Flight(json, MissionContainer.deserialiseMissionsDataFormString(saved).json_data);
-        }
-        finally
-        {
-            GameplayScene.DirectStartUp = null;
-            try { Directory.Delete(dir, true); } catch (IOException) { }
-        }
-    }
-
     // Seconds: the pilot's time to rest in the stop area, plus the opening sweep and a margin; the run must have ended by then.
     [Theory]
     [InlineData(2, 0, Mission2.RecordIndex, 320)]
     [InlineData(5, 2, Mission3.RecordIndex, 240)]
     [InlineData(7, 10, Mission9.RecordIndex, 240)]
     [InlineData(15, 9, Mission7.RecordIndex, 160)]
+    [InlineData(10, 2, Mission5.RecordIndex, 320)]
+    [InlineData(11, 13, Mission31.RecordIndex, 140)]
+    [InlineData(17, 8, Mission16.RecordIndex, 200)]
+    [InlineData(21, 9, Mission8.RecordIndex, 200)]
+    [InlineData(23, 8, Mission39.RecordIndex, 200)]
     public void Auto_FliesTheCourse_CompletesWithObjectiveOneAndAnother_AndTheRecordIsSaved(int mission, int aircraft, int record, double seconds)
     {
-        Flight f = Fly(mission, aircraft, record);
+        AutoFlight f = AutoFlight.Fly(mission, aircraft, record);
         JsonNode m = f.Report["mission"]!, a = f.Report["aircraft"]!, pilot = f.Report["pilot"]!;
         Assert.InRange((double)f.Report["simulatedSeconds"]!, 1, seconds);
         Assert.Equal(mission, (int)m["number"]!);
@@ -73,5 +46,6 @@ public class AutoPilotFlightTests
         Assert.Equal(objectives, new[] { saved.isObjective1, saved.isObjective2, saved.isObjective3 });
         Assert.Equal(1, saved.missionCounter);
         Assert.True(f.Saved[record + 1].isUnlocked, "the next record stays locked");
+        Assert.Equal(0, (int)f.Report["errors"]!);
     }
 }

@@ -1,8 +1,10 @@
+using System.Numerics;
 using System.Globalization;
 using Skylark.Content.Texts;
 using Skylark.Engine;
 using Skylark.Engine.Objects;
 using Skylark.Engine.Platform;
+using Skylark.Engine.UI;
 using Skylark.Localisation;
 using Skylark.Tests.Core;
 
@@ -79,24 +81,48 @@ public class LanguageTests
     }
 
     [Fact]
-    public void SceneLoad_RefreshesEveryLanguageComponent()
+    public void SceneLoad_RefreshesEveryLanguageComponent_AndEachShowsOnItsElement()
     {
         using var game = new HeadlessGame(language: "en");
         game.Runtime.Scenes.Register(1, "Menu", _ => { });
         game.Create<LanguageManager>();
-        LanguageTextComponent text = game.Create<LanguageTextComponent>(t => { t.EnglishText = "Play"; t.ChineseText = "开始"; });
-        LanguageTextMeshComponent world = game.Create<LanguageTextMeshComponent>(t => { t.EnglishText = "Tower"; t.ChineseText = "塔台"; });
-        LanguageImageComponent image = game.Create<LanguageImageComponent>(i => { i.EnglishSprite = "title-en"; i.ChineseSprite = "title-zh"; });
-        foreach (Component c in new Component[] { text, world, image }) EngineObject.DontDestroyOnLoad(c);
+        var titleEn = new ProceduralSprite("title-en", new Vector2(8, 8), (_, _, _) => { });
+        var titleZh = new ProceduralSprite("title-zh", new Vector2(8, 8), (_, _, _) => { });
+        LanguageTextComponent text;
+        LanguageTextMeshComponent worldText;
+        LanguageImageComponent image;
+        Text worldLabel;
+        Image picture;
+        using (game.Runtime.BeginBuild())
+        {
+            text = new GameObject("Text").AddComponent<LanguageTextComponent>();
+            text.EnglishText = "Play";
+            text.ChineseText = "开始";
+            var sign = new GameObject("Sign");
+            worldLabel = sign.AddComponent<Text>();
+            worldText = sign.AddComponent<LanguageTextMeshComponent>();
+            worldText.EnglishText = "Tower";
+            worldText.ChineseText = "塔台";
+            var logo = new GameObject("Logo");
+            picture = logo.AddComponent<Image>();
+            image = logo.AddComponent<LanguageImageComponent>();
+            image.EnglishSprite = titleEn;
+            image.ChineseSprite = titleZh;
+        }
+        foreach (Component c in new Component[] { text, worldText, image }) EngineObject.DontDestroyOnLoad(c);
         Assert.Equal("Play", text.shownText);
+        Assert.Equal("Tower", worldLabel.text);
+        Assert.Same(titleEn, picture.sprite);
 
         LanguageManager.mLanguage = Language.Chinese;
         Skylark.Engine.Scenes.SceneManager.LoadScene(1);
         game.Step();
 
         Assert.Equal("开始", text.shownText);
-        Assert.Equal("塔台", world.shownText);
-        Assert.Equal("title-zh", image.shownSprite);
+        Assert.Equal("塔台", worldText.shownText);
+        Assert.Equal("塔台", worldLabel.text);
+        Assert.Same(titleZh, image.shownSprite);
+        Assert.Same(titleZh, picture.sprite);
     }
 
     [Fact]

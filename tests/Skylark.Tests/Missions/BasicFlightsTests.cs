@@ -42,11 +42,44 @@ public class BasicFlightsTests
         var script = run.Script<Mission3>();
         if (allStars) run.TakeEveryStar();
         script.timer = clock;
-        StopPoint stop = script.GetComponentInChildren<StopPoint>()!;
+        StopPoint stop = script.GetComponentInChildren<StopPoint>(true)!;
         run.RestAt(stop.transform.position + Vector3.UnitY * 2f);
         script.TakeOffPointTriger();
         run.Scene.Step();
         Assert.Equal(new[] { (true, second, third, Mission3.RecordIndex) }, run.Completions);
+    }
+
+    [Fact]
+    public void Mission5_TaxiingIntoTheStopStretch_EndsNothing_UntilEveryRingIsFlown()
+    {
+        using var run = new MissionRun(5, 2);
+        var script = run.Script<Mission3>();
+        StopPoint stop = script.GetComponentInChildren<StopPoint>(true)!;
+        Vector3 onStretch = stop.transform.position + Vector3.UnitY * 2f;
+        run.RestAt(onStretch, 1f);
+        Assert.Empty(run.Completions);
+
+        Checkpoint[] rings = script.GetComponentsInChildren<Checkpoint>();
+        for (int i = 0; i < rings.Length - 1; i++) run.RestAt(rings[i].transform.position, 0.1f);
+        run.RestAt(onStretch, 1f);
+        Assert.Empty(run.Completions); // one ring still to fly
+
+        run.RestAt(rings[^1].transform.position, 0.1f);
+        run.RestAt(onStretch, 1f);
+        Assert.Equal(new[] { (true, false, true, Mission3.RecordIndex) }, run.Completions);
+    }
+
+    [Fact]
+    public void Mission15_GearHint_ShowsWhileTheInAirStartsGearIsUp_AndGoesForGoodOnceItIsLowered()
+    {
+        using var run = new MissionRun(15, 9);
+        GameObject hint = run.Script<Mission7>().gearTutorial!;
+        Assert.True(hint.activeSelf);
+        Assert.False(run.Manager.isGearOn);
+        run.Scene.Hub._gearDelegate!(true);
+        Assert.False(hint.activeSelf);
+        run.Scene.Hub._gearDelegate!(false);
+        Assert.False(hint.activeSelf);
     }
 
     [Theory]
@@ -104,7 +137,7 @@ public class BasicFlightsTests
         using var run = new MissionRun(mission, aircraft);
         MissionSpecs script = run.List.ActiveScript!;
         script.isMissionFailed = true;
-        Vector3 stop = mission == 7 ? Mission7Course.EndPoint : script.GetComponentInChildren<StopPoint>()!.transform.position;
+        Vector3 stop = mission == 7 ? Mission7Course.EndPoint : script.GetComponentInChildren<StopPoint>(true)!.transform.position;
         run.RestAt(stop + Vector3.UnitY * 2f, 1f);
         if (script is Mission3 m3) m3.TakeOffPointTriger();
         if (script is Mission7 m7) m7.TakeOffPointTriger();
@@ -119,6 +152,12 @@ public class BasicFlightsTests
         { "mission 7 stars en route", Mission7Course.Stars.Take(3).ToArray(), Mission7Course.GroundClearance },
         { "mission 7 stars on the approach", Mission7Course.Stars.Skip(3).ToArray(), 30f },
         { "mission 15 stars", Mission15Course.Stars.ToArray(), 30f },
+        { "mission 10 stars", Mission10Course.Stars.ToArray(), Mission10Course.GroundClearance },
+        { "mission 11 stars", Mission11Course.Stars.ToArray(), 30f },
+        { "mission 17 stars", Mission17Course.Stars.ToArray(), Mission17Course.GroundClearance },
+        { "mission 21 rings", Mission21Course.Checkpoints.ToArray(), 40f },
+        { "mission 23 stars", Mission23Course.Stars.ToArray(), Mission23Course.GroundClearance },
+        { "mission 21 and 23 starts", new[] { Mission21Course.Start.Position, Mission23Course.Start.Position }, 150f },
     };
 
     [Theory]

@@ -183,26 +183,52 @@ public class MissionContainerTests
         Assert.Equal(before, game.Read(MissionContainer.FileName));
     }
 
-    [Fact]
-    public void Reading_ARecordWithoutObjective2_ReadsThatTextAsAbsentAndTheRestAsUsual()
+    /// <summary>Damage done to record 4 (a water mission the player completed once with objective 1).</summary>
+    public static TheoryData<string> RecordDamage => new() { "one byte of a member's name", "a member missing", "an unknown member", "bytes that are not UTF-8" };
+
+    [Theory]
+    [MemberData(nameof(RecordDamage))]
+    public void DamagedRecord_KeepsTheFileAside_TakesMissingValuesFromTheInitialTable_AndKeepsThePlayersOwn(string damage)
     {
         using var game = new HeadlessGame();
         game.StartMissionStore();
         game.Restart();
         JsonArray records = Records(game.Read(MissionContainer.FileName));
-        records[5]!["objective1"] = "first";
-        records[5]!.AsObject().Remove("objective2");
-        records[5]!["unknownMember"] = 12;
+        JsonObject r = records[4]!.AsObject();
+        r["isObjective1"] = true;
+        r["missionCounter"] = 3;
+        r["isUnlocked"] = true;
+        switch (damage)
+        {
+            case "one byte of a member's name":
+                r.Remove("m_SinglePistonWater");
+                r["m_SinglePistonWatez"] = true;
+                break;
+            case "a member missing":
+                r.Remove("m_SinglePistonWater");
+                break;
+            case "an unknown member":
+                r["unknownMember"] = 12;
+                break;
+            default:
+                r["Name"] = "Mission \u0001";
+                break;
+        }
         string text = new JsonObject { ["json_data"] = records.DeepClone() }.ToJsonString();
-        game.Write(MissionContainer.FileName, text);
+        byte[] bytes = System.Text.Encoding.UTF8.GetBytes(text.Replace("\\u0001", "\u0001"));
+        int at = Array.IndexOf(bytes, (byte)1);
+        if (at >= 0) bytes[at] = 0xFF; // a lone byte no UTF-8 text holds
+        File.WriteAllBytes(game.PathOf(MissionContainer.FileName), bytes);
 
-        MissionContainer store = game.StartMissionStore();
+        MissionsObjectConfig read = game.StartMissionStore().allMissionsConfig[4];
 
-        Assert.Null(store.allMissionsConfig[5].objective2);
-        Assert.Equal("first", store.allMissionsConfig[5].objective1);
-        Assert.Equal("Mission 6", store.allMissionsConfig[5].Name);
-        Assert.Empty(game.KeptCopies(MissionContainer.FileName));
-        Assert.Equal(text, game.Read(MissionContainer.FileName));
+        Assert.True(read.m_SinglePistonWater);
+        Assert.Equal("Mission 5", read.Name);
+        Assert.Equal((true, 3, true), (read.isObjective1, read.missionCounter, read.isUnlocked));
+        Assert.Single(game.KeptCopies(MissionContainer.FileName));
+        JsonObject repaired = Records(game.Read(MissionContainer.FileName))[4]!.AsObject();
+        Assert.True((bool)repaired["m_SinglePistonWater"]!);
+        Assert.Equal(17, repaired.Count);
     }
 
     [Fact]

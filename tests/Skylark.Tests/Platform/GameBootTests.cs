@@ -45,4 +45,35 @@ public class GameBootTests
         Assert.Equal(1, code);
         File.Delete(file);
     }
+
+    [Fact]
+    public void DirectStart_OnAFreshFolder_WritesTheFirstStartDefaultsOnce_AndNeverLowersTheUnlocks()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "skylark-first-" + Guid.NewGuid().ToString("N"));
+        string prefs = Path.Combine(dir, "prefs.json");
+        int Fly() => GameBoot.Run(new LaunchOptions { Headless = true, Frames = 3, DataDir = dir, Seed = 1, Mission = 2, Aircraft = 0 });
+        JsonObject Ints() => JsonNode.Parse(File.ReadAllText(prefs))!["int"]!.AsObject();
+        try
+        {
+            Assert.Equal(0, Fly());
+            JsonObject first = Ints();
+            Assert.Equal((500, 1, 1, 1), ((int)first["COINS"]!, (int)first["GOLD"]!, (int)first["Sound_State"]!, (int)first["Music_State"]!));
+
+            // Coins spent and every career mission completed; the next direct start keeps both.
+            first["COINS"] = 120;
+            first["Index"] = 14;
+            JsonObject all = JsonNode.Parse(File.ReadAllText(prefs))!.AsObject();
+            all["int"] = first.DeepClone();
+            File.WriteAllText(prefs, all.ToJsonString());
+            Assert.Equal(0, Fly());
+            JsonObject second = Ints();
+            Assert.Equal(120, (int)second["COINS"]!);
+            Assert.Equal(14, (int)second["Index"]!);
+        }
+        finally
+        {
+            Skylark.Content.GameplayScene.DirectStartUp = null;
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
 }

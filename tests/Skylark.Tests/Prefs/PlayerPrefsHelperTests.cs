@@ -51,6 +51,19 @@ public class PlayerPrefsHelperTests
     }
 
     [Theory]
+    [InlineData(0, 3, 3)]
+    [InlineData(14, 3, 14)]  // a direct start after the last career mission keeps the unlocks
+    [InlineData(5, 5, 5)]
+    [InlineData(5, 6, 6)]
+    public void Index_IsOnlyEverRaised(int stored, int written, int expected)
+    {
+        using var game = new HeadlessGame();
+        PlayerPrefs.SetInt(PlayerPrefsHelper.Index, stored);
+        PlayerPrefsHelper.setIndex(written);
+        Assert.Equal(expected, PlayerPrefsHelper.getIndex());
+    }
+
+    [Theory]
     [InlineData(1, true, true)]
     [InlineData(0, false, false)]
     [InlineData(2, true, false)]

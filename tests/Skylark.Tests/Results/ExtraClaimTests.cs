@@ -41,6 +41,7 @@ public class ExtraClaimTests
         Assert.Equal(GameTexts.Completion.ExtraRewardGranted.En, f.Manager.claimMessageText!.text);
         f.StepSeconds(2f);
         Assert.Equal("3700", f.Manager.coins!.text);
+        Assert.Equal("3000", f.Manager.TotalRewards!.text); // 700 before + 3000 paid
 
         // Claimed once: asking again shows no card and pays nothing.
         f.Manager.ClaimExtra();

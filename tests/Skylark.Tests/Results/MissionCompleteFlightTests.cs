@@ -4,6 +4,7 @@ using Skylark.Content.UI;
 using Skylark.Core;
 using Skylark.Engine.Input;
 using Skylark.Engine.Scenes;
+using Skylark.Engine.Storage;
 using Skylark.Engine.Timing;
 using Skylark.Gameplay;
 using Skylark.Missions;
@@ -99,8 +100,8 @@ public sealed class MissionCompleteFlightTests : IDisposable
     public void Home_RaisesTheCompletedIndex_AndOpensTheMenu()
     {
         CompleteMission2();
-        // The direct start-up wrote "Index" = 3; a mission past it raises it on the way home.
-        PlayerPrefsHelper.setIndex(0);
+        // The direct start-up wrote "Index" = 3; from a store below the mission, the way home raises it.
+        PlayerPrefs.SetInt(PlayerPrefsHelper.Index, 0);
         MissionCompleteManager._instance!.Home();
         Assert.True(_game.StepUntil(() => SceneManager.GetActiveScene() is { buildIndex: GameScenes.Menu, isLoaded: true }));
         Assert.Equal(Mission2.RecordIndex, PlayerPrefsHelper.getIndex());

@@ -10,6 +10,8 @@ public sealed class FakeAircraft : ITrackedAircraft
     public Vector3 position { get; set; }
     public float ForwardSpeed { get; set; }
     public float Altitude { get; set; }
+    public Quaternion rotation { get; set; } = Quaternion.Identity;
+    public bool isInAir { get; set; } = true;
 }
 
 /// <summary>Stands in for the gameplay manager: hands out whichever aircraft the test has spawned.</summary>
@@ -21,14 +23,13 @@ public sealed class FakeAircraftSource : IPlayerAircraftSource
 /// <summary>Stands in for the event hub and the landing seam, with the same add and remove pairing.</summary>
 public sealed class FakeTaskEvents : ITaskEventSource
 {
-    public Action? PlaneDestroyed, EnemyDestroy, Landing, Flip;
+    public Action? PlaneDestroyed, EnemyDestroy, Landing;
 
     public void AddHandlers(ShortTaskImplement recorder)
     {
         PlaneDestroyed += recorder.Crash;
         EnemyDestroy += recorder.EnemyDistroy;
         Landing += recorder.Landing;
-        Flip += recorder.Flip;
     }
 
     public void RemoveHandlers(ShortTaskImplement recorder)
@@ -36,7 +37,6 @@ public sealed class FakeTaskEvents : ITaskEventSource
         PlaneDestroyed -= recorder.Crash;
         EnemyDestroy -= recorder.EnemyDistroy;
         Landing -= recorder.Landing;
-        Flip -= recorder.Flip;
     }
 }
 

@@ -73,20 +73,48 @@ public class ShortTaskImplementTests
     }
 
     [Fact]
-    public void Height_KeepsTheHighestAltitudeEverReached()
+    public void Height_KeepsTheHighestAltitudeEverReached_InTheHudsFeet()
     {
         using var flight = new FlightRecorderFixture();
         flight.Aircraft.Altitude = 812.9f;
         flight.StepToNextSample();
         flight.Aircraft.Altitude = 300f;
         flight.StepToNextSample();
-        Assert.Equal(812, PlayerPrefManager.getMaxFlyHeight());
+        Assert.Equal(8129, PlayerPrefManager.getMaxFlyHeight()); // the altitude readout shows 8129 too
 
         flight.Game.Restart();
         using var second = new FlightRecorderFixture(flight.Game);
         second.Aircraft.Altitude = 640f;
         second.StepToNextSample();
-        Assert.Equal(812, PlayerPrefManager.getMaxFlyHeight());
+        Assert.Equal(8129, PlayerPrefManager.getMaxFlyHeight());
+    }
+
+    /// <summary>Attitudes in turn, as nose pitch (degrees, up positive) and whether upside down.</summary>
+    public static TheoryData<string, (float pitch, bool inverted, bool inAir)[], int> Manoeuvres => new()
+    {
+        { "an inside loop", new[] { (0f, false, true), (70f, false, true), (30f, true, true), (-70f, true, true), (-20f, false, true), (0f, false, true) }, 1 },
+        { "an outside loop", new[] { (0f, false, true), (-70f, false, true), (-30f, true, true), (70f, true, true), (20f, false, true) }, 1 },
+        { "two loops", new[] { (70f, false, true), (0f, true, true), (-70f, true, true), (0f, false, true), (70f, false, true), (0f, true, true), (-70f, true, true), (0f, false, true) }, 2 },
+        { "a steep climb and dive", new[] { (80f, false, true), (0f, false, true), (-80f, false, true), (0f, false, true) }, 0 },
+        { "half a loop rolled out on top", new[] { (70f, false, true), (0f, true, true), (0f, false, true), (-70f, false, true), (0f, false, true) }, 0 },
+        { "a roll", new[] { (0f, false, true), (0f, true, true), (0f, false, true) }, 0 },
+        { "a loop that meets the ground", new[] { (70f, false, true), (0f, true, true), (-70f, true, false), (0f, false, true) }, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Manoeuvres))]
+    public void Flips_CountOncePerLoopFlownInTheAir(string name, (float pitch, bool inverted, bool inAir)[] attitudes, int flips)
+    {
+        using var flight = new FlightRecorderFixture();
+        foreach ((float pitch, bool inverted, bool inAir) in attitudes)
+        {
+            // Upside down by a half roll about the nose (z), then the nose up by the pitch about the right wing (x).
+            Quaternion roll = inverted ? Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI) : Quaternion.Identity;
+            flight.Aircraft.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -pitch * MathF.PI / 180f) * roll;
+            flight.Aircraft.isInAir = inAir;
+            flight.Step();
+        }
+        Assert.True(flips == PlayerPrefManager.getFlipCount(), $"{name}: {PlayerPrefManager.getFlipCount()} flips");
     }
 
     [Theory]
@@ -125,10 +153,8 @@ public class ShortTaskImplementTests
         flight.Events.Landing!();
         flight.Events.Landing!();
         flight.Events.EnemyDestroy!();
-        flight.Events.Flip!();
         Assert.Equal(2, PlayerPrefManager.getContinueLanding());
         Assert.Equal(1, PlayerPrefManager.getEnemyDestroyCounter());
-        Assert.Equal(1, PlayerPrefManager.getFlipCount());
 
         flight.Events.PlaneDestroyed!();
         Assert.Equal(1, PlayerPrefManager.getMaxCrash());
@@ -138,7 +164,6 @@ public class ShortTaskImplementTests
         Assert.Null(flight.Events.PlaneDestroyed);
         Assert.Null(flight.Events.EnemyDestroy);
         Assert.Null(flight.Events.Landing);
-        Assert.Null(flight.Events.Flip);
     }
 
     [Fact]

@@ -21,18 +21,17 @@ public class TaskWiringTests
         TaskTrackerSeam.Landing?.Invoke();
         TaskTrackerSeam.Landing?.Invoke();
         hub._enemyDestroy?.Invoke();
-        hub._flipUp?.Invoke();
         hub._flipDown?.Invoke();
+        hub._flipUp?.Invoke();
         Assert.Equal(2, PlayerPrefManager.getContinueLanding());
         Assert.Equal(1, PlayerPrefManager.getEnemyDestroyCounter());
-        Assert.Equal(2, PlayerPrefManager.getFlipCount());
+        Assert.Equal(0, PlayerPrefManager.getFlipCount()); // a press of the loop button is no loop
         hub._planeDestroyed?.Invoke();
         Assert.Equal((1, 0), (PlayerPrefManager.getMaxCrash(), PlayerPrefManager.getContinueLanding()));
 
         recorder.enabled = false;
         Assert.Null(hub._planeDestroyed);
         Assert.Null(hub._enemyDestroy);
-        Assert.Null(hub._flipUp);
         Assert.Null(TaskTrackerSeam.Landing);
         recorder.enabled = true;
         hub._planeDestroyed?.Invoke();
@@ -52,7 +51,7 @@ public class TaskWiringTests
         game.StepUntil(() => PlayerPrefManager.getMaxFlyHeight() > 0, 80);
         current.transform.position = new Vector3(0f, 0f, 250f);
         game.Step(40);
-        Assert.Equal(1500, PlayerPrefManager.getMaxFlyHeight());
+        Assert.Equal(15005, PlayerPrefManager.getMaxFlyHeight()); // the readout's feet
         Assert.Equal(250, PlayerPrefManager.getMaxFlyDistance());
         Assert.Same(source.PlayerAircraft, source.PlayerAircraft);
 

@@ -17,7 +17,7 @@ public sealed class SkyMaterial
     /// <summary>Angular radius of the moon in degrees; 0 draws none.</summary>
     public float moonSize;
     /// <summary>Direction from the viewer to the moon.</summary>
-    public System.Numerics.Vector3 moonDirection = System.Numerics.Vector3.Normalize(new System.Numerics.Vector3(-0.5f, 0.45f, 0.7f));
+    public System.Numerics.Vector3 moonDirection = System.Numerics.Vector3.Normalize(new System.Numerics.Vector3(-0.45f, 0.3f, 0.84f));
     /// <summary>The brightness of the whole sky ("_Exposure"): 1 as drawn, 0 black.</summary>
     public float exposure = 1f;
 

@@ -709,7 +709,7 @@ public sealed class AircraftModelBuilder
         var interior = Child(root, AircraftParts.Interior, eye);
         var b = new MeshBuilder();
         // Panel with a row of round gauges and a glare shield.
-        Vector3 panel = new(0f, -0.28f * k, 0.62f * k);
+        Vector3 panel = new(0f, -0.22f * k, 0.62f * k);
         float w = MathF.Min(_R * 1.5f, 1.4f * k);
         b.color = new Color(0.16f, 0.17f, 0.18f);
         b.At(panel).Box(new Vector3(w, 0.32f * k, 0.06f));
@@ -735,7 +735,7 @@ public sealed class AircraftModelBuilder
         b.transform = Matrix4x4.Identity;
         Draw(interior, b.ToMesh("Interior"), Paint);
 
-        var column = Child(interior, "ControlColumn", new Vector3(0f, -0.62f * k, 0.32f * k));
+        var column = Child(interior, "ControlColumn", new Vector3(0f, -0.64f * k, 0.32f * k));
         var cb = new MeshBuilder { color = new Color(0.12f, 0.12f, 0.12f) };
         cb.At(new Vector3(0f, 0.2f * k, 0f)).Box(new Vector3(0.035f, 0.4f * k, 0.035f));
         if (_d.Cockpit == CockpitStyle.Bubble) cb.At(new Vector3(0f, 0.42f * k, 0f)).Capsule(0.03f * k, 0.12f * k, 8, 2);

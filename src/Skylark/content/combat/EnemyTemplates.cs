@@ -24,7 +24,7 @@ public static class EnemyTemplates
     public const float ChaseRadius = 700f, TooCloseRadius = 90f;
     public const float MissileViewLength = 900f, MissileViewHalfAngle = 16f;
     public const float GunViewLength = 450f, GunViewHalfAngle = 7f;
-    public const float EnemyMissileSpeed = 80f, EnemyMissileTurn = 1.1f, EnemyBulletSpeed = 260f;
+    public const float EnemyMissileSpeed = 105f, EnemyMissileTurn = 0.45f, EnemyBulletSpeed = 260f;
 
     private static Color C(uint hex) => Color.FromHex(hex);
 

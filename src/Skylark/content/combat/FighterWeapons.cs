@@ -13,9 +13,9 @@ namespace Skylark.Content.Combat;
 public static class FighterWeapons
 {
     /// <summary>The missile's view: long and fairly wide, as a seeker head sees.</summary>
-    public const float MissileViewLength = 1200f, MissileViewHalfAngle = 14f;
+    public const float MissileViewLength = 1500f, MissileViewHalfAngle = 18f;
     /// <summary>The guns' view: shorter and narrow, where rounds reach their mark.</summary>
-    public const float GunViewLength = 650f, GunViewHalfAngle = 6f;
+    public const float GunViewLength = 700f, GunViewHalfAngle = 9f;
 
     public static FighterAeroplane Fit(GameObject model, AircraftCatalogEntry entry)
     {

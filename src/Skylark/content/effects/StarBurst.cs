@@ -61,6 +61,7 @@ public static class StarBurst
         flash.seconds = 0.4f;
         flash.startIntensity = 3f;
         light.intensity = flash.startIntensity;
+        go.AddComponent<Skylark.Weather.Destroy>().time = Lifetime;
         return go;
     }
 }

@@ -41,10 +41,13 @@ public static class GameplayHud
         InfoLine(m, flight);
         Health(m, flight);
         MissionPanel(m, flight);
+        RaceHud.Build(m, flight);
         RadarAndCorner(m, flight);
         (JoyStick stick, MyInputAxisScrollbar lever, GamePlayUITouchManager gear, GamePlayUITouchManager brake, SpeedMode boost) = Controls(m, flight);
         Fighter(m, flight);
-        UiKit.HudLabel(flight, "Keys", H.Keys.Shown, UiTheme.HudSmallSize * 0.8f, new Vector2(0.5f, 0f), new Vector2(0f, 30f));
+        EjectionBar.Build(m, flight);
+        Text keys = UiKit.HudLabel(flight, "Keys", H.Keys.Shown, UiTheme.HudSmallSize * 0.8f, new Vector2(0.5f, 0f), new Vector2(0f, 30f));
+        keys.gameObject.AddComponent<HiddenInCockpitView>().manager = m;
 
         RectTransform damage = RectTransform.Create("DamageEffect", root).Stretch();
         HelthDameImageEffect effect = damage.gameObject.AddComponent<HelthDameImageEffect>();
@@ -79,19 +82,19 @@ public static class GameplayHud
 
     private static void Readouts(GamePlayManager m, RectTransform p)
     {
-        Text speed = UiKit.Readout(p, "Speed", "km/h", TopLeft, new Vector2(170f, -70f));
+        Text speed = UiKit.Readout(p, "Speed", "km/h", TopLeft, new Vector2(HudLayout.Margin, -HudLayout.Row1Top));
         SpeedMeter meter = speed.transform.parent!.gameObject.AddComponent<SpeedMeter>();
         meter.speedText = speed;
         meter.speedUnitText = speed.transform.parent!.Find("Unit")?.GetComponent<Text>();
         m._speedMeter = meter;
         m.speedButtonUI = speed.transform.parent!.gameObject;
-        Text alt = UiKit.Readout(p, "Altitude", H.Altitude.Shown, TopLeft, new Vector2(170f, -170f));
+        Text alt = UiKit.Readout(p, "Altitude", H.Altitude.Shown, TopLeft, new Vector2(HudLayout.Margin, -HudLayout.Row2Top));
         m.altitude = alt;
 
-        Text flightClock = UiKit.Readout(p, "FlightClock", H.Flight.Shown, TopCentre, new Vector2(-160f, -70f), 320f);
+        Text flightClock = UiKit.Readout(p, "FlightClock", H.Flight.Shown, TopCentre, new Vector2(-HudLayout.ClockWidth / 2f - 10f, -HudLayout.Row1Top), HudLayout.ClockWidth);
         flightClock.text = "00:00";
         m.missionTimerTextGamePlay = flightClock;
-        Text missionClock = UiKit.Readout(p, "MissionClock", H.MissionClock.Shown, TopCentre, new Vector2(180f, -70f), 320f);
+        Text missionClock = UiKit.Readout(p, "MissionClock", H.MissionClock.Shown, TopCentre, new Vector2(HudLayout.ClockWidth / 2f + 10f, -HudLayout.Row1Top), HudLayout.ClockWidth);
         missionClock.text = "00:00";
         m.timeUIText = missionClock;
         m.TimerUIObject = missionClock.transform.parent!.gameObject;
@@ -100,10 +103,10 @@ public static class GameplayHud
 
     private static void InfoLine(GamePlayManager m, RectTransform p)
     {
-        Image panel = UiKit.Panel(p, "InfoLine", new Vector2(1100f, 76f), new Vector2(0f, -170f), UiTheme.HudGlass);
+        Image panel = UiKit.Panel(p, "InfoLine", new Vector2(HudLayout.InfoWidth, 76f), new Vector2(0f, -HudLayout.Row2Top - 38f), UiTheme.HudGlass);
         panel.rectTransform.anchorMin = panel.rectTransform.anchorMax = TopCentre;
         panel.raycastTarget = false;
-        Text info = UiKit.Label(panel.rectTransform, "InfoText", "", UiTheme.HudSmallSize, UiTheme.HudText, TextAnchor.MiddleCenter, new Vector2(1060f, 70f));
+        Text info = UiKit.Label(panel.rectTransform, "InfoText", "", UiTheme.HudSmallSize, UiTheme.HudText, TextAnchor.MiddleCenter, new Vector2(HudLayout.InfoWidth - 40f, 70f));
         info.resizeTextForBestFit = true;
         info.resizeTextMinSize = 16;
         info.resizeTextMaxSize = (int)UiTheme.HudSmallSize;
@@ -114,7 +117,7 @@ public static class GameplayHud
 
     private static void Health(GamePlayManager m, RectTransform p)
     {
-        RectTransform bar = UiKit.Node(p, "HealthBar", new Vector2(320f, 70f), new Vector2(190f, -285f), TopLeft);
+        RectTransform bar = UiKit.Node(p, "HealthBar", new Vector2(320f, 70f), new Vector2(HudLayout.Margin + 160f, -HudLayout.Row3Top - 35f), TopLeft);
         m.LoaderBarUIObject = bar.gameObject;
         m.healthText = UiKit.Label(bar, "Label", H.Health.Shown, UiTheme.HudSmallSize * 0.8f, UiTheme.HudText, TextAnchor.MiddleLeft, new Vector2(200f, 30f), new Vector2(-60f, 20f));
         m.healthPercentage = UiKit.Label(bar, "Percentage", "100%", UiTheme.HudSmallSize * 0.8f, UiTheme.HudText, TextAnchor.MiddleRight, new Vector2(120f, 30f), new Vector2(100f, 20f));
@@ -125,7 +128,7 @@ public static class GameplayHud
         fill.fillAmount = 1f;
         m.HealthImageBar = fill;
 
-        Image green = UiKit.ProgressBar(p, "GreenBar", new Vector2(300f, 18f), UiTheme.Success, new Vector2(190f, -345f));
+        Image green = UiKit.ProgressBar(p, "GreenBar", new Vector2(300f, 18f), UiTheme.Success, new Vector2(HudLayout.Margin + 160f, -HudLayout.Row3Top - 90f));
         green.transform.parent!.GetComponent<RectTransform>()!.anchorMin = TopLeft;
         green.transform.parent!.GetComponent<RectTransform>()!.anchorMax = TopLeft;
         // The bar's object carries the fill the manager sets.
@@ -148,24 +151,26 @@ public static class GameplayHud
 
     private static void RadarAndCorner(GamePlayManager m, RectTransform p)
     {
-        MapCanvasController radar = RadarHud.Build(p, TopRight, new Vector2(-40f, -130f), 320f);
+        MapCanvasController radar = RadarHud.Build(p, TopRight, new Vector2(-HudLayout.Margin, -HudLayout.RadarTop), HudLayout.RadarSize);
         m._mapCanvasController = radar;
-        Button pause = UiKit.IconButton(p, "Pause", UiSprites.Pause, 96f, new Vector2(-60f, -60f), TopRight);
+        Button pause = UiKit.IconButton(p, "Pause", UiSprites.Pause, 96f, new Vector2(-HudLayout.Margin - 48f, -HudLayout.Row1Top - 42f), TopRight);
         pause.onClick.AddListener(m.Pause);
         m.PauseButtonUI = pause.gameObject;
-        Button camera = UiKit.IconButton(p, "Camera", UiSprites.Camera, 96f, new Vector2(-560f, -60f), TopRight);
+        Button camera = UiKit.IconButton(p, "Camera", UiSprites.Camera, 96f, new Vector2(-HudLayout.Margin - 164f, -HudLayout.Row1Top - 42f), TopRight);
         m.cameraButtonObject = camera.gameObject;
         m.CameraButtonUI = camera.gameObject;
         camera.onClick.AddListener(m.CameraButton);
 
-        // The camera list: one button per view, opened by the camera button.
-        RectTransform list = UiKit.Node(p, "CameraList", new Vector2(600f, 90f), new Vector2(-900f, -60f), TopRight);
+        // The camera list: a column of one button per view, opened by the camera button, left of the radar.
+        const float rowHeight = 68f;
+        RectTransform list = UiKit.Node(p, "CameraList", new Vector2(HudLayout.CameraListWidth, rowHeight * 4f),
+            new Vector2(-HudLayout.Margin - HudLayout.RadarSize - 80f - HudLayout.CameraListWidth / 2f, -HudLayout.Row3Top - rowHeight * 2f), TopRight);
         string[] names = { "Chase", "Cockpit", "Static", "Swipe" };
         LocalText[] labels = { H.Camera.Chase, H.Camera.Cockpit, H.Camera.Static, H.Camera.Swipe };
         for (int i = 0; i < names.Length; i++)
         {
             int type = (int)Cameras.CameraCycle.Views[i];
-            Button b = UiKit.Button(list, names[i], labels[i].Shown, ButtonStyle.Secondary, new Vector2(140f, 70f), new Vector2(-225f + 150f * i, 0f));
+            Button b = UiKit.Button(list, names[i], labels[i].Shown, ButtonStyle.Secondary, new Vector2(HudLayout.CameraListWidth, rowHeight - 8f), new Vector2(0f, rowHeight * (1.5f - i)));
             b.onClick.AddListener(() => m._cameraFollowScript?.CameraButtonClick(type));
         }
         list.gameObject.SetActive(false);
@@ -190,7 +195,7 @@ public static class GameplayHud
         m.Joystick = stickArea.gameObject;
 
         // Left-aligned from a margin, so the hint's length (English or Chinese) never runs off the edge.
-        Text tilt = UiKit.HudLabel(p, "Tilt", H.TiltHint.Shown, UiTheme.HudSmallSize, BottomLeft, new Vector2(440f, 120f), TextAnchor.MiddleLeft);
+        Text tilt = UiKit.HudLabel(p, "Tilt", H.TiltHint.Shown, UiTheme.HudSmallSize, BottomLeft, new Vector2(HudLayout.TiltHintLeft + 400f, 84f), TextAnchor.MiddleLeft);
         m.Tilt = tilt.gameObject;
         tilt.gameObject.SetActive(false);
 
@@ -287,7 +292,7 @@ public static class GameplayHud
         box.gameObject.SetActive(false);
 
         // The incoming-missile warning is its own object, high on the screen.
-        Image warning = UiKit.Panel(p, "MissileLockWarning", new Vector2(520f, 70f), new Vector2(0f, -150f), UiTheme.Danger, UiTheme.RadiusSmall);
+        Image warning = UiKit.Panel(p, "MissileLockWarning", new Vector2(HudLayout.WarningWidth, 70f), new Vector2(0f, -HudLayout.Row3Top - 35f), UiTheme.Danger, UiTheme.RadiusSmall);
         warning.rectTransform.anchorMin = warning.rectTransform.anchorMax = new Vector2(0.5f, 1f);
         warning.raycastTarget = false;
         Text warnText = UiKit.Label(warning.rectTransform, "Text", GameTexts.Combat.Incoming.Shown, UiTheme.BodySize,
@@ -354,8 +359,6 @@ public static class GameplayHud
         UiKit.Button(buttons, "Missions", GameTexts.Common.Missions.Shown, ButtonStyle.Secondary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(-220f, -60f)).onClick.AddListener(m.Levels);
         UiKit.Button(buttons, "Home", GameTexts.Common.Home.Shown, ButtonStyle.Secondary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(220f, -60f)).onClick.AddListener(m.Home);
         m.GamePlayPauseButtons = buttons.gameObject;
-        Text note = UiKit.Label(c, "MenuPlaceholder", GameTexts.Pause.MenuPlaceholder.Shown, UiTheme.CaptionSize, UiTheme.Warning, TextAnchor.MiddleCenter, new Vector2(900f, 60f), new Vector2(0f, -80f));
-        note.wrap = true;
 
         // The control-scheme settings: two options, the chosen one shown bright.
         RectTransform settings = UiKit.Node(c, "Settings", new Vector2(900f, 200f), new Vector2(0f, -240f));

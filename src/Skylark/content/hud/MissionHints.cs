@@ -10,15 +10,15 @@ namespace Skylark.Content.Hud;
 /// <summary>Hints a mission puts on the flight HUD beside the control they are about.</summary>
 public static class MissionHints
 {
-    /// <summary>Left of the gear button (bottom right, 270 in and 460 up), so the hint reads as pointing at it.</summary>
-    private static readonly Vector2 BesideGearButton = new(-740f, 460f);
+    /// <summary>Above the gear button, ending at the right margin (the label's box is 800 wide, its text right-aligned).</summary>
+    private static readonly Vector2 AboveGearButton = new(-HudLayout.GearHintRight - 400f, HudLayout.GearHintY);
 
     /// <summary>A hint beside the gear button, hidden until its mission shows it.</summary>
     public static GameObject BesideGear(GamePlayManager manager, string english, string chinese)
     {
         RectTransform? hud = manager.m_GameUI?.GetComponent<RectTransform>();
         string text = LanguageManager.mLanguage == Language.Chinese ? chinese : english;
-        Text label = UiKit.HudLabel(hud!, "Gear hint", text, UiTheme.HudSmallSize, new Vector2(1f, 0f), BesideGearButton, TextAnchor.MiddleRight);
+        Text label = UiKit.HudLabel(hud!, "Gear hint", text, UiTheme.HudSmallSize, new Vector2(1f, 0f), AboveGearButton, TextAnchor.MiddleRight);
         label.color = ObjectivePointers.Gold;
         label.gameObject.SetActive(false);
         return label.gameObject;

@@ -19,14 +19,18 @@ namespace Skylark.Content.Missions;
 /// The gameplay scene's mission objects: one per mission number, inactive, under the mission list.
 /// Numbers whose script is not in this build get an empty object, which the list refuses to open.
 /// </summary>
-public static class MissionObjects
+public static partial class MissionObjects
 {
+    /// <summary>The world of the scene being built, for set pieces a mission takes over (the yacht).</summary>
+    private static BuiltWorld? _world;
+
     /// <summary>Whether mission number n has a script in this build.</summary>
-    public static bool HasScript(int n) => n is 0 or 2 or 5 or 7 or 15;
+    public static bool HasScript(int n) => n is 0 or 2 or 3 or 5 or 7 or 10 or 11 or 15 or 17 or 19 or 21 or 23 || HasCombatScript(n);
 
     /// <summary>The mission list with its objects; call after the gameplay manager exists, inside the scene's build.</summary>
-    public static Skylark.Missions.Missions Build(GamePlayManager manager, MissionLessonParts lesson)
+    public static Skylark.Missions.Missions Build(GamePlayManager manager, MissionLessonParts lesson, BuiltWorld? world = null)
     {
+        _world = world;
         var listObject = new GameObject("Missions");
         // The list is woken last, once its objects exist, so that it can open the chosen one.
         listObject.SetActive(false);
@@ -41,9 +45,17 @@ public static class MissionObjects
             {
                 case 0: BuildFreeFlight(manager, mission); break;
                 case 2: BuildMission2(manager, mission, lesson); break;
+                case 3: RaceObjects.BuildMission3(manager, mission); break;
                 case 5: BuildMission5(mission); break;
                 case 7: BuildMission7(manager, mission); break;
                 case 15: BuildMission15(manager, mission); break;
+                case 10: BuildMission10(manager, mission); break;
+                case 11: BuildMission11(manager, mission); break;
+                case 17: BuildMission17(manager, mission); break;
+                case 19: RaceObjects.BuildMission19(manager, mission); break;
+                case 21: BuildMission21(manager, mission); break;
+                case 23: BuildMission23(manager, mission); break;
+                default: BuildCombatMission(n, manager, mission); break;
             }
             list.m_AllMissionObject[n] = mission;
         }
@@ -103,15 +115,21 @@ public static class MissionObjects
         // The script keeps no ring count, so every ring is out from the start as the course's guide;
         // each turns green on the radar and in the air once flown.
         var rings = Group(mission.transform, "Checkpoints");
-        for (int i = 0; i < Mission5Course.Checkpoints.Count; i++) Ring(rings, i, Mission5Course.Checkpoints[i], Mission5Course.Heading(i));
+        var course = new Checkpoint[Mission5Course.Checkpoints.Count];
+        for (int i = 0; i < course.Length; i++) course[i] = Ring(rings, i, Mission5Course.Checkpoints[i], Mission5Course.Heading(i));
 
         var stars = Group(mission.transform, "Stars");
         for (int i = 0; i < Mission5Course.Stars.Count; i++) Star(stars, i, Mission5Course.Stars[i]);
         script.noOfStars = Mission5Course.Stars.Count;
 
-        // The script opens no stop area of its own, so it is out from the start.
-        StopPad(Group(mission.transform, "Stop"), Mission5Course.StopCentre, Mission5Course.LandingHeading, Mission5Course.StopSize,
+        // The stop stretch lies on the take-off lane, so it opens only once the whole course is flown:
+        // taxiing into it from the start must not end the flight.
+        StopPoint stop = StopPad(Group(mission.transform, "Stop"), Mission5Course.StopCentre, Mission5Course.LandingHeading, Mission5Course.StopSize,
             CourseLooks.PadOnWater, UiSprites.RoundedPanel(4), "Stop area");
+        stop.gameObject.SetActive(false);
+        StopAreaGate gate = mission.AddComponent<StopAreaGate>();
+        gate.rings = course;
+        gate.stopArea = stop.gameObject;
     }
 
     private static void BuildMission7(GamePlayManager manager, GameObject mission)
@@ -159,7 +177,7 @@ public static class MissionObjects
         ObjectivePointers.Create(manager, script.greenZone.gameObject, "Green zone");
     }
 
-    private static void Describe(MissionSpecs script, MissionText text)
+    internal static void Describe(MissionSpecs script, MissionText text)
     {
         script.missionDescription = text.Hint;
         script.missionDescription_ch = text.Hint_ch;
@@ -169,14 +187,14 @@ public static class MissionObjects
         script.objectiveTexts_ch = text.Objectives_ch;
     }
 
-    private static Transform Group(Transform parent, string name)
+    internal static Transform Group(Transform parent, string name)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
         return go.transform;
     }
 
-    private static Transform Spawn(Transform parent, Placement start)
+    internal static Transform Spawn(Transform parent, Placement start)
     {
         var go = new GameObject("Start");
         go.transform.SetParent(parent, false);
@@ -257,7 +275,7 @@ public static class MissionObjects
         return stop;
     }
 
-    private static GameObject Shape(Transform parent, string name, Mesh mesh, Material material)
+    internal static GameObject Shape(Transform parent, string name, Mesh mesh, Material material)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);

@@ -82,6 +82,32 @@ internal static class InterfaceSounds
         return Mastering.Finish("start", b, 1, Sr, loop: false, Level.Effect);
     }
 
+    /// <summary>The splash's signature: a bright rising G major figure answered by a held chord, with a sparkle.</summary>
+    public static PcmClip SplashJingle()
+    {
+        var b = Synth.Buffer(2.6f);
+        float[] run = { 392f, 493.88f, 587.33f, 783.99f }; // G4 B4 D5 G5
+        for (int i = 0; i < run.Length; i++)
+            Synth.Tone(b, i * 0.11f, 0.6f, run[i], run[i], 0.8f, 0.003f, 0.25f, Chime, 0.15f);
+        float[] chord = { 196f, 293.66f, 392f, 493.88f };
+        foreach (float f in chord) Brass(b, 0.46f, 1.3f, f, 0.32f);
+        Synth.Tone(b, 0.5f, 1.6f, 987.77f, 987.77f, 0.5f, 0.004f, 0.6f, SoftBell, 0.2f);
+        Synth.Room(b, 0.35f, 0.55f);
+        return Mastering.Finish("splash_jingle", b, 1, Sr, loop: false, Level.Effect);
+    }
+
+    /// <summary>A race start's count: a short C5 pip for each number, and a longer C6 for "GO".</summary>
+    public static PcmClip CountdownBeep() => Pip("countdown_beep", 523.25f, 0.22f);
+
+    public static PcmClip CountdownGo() => Pip("countdown_go", 1046.5f, 0.6f);
+
+    private static PcmClip Pip(string name, float pitch, float seconds)
+    {
+        var b = Synth.Buffer(seconds + 0.15f);
+        Synth.Tone(b, 0f, seconds, pitch, pitch, 1f, 0.003f, seconds * 0.5f, SoftBell, 0.05f);
+        return Mastering.Finish(name, b, 1, Sr, loop: false, Level.Effect);
+    }
+
     public static PcmClip Checkpoint()
     {
         var b = Synth.Buffer(1.6f);

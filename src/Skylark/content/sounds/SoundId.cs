@@ -12,6 +12,8 @@ public enum SoundId
     PromptOpen,
     PromptClose,
     Checkpoint,
+    CountdownBeep,
+    CountdownGo,
     StarPickup,
     Explosion,
     BulletHit,
@@ -28,6 +30,7 @@ public enum SoundId
     LevelUp,
     Transition,
     Start,
+    SplashJingle,
     MenuMusic,
     FlightMusic,
 }

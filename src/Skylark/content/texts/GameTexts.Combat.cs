@@ -11,6 +11,13 @@ public static partial class GameTexts
         public static readonly LocalText Incoming = new("MISSILE WARNING", "导弹来袭");
         public static readonly LocalText Keys = new("F guns · R missile · E action", "F 机炮 · R 导弹 · E 动作");
         public static readonly LocalText DodgeMissiles = new("Dodge the Enemy Missiles", "躲避敌人的导弹");
+        public static readonly LocalText EnemiesLeft = new("Enemies Left", "剩余敌机");
+        /// <summary>The info line after a kill: enemies left and how many there were.</summary>
+        public static readonly LocalText EnemiesLeftLine = new("Number of Enemies Left ({0}/{1})", "剩余敌机数量（{0}/{1}）");
+        public static readonly LocalText DestroyEnemy = new("Destroy Enemy Airplane", "摧毁敌方飞机");
+        public static readonly LocalText MissileLesson = new("An enemy is in the missile box: press R or the missile button to fire", "敌机进入导弹框：按 R 或导弹按钮发射");
+        public static readonly LocalText GunLesson = new("An enemy is in the gun sight: hold F or the gun button to fire", "敌机进入机炮瞄准圈：按住 F 或机炮按钮射击");
+        public static readonly LocalText EjectNow = new("Eject: press E in the window", "弹射：信标在窗口内时按 E");
         public static readonly LocalText ReachDropZone = new("Reach the Marked Drop Zone", "到达标记的降落区域");
     }
 }

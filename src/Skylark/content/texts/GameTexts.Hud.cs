@@ -46,9 +46,6 @@ public static partial class GameTexts
     {
         public static readonly LocalText Title = new("Paused", "已暂停");
         public static readonly LocalText Resume = new("Resume", "继续");
-        public static readonly LocalText MenuPlaceholder = new(
-            "Home and Missions open the main menu, which is only a placeholder in this build.",
-            "主页和任务会打开主菜单，本版本中主菜单还只是占位界面。");
         public static readonly LocalText ControlScheme = new("Controls", "操控方式");
         public static readonly LocalText Stick = new("Stick", "操纵杆");
         public static readonly LocalText Tilt = new("Tilt", "倾斜");

@@ -247,11 +247,12 @@ public static class UiKit
         glass.raycastTarget = false;
         Text value = Label(rt, "Value", "0", UiTheme.HudSize, UiTheme.HudText, TextAnchor.MiddleRight, new Vector2(width * 0.56f, 70), new Vector2(-width * 0.15f, 0));
         value.fontStyle = FontStyle.Bold;
-        Text unitLabel = Label(rt, "Unit", unit, UiTheme.HudSmallSize, UiTheme.TextDim, TextAnchor.MiddleLeft, new Vector2(width * 0.3f, 60), new Vector2(width * 0.31f, 0));
-        // A long unit ("MISSION") shrinks to its box rather than breaking over two lines.
-        unitLabel.resizeTextForBestFit = true;
-        unitLabel.resizeTextMinSize = 12;
-        unitLabel.resizeTextMaxSize = (int)UiTheme.HudSmallSize;
+        Text u = Label(rt, "Unit", unit, UiTheme.HudSmallSize, UiTheme.TextDim, TextAnchor.MiddleLeft, new Vector2(width * 0.3f, 60), new Vector2(width * 0.31f, 0));
+        // A long unit or label ("MISSION", "飞行时间") shrinks to its box rather than breaking in two.
+        u.wrap = false;
+        u.resizeTextForBestFit = true;
+        u.resizeTextMinSize = (int)UiTheme.CaptionSize / 2;
+        u.resizeTextMaxSize = (int)UiTheme.HudSmallSize;
         return value;
     }
 }

@@ -173,6 +173,11 @@ public static class UiSprites
         return Sdf.Union(Sdf.Union(ring, ticks), Sdf.Circle(q, C, 2.2f));
     }, W));
 
+    /// <summary>The eject handle: a seat with an arrow up out of it.</summary>
+    public static Sprite Eject => Get("eject", p => p.Fill(q => Sdf.Union(
+        Sdf.Union(Sdf.Segment(q, new Vector2(32, 12), new Vector2(32, 44), 3f), Sdf.Polygon(q, stackalloc Vector2[] { new(20, 40), new(44, 40), new(32, 56) })),
+        Sdf.Union(Sdf.Segment(q, new Vector2(18, 8), new Vector2(46, 8), 3f), Sdf.Segment(q, new Vector2(18, 8), new Vector2(18, 26), 3f))), W));
+
     /// <summary>An enemy on the radar: a red arrowhead with a dark rim.</summary>
     public static Sprite EnemyMarker => Get("enemyMarker", p =>
     {
@@ -309,6 +314,16 @@ public static class UiSprites
         return Sdf.Union(arc, head);
     }, W));
 
+    /// <summary>The next race gate on the radar: a green square frame.</summary>
+    public static Sprite GateNext => Get("gateNext", p => p.Fill(q => MathF.Abs(Sdf.RoundedBox(q, C, new Vector2(22f, 22f), 3f)) - 4f, UiColor.FromRgb(0x33F25A)));
+
+    /// <summary>A race opponent on the radar: a red dot with a light rim.</summary>
+    public static Sprite Opponent => Get("opponent", p =>
+    {
+        p.Fill(q => Sdf.Circle(q, C, 20f), UiColor.FromRgb(0xFFFFFF));
+        p.Fill(q => Sdf.Circle(q, C, 16f), UiColor.FromRgb(0xE8392B));
+    });
+
     /// <summary>Every sprite by name, for the gallery and the sprite tests.</summary>
     public static IReadOnlyList<(string Name, Sprite Sprite)> All() => new (string, Sprite)[]
     {
@@ -320,5 +335,6 @@ public static class UiSprites
         ("Gear", Gear), ("Brake", Brake), ("Boost", Boost), ("Camera", Camera), ("Pause", Pause), ("Play", Play),
         ("Missile", Missile), ("Gun", Gun), ("Bomb", Bomb), ("Settings", Settings), ("Sound", Sound), ("SoundOff", SoundOff),
         ("Music", Music), ("Language", Language), ("Close", Close), ("Home", Home), ("Restart", Restart),
+        ("GateNext", GateNext), ("Opponent", Opponent),
     };
 }

@@ -3,7 +3,10 @@ using Skylark.Engine.Meshes;
 using Skylark.Engine.Objects;
 using Skylark.Engine.Physics;
 using Skylark.Engine.Rendering;
+using Skylark.Engine.Rendering.Effects;
+using Skylark.Weather;
 using AirportLook = Skylark.Weather.Airport;
+using Airport = Skylark.Content.World.Airport;
 
 namespace Skylark.Content.World;
 
@@ -17,6 +20,8 @@ public static class AirportBuilder
     public const string RunwayTag = "RunWay";
     private static readonly Color Concrete = new(0.6f, 0.6f, 0.58f);
     private static readonly Color Line = new(0.95f, 0.78f, 0.1f);
+    /// <summary>Runway, approach, glide-slope, taxiway and beacon lamps; they stay at least this many pixels wide far off.</summary>
+    public static readonly Material LampMaterial = new(Color.white) { name = "Airport lamps", glowSprites = true, unlit = true, receiveFog = false };
 
     public static AirportLook Build(Airport a, Transform parent, bool meshes, bool main, WorldMaterials mats)
     {
@@ -43,8 +48,10 @@ public static class AirportBuilder
         trig.isTrigger = true;
         trig.size = new Vector3(r.Width, 4f, r.Length);
         trig.center = new Vector3(0f, 1.5f, 0f);
-        if (!meshes) return look;
         var parts = new LookParts(renderers, day, night, lights);
+        BuildLights(a, root.transform, parts, meshes);
+        look.NightLights = lights.ToArray();
+        if (!meshes) return look;
 
         // Runway surface with its painted markings and designators.
         int near = (int)MathF.Round(r.Heading / 10f) % 36;
@@ -65,11 +72,9 @@ public static class AirportBuilder
         BuildPaved(a, root.transform, mats);
         BuildBuildings(a, root.transform, main, mats, parts);
         BuildWindsock(a, root.transform, mats);
-        BuildLights(a, root.transform, parts);
         look.EnviromentRenderers = renderers.ToArray();
         look.dayEnviromentMaterials = day.ToArray();
         look.NightEnviromentMaterials = night.ToArray();
-        look.NightLights = lights.ToArray();
         return look;
     }
 
@@ -225,24 +230,15 @@ public static class AirportBuilder
         sr.material = mats.Cloth;
     }
 
-    private static void BuildLights(Airport a, Transform parent, LookParts look)
+    /// <summary>The airport's lamps as one batch of glowing lights: a single draw, blinking on the GPU.</summary>
+    private static void BuildLights(Airport a, Transform parent, LookParts look, bool meshes)
     {
         Runway r = a.Runway;
         var lights = new GameObject("Night lights");
         lights.transform.SetParent(parent, false);
-        void Lamp(Vector3 p, Color c, float size, float blink = 0f, float phase = 0f)
-        {
-            var go = new GameObject("Lamp");
-            go.transform.SetParent(lights.transform, false);
-            go.transform.position = p + new Vector3(0f, 0.5f, 0f);
-            var s = go.AddComponent<SpriteLight>();
-            s.color = c;
-            s.size = size;
-            s.minPixelSize = 2.5f;
-            s.blinkPeriod = blink;
-            s.blinkPhase = phase;
-            s.blinkOnFraction = blink > 0f ? 0.15f : 0.5f;
-        }
+        var points = new List<GlowPoint>(512);
+        void Lamp(Vector3 p, Color c, float size, float blink = 0f, float phase = 0f) =>
+            points.Add(new GlowPoint(p + new Vector3(0f, 0.5f, 0f), c, size, blink, phase));
         Color edge = new(1f, 0.9f, 0.7f), green = new(0.2f, 1f, 0.35f), red = new(1f, 0.15f, 0.1f), blue = new(0.3f, 0.5f, 1f);
         Vector3 d = r.Direction, s = r.Right;
         float half = r.Width * 0.5f + 1.5f;
@@ -281,6 +277,16 @@ public static class AirportBuilder
         // The airport beacon on the tower.
         Lamp(a.Tower.Position + new Vector3(0f, 46f, 0f), new Color(0.4f, 1f, 0.5f), 2.5f, 2f, 0f);
         Lamp(a.Tower.Position + new Vector3(0f, 46f, 0f), Color.white, 2.5f, 2f, 0.5f);
+        // Flood lights on masts along the apron.
+        Vector3 apron = AirportLayout.ApronCenter(a);
+        for (int k = -2; k <= 2; k++) Lamp(apron + d * (k * 45f) + new Vector3(0f, 14f, 0f), new Color(1f, 0.85f, 0.6f), 3.2f);
+        lights.AddComponent<GroundLightGroup>().count = points.Count;
+        if (meshes)
+        {
+            var mr = lights.AddComponent<MeshRenderer>();
+            mr.mesh = GlowSprites.Build(a.Name + " night lights", points);
+            mr.material = LampMaterial;
+        }
         lights.SetActive(false);
         look.Lights.Add(lights);
     }

@@ -22,6 +22,8 @@ public sealed class BuiltWorld
     /// <summary>Small props (purely visual) that only the higher graphics qualities show.</summary>
     public IReadOnlyList<GameObject> HighQualityScenery { get; init; } = [];
     public WorldMaterials? Materials { get; init; }
+    /// <summary>Built with meshes to see (a windowed run), not only colliders.</summary>
+    public bool Meshes { get; init; }
     public int TerrainChunks { get; init; }
     public int ColliderTiles { get; init; }
     public int TreeChunks { get; init; }

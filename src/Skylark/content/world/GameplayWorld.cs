@@ -61,6 +61,7 @@ public static class GameplayWorld
         LandSceneryBuilder.ShowGround(root.transform, o.Meshes, m);
         GameObject? clouds = o.Meshes ? CloudBuilder.Build(root.transform, 26, 77) : null;
         Light sun = DaySky(root.transform);
+        if (mats is not null) SceneryMotionBuilder.Build(root.transform, mats);
         Terrain ground = groundRoot.AddComponent<Terrain>();
         var props = new List<GameObject>();
         if (lod is not null)
@@ -83,7 +84,7 @@ public static class GameplayWorld
         return new BuiltWorld
         {
             Root = root, Sea = water, WaterMaterial = waterMat, Airports = looks, Carrier = carrier, Yacht = yacht, Camp = camp,
-            Clouds = clouds, Lod = lod, Sun = sun, Terrain = ground, HighQualityScenery = props, Materials = mats, TerrainChunks = chunks, ColliderTiles = tiles, TreeChunks = treeChunks,
+            Clouds = clouds, Lod = lod, Sun = sun, Terrain = ground, HighQualityScenery = props, Materials = mats, Meshes = o.Meshes, TerrainChunks = chunks, ColliderTiles = tiles, TreeChunks = treeChunks,
         };
     }
 
@@ -103,21 +104,28 @@ public static class GameplayWorld
         }
         // Roads from each town to the nearest airport's apron, and between the main island's towns.
         var rb = new MeshBuilder();
-        foreach (Placement t in WorldMap.Towns)
-        {
-            Airport nearest = WorldMap.Airports.OrderBy(a => Vector3.Distance(a.Runway.Center, t.Position)).First();
-            Vector3 to = AirportLayout.ApronCenter(nearest) + nearest.Runway.Right * nearest.ApronSide * 90f;
-            Settlements.Road(rb, terrain, t.Position, to, 8f, sea);
-        }
-        Settlements.Road(rb, terrain, WorldMap.Place("Skylark Town").Position, WorldMap.Place("Hillside").Position, 7f, sea);
-        Settlements.Road(rb, terrain, WorldMap.Place("Skylark Town").Position, WorldMap.ShowGround.Position, 7f, sea);
-        Settlements.Road(rb, terrain, WorldMap.Place("Southpoint Village").Position, WorldMap.Camp.Position, 7f, sea);
+        foreach ((Vector3 from, Vector3 to, float width) in Roads()) Settlements.Road(rb, terrain, from, to, width, sea);
         Mesh roads = rb.ToMesh("Roads");
         var rgo = new GameObject("Roads");
         rgo.transform.SetParent(towns.transform, false);
         var rr = rgo.AddComponent<MeshRenderer>();
         rr.material = mats.Roads;
         lod.Add(rr, new[] { roads }, new[] { 1e9f }, roads.bounds);
+    }
+
+    /// <summary>The roads: from each town to the nearest airport's apron, and between the main island's towns.</summary>
+    public static IReadOnlyList<(Vector3 From, Vector3 To, float Width)> Roads()
+    {
+        var roads = new List<(Vector3, Vector3, float)>();
+        foreach (Placement t in WorldMap.Towns)
+        {
+            Airport nearest = WorldMap.Airports.OrderBy(a => Vector3.Distance(a.Runway.Center, t.Position)).First();
+            roads.Add((t.Position, AirportLayout.ApronCenter(nearest) + nearest.Runway.Right * nearest.ApronSide * 90f, 8f));
+        }
+        roads.Add((WorldMap.Place("Skylark Town").Position, WorldMap.Place("Hillside").Position, 7f));
+        roads.Add((WorldMap.Place("Skylark Town").Position, WorldMap.ShowGround.Position, 7f));
+        roads.Add((WorldMap.Place("Southpoint Village").Position, WorldMap.Camp.Position, 7f));
+        return roads;
     }
 
     /// <summary>A clear day: the sun high in the south-west, blue sky, a light haze that hides the far edge.</summary>

@@ -136,16 +136,17 @@ public static class LandSceneryBuilder
         b.At(new Vector3(-136f, 11f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.12f)).Box(new Vector3(20f, 0.5f, 146f));
         b.color = new Color(0.4f, 0.4f, 0.42f);
         for (int k = -3; k <= 3; k++) b.At(new Vector3(-144f, 5f, k * 23f)).Box(new Vector3(0.5f, 10f, 0.5f));
-        // The crowd: little figures in bright clothes on every tier.
+        // The crowd: little figures in bright clothes on every tier, an object of its own so it can cheer.
+        var crowd = new MeshBuilder();
         var rnd = new Random(8);
         Color[] shirts = { new(0.9f, 0.2f, 0.2f), new(0.2f, 0.4f, 0.85f), new(0.95f, 0.85f, 0.2f), Color.white, new(0.2f, 0.65f, 0.3f), new(0.9f, 0.5f, 0.15f) };
         for (int tier = 0; tier < 5; tier++)
             for (float z = -66f; z <= 66f; z += 1.6f)
             {
                 if (rnd.NextDouble() < 0.25) continue;
-                b.color = shirts[rnd.Next(shirts.Length)];
+                crowd.color = shirts[rnd.Next(shirts.Length)];
                 Vector3 p = new(-129f - tier * 3f + (float)rnd.NextDouble() * 0.6f, 1.2f + tier * 2.4f + 0.8f, z + (float)rnd.NextDouble() * 0.5f);
-                Settlements.Face(b, p + new Vector3(0f, -0.8f, -0.3f), p + new Vector3(0f, -0.8f, 0.3f), p + new Vector3(0f, 0.9f, 0.25f), p + new Vector3(0f, 0.9f, -0.25f), Vector3.UnitX);
+                Settlements.Face(crowd, p + new Vector3(0f, -0.8f, -0.3f), p + new Vector3(0f, -0.8f, 0.3f), p + new Vector3(0f, 0.9f, 0.25f), p + new Vector3(0f, 0.9f, -0.25f), Vector3.UnitX);
             }
         // Marquee tents behind the stand, and the display line's pylons.
         for (int i = 0; i < 5; i++)
@@ -170,6 +171,11 @@ public static class LandSceneryBuilder
         var r = root.AddComponent<MeshRenderer>();
         r.mesh = b.ToMesh("Air show ground");
         r.material = mats.Cloth;
+        var people = new GameObject(SceneryMotionBuilder.CrowdName);
+        people.transform.SetParent(root.transform, false);
+        var cr = people.AddComponent<MeshRenderer>();
+        cr.mesh = crowd.ToMesh("Crowd");
+        cr.material = mats.Cloth;
         return root;
     }
 }

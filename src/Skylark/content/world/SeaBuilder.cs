@@ -3,6 +3,7 @@ using Skylark.Engine.Meshes;
 using Skylark.Engine.Objects;
 using Skylark.Engine.Physics;
 using Skylark.Engine.Rendering;
+using Skylark.Weather;
 
 namespace Skylark.Content.World;
 
@@ -14,6 +15,9 @@ namespace Skylark.Content.World;
 public static class SeaBuilder
 {
     public const float Extent = 60000f;
+    public const string UpperSurfaceName = "Sea surface";
+    /// <summary>Camera height above the sea up to which the upper surface shows.</summary>
+    public const float LowCameraHeight = 150f;
 
     public static GameObject Build(Transform parent, float seaLevel, bool meshes, out Material? waterMaterial)
     {
@@ -52,11 +56,23 @@ public static class SeaBuilder
                 int a = j * (cells + 1) + i;
                 b.Quad(a, a + 1, a + cells + 2, a + cells + 1);
             }
+        Mesh surface = b.ToMesh("Sea");
         var r = sea.AddComponent<MeshRenderer>();
-        r.mesh = b.ToMesh("Sea");
+        r.mesh = surface;
         r.material = waterMaterial;
-        var motion = sea.AddComponent<WaterMotion>();
-        motion.water = waterMaterial;
+        // A second, finer surface just above drifts the other way; close to the water it greys the sea like spray.
+        var upper = new GameObject(UpperSurfaceName);
+        upper.transform.SetParent(sea.transform, false);
+        upper.transform.localPosition = new Vector3(0f, 0.05f, 0f);
+        upper.transform.localScale = new Vector3(1f, 1f, 1f);
+        var ur = upper.AddComponent<MeshRenderer>();
+        ur.mesh = surface;
+        ur.material = new Material(waterMaterial) { name = "Sea (upper)", mainTextureScale = new Vector2(2.3f, 2.3f), renderQueue = 1 };
+        WaterSet set = sea.AddComponent<WaterSet>();
+        set.waterPlane1 = ur;
+        set.waterPlane2 = r;
+        set.minHeight = seaLevel + LowCameraHeight;
+        set.scrollSpeed = 0.012f;
 
         return sea;
     }

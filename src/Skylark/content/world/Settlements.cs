@@ -115,6 +115,18 @@ public static class Settlements
     }
 
     /// <summary>A road along the ground between two points, raised a little; stretches over water are left out.</summary>
+    /// <summary>A point on a road's centre line, t from 0 at its start to 1 at its end (height not set).</summary>
+    public static Vector3 RoadCentre(Vector3 from, Vector3 to, float width, float t)
+    {
+        Vector3 d = to - from;
+        d.Y = 0f;
+        float len = d.Length();
+        if (len < 1f) return from;
+        Vector3 dir = d / len, side = new Vector3(dir.Z, 0f, -dir.X) * (width * 0.5f);
+        // A gentle bend keeps roads from looking ruled.
+        return from + d * t + side * (MathF.Sin(t * MathF.PI * 2f) * 6f);
+    }
+
     public static void Road(MeshBuilder b, IslandTerrain terrain, Vector3 from, Vector3 to, float width, float seaLevel)
     {
         Vector3 d = to - from;
@@ -127,9 +139,8 @@ public static class Settlements
         b.color = Asphalt;
         for (int i = 0; i <= steps; i++)
         {
-            // A gentle bend keeps roads from looking ruled.
             float t = (float)i / steps;
-            Vector3 p = from + d * t + side * (MathF.Sin(t * MathF.PI * 2f) * 6f);
+            Vector3 p = RoadCentre(from, to, width, t);
             float h = terrain.Height(p.X, p.Z);
             if (h < seaLevel + 1f) { prevL = -1; continue; }
             int l = b.AddVertex(new Vector3(p.X - side.X, h + 0.45f, p.Z - side.Z), Vector3.UnitY, new Vector2(0f, t * len / 10f));

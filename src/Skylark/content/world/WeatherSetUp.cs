@@ -5,6 +5,7 @@ using Skylark.Engine.Mathematics;
 using Skylark.Engine.Objects;
 using Skylark.Engine.Rendering;
 using Skylark.Engine.Rendering.Effects;
+using Skylark.Content.World;
 using Skylark.Weather;
 
 namespace Skylark.Content.World;
@@ -16,8 +17,8 @@ namespace Skylark.Content.World;
 /// </summary>
 public static class WeatherSetUp
 {
-    /// <summary>Where the sunlight comes from: high in the south-east, behind a plane on the main runway.</summary>
-    public static readonly Vector3 SunLightAngles = new(40f, -35f, 0f);
+    /// <summary>Where the sunlight comes from: ahead and to the right of a plane taking off on the main runway, low enough to be seen.</summary>
+    public static readonly Vector3 SunLightAngles = new(24f, 215f, 0f);
 
     public static WeatherController Build(BuiltWorld world, Camera chase)
     {
@@ -52,10 +53,21 @@ public static class WeatherSetUp
             w.directionLightTranform = light.transform;
             w.Sun = BuildSun(root.transform, chase.transform, light.transform.forward, w.dayColor);
         }
-        Scenery(world, w);
+        var scenery = new SceneryList();
+        Scenery(world, scenery);
+        var groups = new List<GroundLightGroup>();
+        foreach (Weather.Airport a in world.Airports)
+            foreach (GameObject g in a.NightLights)
+                if (g.GetComponent<GroundLightGroup>() is { } lamps) groups.Add(lamps);
+        TownLights(root.transform, world.Meshes, scenery, groups);
+        w.EnviromentRenderers = scenery.Renderers.ToArray();
+        w.dayEnviromentMaterials = scenery.Day.ToArray();
+        w.NightEnviromentMaterials = scenery.Night.ToArray();
+        w.groundLightGroups = groups.ToArray();
         Water(world, w);
         w._airports = world.Airports.ToArray();
         Effects(root.transform, w);
+        if (world.Meshes) FogVolume(root.transform, chase.transform);
 
         w.aircraftSource = static () => Gameplay.GamePlayManager._Instance?._aeroplane is { } a && a ? a!.transform : null;
         w.cockpitCameraSource = static aircraft => aircraft?.gameObject.GetComponentInChildren<Camera>(true);
@@ -77,25 +89,121 @@ public static class WeatherSetUp
         return sun;
     }
 
+    /// <summary>Renderers the weather switches by position, with their day and night materials.</summary>
+    private sealed class SceneryList
+    {
+        public readonly List<MeshRenderer> Renderers = new();
+        public readonly List<Material> Day = new(), Night = new();
+
+        public void Add(MeshRenderer r, Material day, Material night)
+        {
+            Renderers.Add(r);
+            Day.Add(day);
+            Night.Add(night);
+        }
+    }
+
+    /// <summary>A light batch's day look: it shows nothing, so the lights glow only under the night material.</summary>
+    public static readonly Material DarkByDay = new(new Color(0f, 0f, 0f, 0f)) { name = "Lights (day)", glowSprites = true };
+
     /// <summary>Town and harbour buildings: lit windows at night.</summary>
-    private static void Scenery(BuiltWorld world, WeatherController w)
+    private static void Scenery(BuiltWorld world, SceneryList list)
     {
         if (world.Materials is not { } mats) return;
-        var renderers = new List<MeshRenderer>();
         foreach (string part in new[] { "Towns", "Harbour" })
         {
             if (world.Root.transform.Find(part) is not { } t) continue;
             foreach (MeshRenderer r in t.gameObject.GetComponentsInChildren<MeshRenderer>(true))
-                if (ReferenceEquals(r.material, mats.Buildings)) renderers.Add(r);
+                if (ReferenceEquals(r.material, mats.Buildings)) list.Add(r, mats.Buildings, mats.BuildingsNight);
         }
-        w.EnviromentRenderers = renderers.ToArray();
-        w.dayEnviromentMaterials = renderers.Select(_ => mats.Buildings).ToArray();
-        w.NightEnviromentMaterials = renderers.Select(_ => mats.BuildingsNight).ToArray();
+    }
+
+    /// <summary>Each town's scattered lights and the street lights along the roads, glowing only at night.</summary>
+    private static void TownLights(Transform parent, bool meshes, SceneryList scenery, List<GroundLightGroup> groups)
+    {
+        var root = new GameObject("Town lights");
+        root.transform.SetParent(parent, false);
+        CityLights city = root.AddComponent<CityLights>();
+        city.omnidirectionalCityLightsMat = new Material(Color.white) { name = "City lights", glowSprites = true, unlit = true, receiveFog = false };
+        var lightsMaterial = new Material(Color.white) { name = "Town lights", glowSprites = true, unlit = true, receiveFog = false };
+        float sea = WorldMap.SeaLevel;
+        float? Ground(float x, float z)
+        {
+            float h = WorldMap.Terrain.Height(x, z);
+            return h < sea + 1f ? null : h;
+        }
+        int seed = 0;
+        // The square of lights is scaled to cover the town's whole circle.
+        float scale = WorldMap.TownRadius * 2f / RandomLights.Side;
+        foreach (Placement t in WorldMap.Towns)
+        {
+            var go = new GameObject(t.Name + " lights");
+            go.transform.SetParent(root.transform, false);
+            go.transform.localPosition = new Vector3(t.Position.X - WorldMap.TownRadius, 0f, t.Position.Z - WorldMap.TownRadius);
+            go.transform.localScale = new Vector3(scale, 1f, scale);
+            RandomLights lights = go.AddComponent<RandomLights>();
+            lights.material = lightsMaterial;
+            lights.lightAmount = TownLightAmount;
+            lights.groupSeed = ++seed;
+            lights.ground = Ground;
+            GroundLightGroup group = go.AddComponent<GroundLightGroup>();
+            group.litByNightScenery = true;
+            groups.Add(group);
+            if (meshes)
+            {
+                MeshRenderer r = go.AddComponent<MeshRenderer>();
+                r.material = DarkByDay;
+                scenery.Add(r, DarkByDay, lightsMaterial);
+            }
+        }
+        var street = new GameObject("Street lights");
+        street.transform.SetParent(root.transform, false);
+        List<GlowPoint> lamps = StreetLamps(city, Ground);
+        GroundLightGroup streetGroup = street.AddComponent<GroundLightGroup>();
+        streetGroup.count = lamps.Count;
+        streetGroup.litByNightScenery = true;
+        groups.Add(streetGroup);
+        if (meshes)
+        {
+            MeshRenderer r = street.AddComponent<MeshRenderer>();
+            r.mesh = GlowSprites.Build("Street lights", lamps);
+            r.material = DarkByDay;
+            scenery.Add(r, DarkByDay, city.omnidirectionalCityLightsMat);
+        }
+    }
+
+    /// <summary>Lights scattered over each town.</summary>
+    public const int TownLightAmount = 900;
+
+    /// <summary>Lamps every <see cref="CityLights.spacing"/> along each road, on alternate sides, amber on the roads to the airports.</summary>
+    public static List<GlowPoint> StreetLamps(CityLights city, Func<float, float, float?> ground)
+    {
+        var lamps = new List<GlowPoint>();
+        IReadOnlyList<(Vector3 From, Vector3 To, float Width)> roads = GameplayWorld.Roads();
+        for (int r = 0; r < roads.Count; r++)
+        {
+            (Vector3 from, Vector3 to, float width) = roads[r];
+            Vector3 d = to - from;
+            d.Y = 0f;
+            float length = d.Length();
+            if (length < 1f || city.spacing <= 0f) continue;
+            Vector3 across = Vector3.Normalize(new Vector3(d.Z, 0f, -d.X)) * (width * 0.5f + 2f);
+            Color c = r < WorldMap.Towns.Count ? city.amberColor : city.whiteColor;
+            int n = (int)(length / city.spacing);
+            for (int i = 0; i <= n; i++)
+            {
+                Vector3 p = Settlements.RoadCentre(from, to, width, i / (float)Math.Max(1, n)) + (i % 2 == 0 ? across : -across);
+                if (ground(p.X, p.Z) is not float h) continue;
+                lamps.Add(new GlowPoint(new Vector3(p.X, h + 6f, p.Z), c, 1.4f));
+            }
+        }
+        return lamps;
     }
 
     private static void Water(BuiltWorld world, WeatherController w)
     {
-        w.WaterRanderer1 = world.Sea.GetComponent<MeshRenderer>();
+        w.WaterRanderer1 = world.Sea.transform.Find(SeaBuilder.UpperSurfaceName)?.gameObject.GetComponent<MeshRenderer>();
+        w.WaterRanderer2 = world.Sea.GetComponent<MeshRenderer>();
         if (world.WaterMaterial is not { } day) return;
         w.dayWaterMaterial = day;
         w.nightWaterMaterial = new Material(day) { name = "Sea (night)", color = new Color(0.16f, 0.2f, 0.3f, day.color.a) };
@@ -122,5 +230,28 @@ public static class WeatherSetUp
         sky.sky = new Color(0.45f, 0.48f, 0.6f);
         w._rain = Hidden("Rain");
         w._rain.AddComponent<ScreenRain>();
+    }
+
+    /// <summary>Sheets of mist drifting round the camera, as thick as the fog is.</summary>
+    private static void FogVolume(Transform parent, Transform camera)
+    {
+        var go = new GameObject("Fog volume");
+        go.transform.SetParent(parent, false);
+        go.transform.position = camera.position;
+        ParticleSystem ps = go.AddComponent<ParticleSystem>();
+        ps.simulationSpace = ParticleSpace.Local;
+        ps.shape = ParticleShape.Sphere;
+        ps.shapeRadius = 240f;
+        ps.startSpeed = 1.5f;
+        ps.startLifetime = 24f;
+        ps.startSize = 320f;
+        ps.startRandomness = 0.4f;
+        ps.endSizeMultiplier = 1.4f;
+        ps.emissionRate = 1f;
+        ps.maxParticles = 18;
+        ps.blend = ParticleBlend.Alpha;
+        ps.loop = true;
+        go.AddComponent<FogSheets>();
+        go.AddComponent<Weather.Fog>().target = camera;
     }
 }

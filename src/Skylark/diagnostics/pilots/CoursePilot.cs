@@ -27,6 +27,8 @@ public sealed class CoursePilot : Behaviour
     public const float TurnRoundSeconds = 60f;
     /// <summary>Height above the strip at which the flare begins.</summary>
     public const float FlareHeight = 5f;
+    /// <summary>A deck is approached just above the speed that holds level flight, so the roll-out fits on it.</summary>
+    public const float DeckApproachShare = 1.05f;
 
     public AeroplaneCustomeController? aircraft;
     public MissionSpecs? mission;
@@ -76,6 +78,13 @@ public sealed class CoursePilot : Behaviour
         _cruiseSpeed = MathF.Min(0.85f * top, 1.7f * _liftSpeed);
         // Between rings the pilot races, as the clock runs; on the way to land it cruises.
         _ringSpeed = MathF.Min(0.95f * top, 2.2f * _liftSpeed);
+        // A mission that wears something away over a bank limit is flown at two thirds of it at most.
+        if (mission is IBankLimitedMission limited)
+        {
+            _steering.LimitBank(limited.bankLimit * 2f / 3f);
+            // Gentle banks turn wide: the rings are met at cruise, not at a racing pace.
+            _ringSpeed = _cruiseSpeed;
+        }
         _approachSpeed = MathF.Min(1.2f * _liftSpeed, 0.85f * top);
         // Above what the engine reaches, so the throttle stays open.
         _raceSpeed = 1.2f * top;
@@ -100,6 +109,7 @@ public sealed class CoursePilot : Behaviour
         float dt = Time.deltaTime;
         if (dt <= 0f) return;
         flightTime += dt;
+        if (!c.reversed && ControlsReversedShown()) c.reversed = true;
         c.Observe(dt);
         _steering.Learn(dt);
         Vector3 p = a.transform.position;
@@ -169,6 +179,16 @@ public sealed class CoursePilot : Behaviour
 
 
     private float HeightOverStart(Vector3 p) => p.Y - _takeoffStart.Y;
+
+    /// <summary>Whether the info line has said the controls are reversed: read as a player reads it, once.</summary>
+    private static bool ControlsReversedShown()
+    {
+        Skylark.Engine.UI.Text? info = Skylark.Gameplay.GamePlayManager._Instance?.infoText;
+        if (info is null || !info.gameObject.activeInHierarchy) return false;
+        string shown = info.text;
+        Skylark.Localisation.LocalText reversed = Content.Texts.GameTexts.CarefulFlying.ControlsReversed;
+        return shown == reversed.En || shown == reversed.Zh;
+    }
 
     private float TakeoffAcross(Vector3 p)
     {
@@ -254,8 +274,9 @@ public sealed class CoursePilot : Behaviour
 
         float targetHeight = onFinal ? glide : l.FinalHeight;
         float toFinal = -along - l.FinalLength;
+        float finalSpeed = l.Short ? MathF.Min(_approachSpeed, DeckApproachShare * _liftSpeed) : _approachSpeed;
         float targetSpeed = _final.leg == FinalApproach.Leg.ToFinal && BankSteering.Horizontal(_final.nextPoint - p) > 2000f ? _cruiseSpeed
-            : onFinal && toFinal < 0f ? _approachSpeed : 1.1f * _approachSpeed;
+            : onFinal && toFinal < 0f ? finalSpeed : 1.1f * _approachSpeed;
         if (onFinal || (_final.leg != FinalApproach.Leg.ToFinal && toFinal < 1500f))
         {
             if (c.retractableGear && !c.gearDown) c.SetGear(true);
@@ -275,12 +296,28 @@ public sealed class CoursePilot : Behaviour
         // Clear of the ground ahead, except on the last stretch of the final.
         bool shortFinal = onFinal && along > -600f;
         if (!shortFinal) targetY = MathF.Max(targetY, SafeHeight(p, course, 8f * speed, onFinal ? 20f : TerrainClearance));
-        HoldHeight(c, p.Y, targetY);
+        // Down a deck's glide path the slope itself is flown, so the aircraft sits on the path, not above it.
+        if (l.Short && onFinal && !starAhead) c.HoldPath(Math.Clamp(-LandingPlan.GlideSlopeDegrees + 0.35f * (targetY - p.Y), -10f, c.ClimbLimit));
+        else HoldHeight(c, p.Y, targetY);
         c.HoldSpeed(targetSpeed);
         float bankLimit = height < 30f ? 10f : float.NaN;
         if (starAhead) _steering!.SteerAt(p, course, starAt, bankLimit);
         else _steering!.Steer(course, wanted, bankLimit);
         float sink = -(c.body?.velocity.Y ?? 0f);
+        if (l.Short)
+        {
+            // Over the deck: nose down onto it rather than float its length away.
+            if (onFinal && along > -15f && _controls!.aircraft.isInAir) c.Pitch(-4f);
+            // A deck is flown onto down the glide path, no float: once the wheels are on it the brakes go on.
+            if (onFinal && !_controls!.aircraft.isInAir && along > 0f)
+            {
+                c.Throttle(0f);
+                c.SetBrakes(true);
+                phase = CoursePhase.Taxi;
+                Log.Info($"pilot: on the deck {along:F0} along, {across:F1} across");
+            }
+            return;
+        }
         if (onFinal && height < MathF.Max(FlareHeight, 1.5f * sink) && along > -300f)
         {
             phase = CoursePhase.Flare;

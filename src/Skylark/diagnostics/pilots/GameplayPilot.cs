@@ -5,6 +5,7 @@ using Skylark.Engine.Objects;
 using Skylark.Engine.Timing;
 using Skylark.Flight;
 using Skylark.Gameplay;
+using Skylark.Missions;
 using Skylark.Missions.Scripts;
 
 namespace Skylark.Diagnostics.Pilots;
@@ -25,6 +26,8 @@ public sealed class GameplayPilot : Behaviour
     public ScriptedPilot? pilot { get; private set; }
     public CoursePilot? coursePilot { get; private set; }
     public FreeFlightPilot? freeFlightPilot { get; private set; }
+    public CombatPilot? combatPilot { get; private set; }
+    public RacePilot? racePilot { get; private set; }
     public RandomHands? hands { get; private set; }
 
     /// <summary>The gameplay pilot in the running scene, if any: the report reads the course pilot through it.</summary>
@@ -70,7 +73,7 @@ public sealed class GameplayPilot : Behaviour
             }
             return;
         }
-        if (pilot is not null || coursePilot is not null || freeFlightPilot is not null) return;
+        if (pilot is not null || coursePilot is not null || racePilot is not null || combatPilot is not null || freeFlightPilot is not null) return;
         AeroplaneCustomeController? a = gm._aeroplane;
         bool opened = gm.startTimer || gm._cameraFollowScript is { isLevelStartEffect: true };
         if (a is null || !a || !opened) return;
@@ -79,6 +82,22 @@ public sealed class GameplayPilot : Behaviour
             freeFlightPilot = gameObject.AddComponent<FreeFlightPilot>();
             freeFlightPilot.aircraft = a;
             Log.Info("pilot: free flight");
+            return;
+        }
+        if (plan == PilotPlan.Auto && gm.allMission?.ActiveScript is RaceMission race)
+        {
+            RacePilot racer = a.gameObject.AddComponent<RacePilot>();
+            racer.aircraft = a;
+            racer.race = race;
+            racePilot = racer;
+            Log.Info($"pilot: the race of mission {gm.m_MissionNumber}");
+            return;
+        }
+        if (plan == PilotPlan.Auto && a.GetComponent<Skylark.Combat.FighterAeroplane>() is not null && Skylark.Combat.Enemys._Instance is not null)
+        {
+            combatPilot = a.gameObject.AddComponent<CombatPilot>();
+            combatPilot.aircraft = a;
+            Log.Info($"pilot: the fight of mission {gm.m_MissionNumber}");
             return;
         }
         if (plan == PilotPlan.Auto)

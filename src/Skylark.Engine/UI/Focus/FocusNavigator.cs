@@ -1,0 +1,122 @@
+using Skylark.Engine.Input;
+using Skylark.Engine.Objects;
+
+namespace Skylark.Engine.UI.Focus;
+
+/// <summary>
+/// Keyboard and gamepad control of the screen interface: Tab, Shift+Tab, the arrows, the D-pad or
+/// the stick move a visible focus through the shown group; Enter, Space or A press it; Esc,
+/// Backspace or B take the group's way back; Page Up and Page Down scroll its list. A group that
+/// takes the focus opens on its main action.
+/// </summary>
+public sealed class FocusNavigator : Behaviour
+{
+    public const float StickThreshold = 0.5f, PageStep = 0.25f;
+
+    public static FocusNavigator? instance;
+
+    /// <summary>The outline drawn round the focused control; it is moved under that control.</summary>
+    public RectTransform? ring;
+    public float ringMargin = 10f;
+
+    private FocusGroup? _group;
+    private bool _stickHeld;
+
+    public Selectable? focused { get; private set; }
+    public FocusGroup? group => _group;
+
+    protected internal override void Awake() => instance = this;
+
+    protected internal override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    protected internal override void Update()
+    {
+        FocusGroup? current = FocusGroup.Current();
+        if (!ReferenceEquals(current, _group))
+        {
+            _group = current;
+            focused = current?.FirstUsable();
+        }
+        else if (current is not null && !FocusGroup.Usable(focused)) focused = current.FirstUsable();
+        // An open dialog with its own keys (a sponsor card, a prompt) takes Enter, Space and Esc.
+        if (current is null || DialogKeys.KeysTaken)
+        {
+            PlaceRing(null);
+            return;
+        }
+
+        DeviceInput input = EngineRuntime.Current.Input;
+        int step = StepAsked(input);
+        if (step != 0) Focus(current.Step(focused, step) ?? focused);
+        if (input.GetKeyDown(Key.PageUp)) Scroll(current, PageStep);
+        if (input.GetKeyDown(Key.PageDown)) Scroll(current, -PageStep);
+        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetGamepadButtonDown(GamepadButton.South)) Press(focused);
+        else if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Backspace) || input.GetGamepadButtonDown(GamepadButton.East)) current.back?.Invoke();
+        PlaceRing(focused);
+    }
+
+    private int StepAsked(DeviceInput input)
+    {
+        bool shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
+        if (input.GetKeyDown(Key.Tab)) return shift ? -1 : 1;
+        if (input.GetKeyDown(Key.RightArrow) || input.GetKeyDown(Key.DownArrow)) return 1;
+        if (input.GetKeyDown(Key.LeftArrow) || input.GetKeyDown(Key.UpArrow)) return -1;
+        if (input.GetGamepadButtonDown(GamepadButton.DpadRight) || input.GetGamepadButtonDown(GamepadButton.DpadDown)) return 1;
+        if (input.GetGamepadButtonDown(GamepadButton.DpadLeft) || input.GetGamepadButtonDown(GamepadButton.DpadUp)) return -1;
+        System.Numerics.Vector2 stick = input.gamepad.leftStick;
+        float major = MathF.Abs(stick.X) > MathF.Abs(stick.Y) ? stick.X : -stick.Y;
+        if (MathF.Abs(major) < StickThreshold) { _stickHeld = false; return 0; }
+        if (_stickHeld) return 0;
+        _stickHeld = true;
+        return major > 0f ? 1 : -1;
+    }
+
+    /// <summary>Moves the focus to a control of the shown group.</summary>
+    public void Focus(Selectable? s)
+    {
+        if (FocusGroup.Usable(s)) focused = s;
+    }
+
+    /// <summary>Presses a control as a click would: only a shown, usable one.</summary>
+    public static void Press(Selectable? s)
+    {
+        if (!FocusGroup.Usable(s)) return;
+        switch (s)
+        {
+            case Button b: b.onClick.Invoke(); break;
+            case Toggle t: t.isOn = !t.isOn; break;
+        }
+    }
+
+    private static void Scroll(FocusGroup g, float amount)
+    {
+        if (g.scroll is not { } s) return;
+        System.Numerics.Vector2 p = s.normalizedPosition;
+        if (s.vertical) p.Y = Math.Clamp(p.Y + amount, 0f, 1f);
+        else p.X = Math.Clamp(p.X - amount, 0f, 1f);
+        s.normalizedPosition = p;
+    }
+
+    private void PlaceRing(Selectable? s)
+    {
+        if (ring is null) return;
+        if (s is null)
+        {
+            if (ring.gameObject.activeSelf) ring.gameObject.SetActive(false);
+            return;
+        }
+        RectTransform? target = s.GetComponent<RectTransform>();
+        if (target is null) return;
+        if (!ReferenceEquals(ring.transform.parent, target.transform))
+        {
+            ring.transform.SetParent(target.transform, false);
+            ring.Stretch(-ringMargin, -ringMargin, -ringMargin, -ringMargin);
+        }
+        // Last among the control's children, so it is drawn over them.
+        ring.transform.SetAsLastSibling();
+        if (!ring.gameObject.activeSelf) ring.gameObject.SetActive(true);
+    }
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Skylark.Content.Aircraft;
+using Skylark.Engine.Mathematics;
+using Skylark.Engine.Meshes;
+using Skylark.Engine.Objects;
+using Skylark.Engine.Rendering;
+
+namespace Skylark.Content.Menu;
+
+/// <summary>
+/// The airfield behind the main menu: grass, a runway with its markings, a hangar and a tower,
+/// trees, the aircraft on show in front and two more parked, under a clear morning sky, seen by a
+/// fixed camera.
+/// </summary>
+public static class MenuDiorama
+{
+    public const int StartAircraft = 0, TrainingAircraft = 4;
+    private static readonly int[] Parked = { 5, 9 };
+
+    public sealed record Parts(GameObject Environment, GameObject StartAirplane, GameObject TrainingPlane, GameObject[] Aeroplanes, Camera Camera);
+
+    public static Parts Build(bool meshes)
+    {
+        var root = new GameObject("Environment");
+        if (meshes) Ground(root.transform);
+        Sky(root.transform);
+
+        GameObject start = Display(StartAircraft, new Vector3(0f, 0f, 0f), 205f, meshes);
+        GameObject training = Display(TrainingAircraft, new Vector3(0f, 0f, 0f), 205f, meshes);
+        training.SetActive(false);
+        var parked = new GameObject[Parked.Length];
+        for (int i = 0; i < Parked.Length; i++)
+            parked[i] = Display(Parked[i], new Vector3(-38f - 26f * i, 0f, 46f + 18f * i), 160f + 12f * i, meshes);
+
+        var camObject = new GameObject("MenuCamera");
+        camObject.transform.position = new Vector3(10f, 3.2f, -15f);
+        camObject.transform.LookAt(new Vector3(-4.5f, 2.2f, 1f));
+        Camera cam = camObject.AddComponent<Camera>();
+        cam.fieldOfView = 50f;
+        cam.nearClipPlane = 0.3f;
+        cam.farClipPlane = 3000f;
+        return new Parts(root, start, training, parked, cam);
+    }
+
+    private static GameObject Display(int index, Vector3 position, float heading, bool meshes)
+    {
+        AircraftCatalogEntry entry = AircraftCatalog.Aeroplanes[index];
+        Quaternion turn = QuaternionExt.Euler(0f, heading, 0f);
+        if (meshes) return AircraftModels.UIObject(entry).Instantiate(position, turn, null);
+        var stand = new GameObject(entry.Name + " (display)");
+        stand.transform.position = position;
+        stand.transform.rotation = turn;
+        return stand;
+    }
+
+    private static void Sky(Transform parent)
+    {
+        var go = new GameObject("Sun light");
+        go.transform.SetParent(parent, false);
+        go.transform.rotation = QuaternionExt.Euler(40f, 120f, 0f);
+        Light sun = go.AddComponent<Light>();
+        sun.type = LightType.Directional;
+        sun.color = new Color(1f, 0.95f, 0.86f);
+        sun.intensity = 1.1f;
+        RenderSettings.sun = sun;
+        RenderSettings.ambientLight = new Color(0.5f, 0.54f, 0.62f);
+        RenderSettings.fog = true;
+        RenderSettings.fogMode = FogMode.ExponentialSquared;
+        RenderSettings.fogColor = new Color(0.72f, 0.82f, 0.92f);
+        RenderSettings.fogDensity = 0.0012f;
+        RenderSettings.skyZenithColor = new Color(0.22f, 0.45f, 0.82f);
+        RenderSettings.skyHorizonColor = new Color(0.74f, 0.84f, 0.93f);
+        RenderSettings.skyGroundColor = new Color(0.3f, 0.42f, 0.3f);
+        RenderSettings.cloudCover = 0.25f;
+    }
+
+    private static void Ground(Transform parent)
+    {
+        var b = new MeshBuilder();
+        b.color = new Color(0.36f, 0.55f, 0.27f);
+        b.At(new Vector3(0f, -0.05f, 0f)).PlaneGrid(3000f, 3000f, 1, 1);
+        // Runway: asphalt with a white centre line and threshold bars, running away to the left of the view.
+        Quaternion along = QuaternionExt.Euler(0f, 115f, 0f);
+        Vector3 centre = new(-20f, 0f, 70f);
+        b.color = new Color(0.2f, 0.21f, 0.23f);
+        b.At(centre, along).Box(new Vector3(45f, 0.08f, 1400f));
+        b.color = new Color(0.92f, 0.92f, 0.9f);
+        for (int i = -20; i <= 20; i++) b.At(centre + Vector3.Transform(new Vector3(0f, 0.05f, i * 32f), along), along).Box(new Vector3(1f, 0.06f, 16f));
+        for (int i = -6; i <= 6; i++) b.At(centre + Vector3.Transform(new Vector3(i * 3f, 0.05f, -640f), along), along).Box(new Vector3(1.6f, 0.06f, 26f));
+        // Apron round the display aircraft.
+        b.color = new Color(0.56f, 0.57f, 0.58f);
+        b.At(new Vector3(-2f, 0f, 2f), QuaternionExt.Euler(0f, 25f, 0f)).Box(new Vector3(24f, 0.04f, 22f));
+        // Hangar and tower behind.
+        b.color = new Color(0.74f, 0.76f, 0.78f);
+        b.At(new Vector3(-70f, 7f, 120f), QuaternionExt.Euler(0f, 25f, 0f)).Box(new Vector3(46f, 14f, 30f));
+        b.color = new Color(0.85f, 0.36f, 0.24f);
+        b.At(new Vector3(-70f, 14.6f, 120f), QuaternionExt.Euler(0f, 25f, 0f)).Box(new Vector3(47f, 1.4f, 31f));
+        b.color = new Color(0.3f, 0.34f, 0.4f);
+        b.At(new Vector3(-62.5f, 5f, 106f), QuaternionExt.Euler(0f, 25f, 0f)).Box(new Vector3(30f, 10f, 0.4f));
+        b.color = new Color(0.9f, 0.9f, 0.88f);
+        b.At(new Vector3(30f, 9f, 140f)).Cylinder(2.6f, 18f, 12);
+        b.color = new Color(0.25f, 0.45f, 0.6f);
+        b.At(new Vector3(30f, 19.5f, 140f)).Frustum(3.6f, 4.2f, 3.2f, 12);
+        // Trees along the field's edge.
+        var rng = new Random(7);
+        for (int i = 0; i < 60; i++)
+        {
+            float a = (float)(rng.NextDouble() * MathF.PI * 0.9f + MathF.PI * 0.05f);
+            float r = 150f + (float)rng.NextDouble() * 160f;
+            var at = new Vector3(MathF.Cos(a) * r - 40f, 0f, MathF.Sin(a) * r + 40f);
+            float h = 9f + (float)rng.NextDouble() * 8f;
+            b.color = new Color(0.42f, 0.3f, 0.2f);
+            b.At(at + new Vector3(0f, h * 0.15f, 0f)).Cylinder(0.5f, h * 0.3f, 6);
+            b.color = new Color(0.18f + 0.08f * (float)rng.NextDouble(), 0.38f + 0.1f * (float)rng.NextDouble(), 0.2f);
+            b.At(at + new Vector3(0f, h * 0.62f, 0f)).Cone(h * 0.28f, h * 0.8f, 8);
+        }
+        var go = new GameObject("Airfield");
+        go.transform.SetParent(parent, false);
+        MeshRenderer mr = go.AddComponent<MeshRenderer>();
+        mr.mesh = b.ToMesh("Menu airfield");
+        mr.material = new Material(Color.white) { name = "Menu airfield" };
+    }
+}

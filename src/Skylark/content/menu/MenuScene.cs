@@ -1,0 +1,124 @@
+using Skylark.Audio;
+using Skylark.Content.Sounds;
+using Skylark.Content.Texts;
+using Skylark.Content.UI;
+using Skylark.Engine;
+using Skylark.Engine.Audio;
+using Skylark.Engine.Objects;
+using Skylark.Engine.Scenes;
+using Skylark.Engine.UI;
+using Skylark.Engine.UI.Focus;
+using Skylark.Menus;
+
+namespace Skylark.Content.Menu;
+
+/// <summary>
+/// The menu scene (build index 1): the airfield, the menu's sounds, and one canvas with the
+/// panels, the top bar over them, the prompts over both and the keyboard focus ring.
+/// </summary>
+public static class MenuScene
+{
+    public static void Build(Scene scene)
+    {
+        // A development start from the command line sets the first flight only; flights from here are the player's.
+        GameplayScene.DirectStartUp = null;
+        bool headless = EngineRuntime.Current.Settings.Headless;
+        UiKit.EventSystem();
+        MenuDiorama.Parts world = MenuDiorama.Build(meshes: !headless);
+        BuildAudio();
+
+        Canvas canvas = UiKit.Canvas("MenuCanvas");
+        RectTransform root = canvas.rectTransform;
+        var holder = new GameObject("MainMenuManager");
+        holder.SetActive(false);
+        MainMenuManager menu = holder.AddComponent<MainMenuManager>();
+        var modesHolder = new GameObject("ModeManager", holder.transform);
+        ModeManager modes = modesHolder.AddComponent<ModeManager>();
+        modes.m_MainMenuManager = menu;
+        menu.m_ModeManager = modes;
+
+        RectTransform panels = RectTransform.Create("Panels", root).Stretch();
+        MenuMainPanel.Parts main = MenuMainPanel.Build(panels);
+        menu.m_Panels[MenuPanels.Main] = menu.m_MainMenu = main.Panel;
+        menu.m_Panels[MenuPanels.Modes] = menu.m_ModeSelect = MenuModePanels.Modes(panels, menu, modes);
+        menu.m_Panels[MenuPanels.ModePage] = menu.m_GradeSelect = MenuModePanels.ModePage(panels, menu, modes, out _);
+        var allButtons = new List<MissionConfig>();
+        for (int g = 1; g <= 5; g++)
+            menu.m_Panels[MenuPanels.FirstList + g - 1] = menu.m_Grades[g - 1] = MenuListPanel.Build(panels, menu, g, allButtons);
+        menu.m_Panels[MenuPanels.Exit] = MenuPrompts.Exit(panels, menu);
+        menu.m_Panels[MenuPanels.Information] = menu.m_info = MenuPrompts.Information(panels, menu);
+        menu.m_Panels[MenuPanels.Shop] = MenuShopPanel.Build(panels, menu);
+        GameObject training = MenuPrompts.Training(panels, menu);
+        menu.StartingTutorialObject = training;
+        menu.m_TutorialStartPlane = world.TrainingPlane;
+        menu.m_Environment = world.Environment;
+        menu.m_Aeroplanes = world.Aeroplanes;
+
+        modes.topBar = MenuTopBar.Build(root, menu, out Button coinPlus, out Button goldPlus).gameObject;
+        coinPlus.onClick.AddListener(() => menu.specificPane(MenuPanels.Shop));
+        goldPlus.onClick.AddListener(() => menu.specificPane(MenuPanels.Shop));
+        main.Shop.onClick.AddListener(() => menu.specificPane(MenuPanels.Shop));
+        main.Settings.onClick.AddListener(menu.Settings);
+        main.Garage.onClick.AddListener(() => { MenuSounds.Error(); Alert.Say(GameTexts.Menu.ComingSoonGarage); });
+        main.Information.onClick.AddListener(menu.Information);
+        main.Play.onClick.AddListener(menu.NextScene);
+        MenuKit.Focus(main.Panel, main.Play, menu.Back, 0, main.Play, main.Garage, main.Shop, main.Settings, main.Information);
+
+        RectTransform prompts = RectTransform.Create("Prompts", root).Stretch();
+        var settings = new GameObject("SettingsManager").AddComponent<Prefs.SettingsManager>();
+        settings.m_mainCamera = world.Camera;
+        settings.HighQulityObject.AddRange(world.Aeroplanes);
+        menu._settingManager = settings;
+        menu.m_Settings = SettingsPanel.Build(prompts, settings, MenuPrompts.PromptPriority - 5);
+        MenuPrompts.Alert(prompts);
+        Hud.CompletionSponsorCard.Build();
+        menu.MaxedOut = GameTexts.Menu.MaxedOut.Shown;
+
+        var start = new GameObject("MenuManager");
+        MenuManager starter = start.AddComponent<MenuManager>();
+        starter.m_StartAirplane = world.StartAirplane;
+        starter.mainMenu = main.Panel;
+        starter.m_Aeroplanes = world.Aeroplanes;
+        starter.m_Coins = menu.m_Coins;
+        starter.m_Gold = menu.m_Gold;
+
+        BuildFocus(root);
+        holder.SetActive(true);
+    }
+
+    private static void BuildFocus(RectTransform root)
+    {
+        RectTransform ring = RectTransform.Create("FocusRing", root);
+        Image img = ring.gameObject.AddComponent<Image>();
+        img.sprite = UiSprites.PanelOutline(UiTheme.RadiusLarge);
+        img.type = ImageType.Sliced;
+        img.color = UiColor.White;
+        img.raycastTarget = false;
+        ring.gameObject.SetActive(false);
+        var go = new GameObject("FocusNavigator");
+        go.AddComponent<FocusNavigator>().ring = ring;
+    }
+
+    private static void BuildAudio()
+    {
+        var go = new GameObject("MainMenuAudioManager");
+        MainMenuAudioManager audio = go.AddComponent<MainMenuAudioManager>();
+        audio._audioSourceMusic = Source(go, "Music", SoundClips.Get(SoundId.MenuMusic), loop: true);
+        audio._audioSourceSFX = Source(go, "Effects", null, loop: false);
+        audio.buttonClickSound = SoundClips.Get(SoundId.Click);
+        audio.inSettingButtonClickSound = audio.buttonClickSound;
+        audio.ErrorSound = SoundClips.Get(SoundId.Deny);
+        audio.TransitionSound = SoundClips.Get(SoundId.Transition);
+        audio.StartSound = SoundClips.Get(SoundId.Start);
+    }
+
+    private static AudioSource Source(GameObject parent, string name, AudioClip? clip, bool loop)
+    {
+        var go = new GameObject(name, parent.transform);
+        AudioSource s = go.AddComponent<AudioSource>();
+        s.clip = clip;
+        s.loop = loop;
+        s.playOnAwake = false;
+        return s;
+    }
+}

@@ -1,0 +1,125 @@
+using Skylark.Combat;
+using Skylark.Content.Combat;
+using Skylark.Content.Hud;
+using Skylark.Content.Routes;
+using Skylark.Content.UI;
+using Skylark.Engine.Objects;
+using Skylark.Engine.UI;
+using Skylark.Gameplay;
+using Skylark.Missions.Scripts;
+using System.Numerics;
+
+namespace Skylark.Content.Missions;
+
+public static partial class MissionObjects
+{
+    /// <summary>Whether mission number n is one of the fights built here.</summary>
+    public static bool HasCombatScript(int n) => n is 13 or 14 or 22 or 24 or 30;
+
+    private static void BuildCombatMission(int n, GamePlayManager manager, GameObject mission)
+    {
+        switch (n)
+        {
+            case 13:
+                BuildMission13(manager, mission);
+                break;
+            case 14:
+                BuildMission14(manager, mission);
+                break;
+            case 22:
+                BuildMission22(manager, mission);
+                break;
+            case 24:
+                Dogfight<Mission35>(manager, mission, Mission24Course.Layout, Mission24Course.Enemies, Mission24Course.MissionCompleteTimer, MissionTexts.Mission24);
+                break;
+            case 30:
+                Dogfight<Mission35_II>(manager, mission, Mission30Course.Layout, Mission30Course.Enemies, Mission30Course.MissionCompleteTimer, MissionTexts.Mission30);
+                break;
+        }
+    }
+
+    private static void BuildMission13(GamePlayManager manager, GameObject mission)
+    {
+        DogfightLayout layout = Mission13Course.Layout;
+        Mission33 script = Fight<Mission33>(manager, mission, layout, Mission13Course.Enemies, MissionTexts.Mission13);
+        script.noOfEnemy = Mission13Course.Enemies;
+        script.missionTimeforStar = Mission13Course.MissionTimeForStar;
+        script.missileTraningTutorial = CombatLessons.Missile(manager);
+        script.bulletTraningTutorial = CombatLessons.Gun(manager);
+    }
+
+    private static void BuildMission14(GamePlayManager manager, GameObject mission)
+    {
+        DogfightLayout layout = Mission14Course.Layout;
+        Mission37 script = Fight<Mission37>(manager, mission, layout, 1, MissionTexts.Mission14);
+        script.missionEndTimer = Mission14Course.MissionEndTimer;
+        // The one enemy is the mission's own, flying its route from the start; the spawner gives it its pointer.
+        Enemys spawner = mission.GetComponent<Enemys>()!;
+        WayPoints route = spawner.wayPoints[0];
+        RouteStart(route, out var at, out var facing);
+        GameObject enemy = EnemyTemplates.Types[layout.EnemyType].Instantiate(at, facing, mission.transform);
+        enemy.name = EnemyTemplates.Types[layout.EnemyType].name + " 1";
+        enemy.GetComponent<WayPointTracker>()!.circuit = route;
+        layout.Routes[0].Flight.ApplyTo(enemy.GetComponent<AeroplaneCustomAIController>()!);
+        script.enemy = enemy;
+        Transform stars = Group(mission.transform, "Stars");
+        for (int i = 0; i < Mission14Course.Stars.Count; i++) Star(stars, i, Mission14Course.Stars[i]);
+    }
+
+    private static void BuildMission22(GamePlayManager manager, GameObject mission)
+    {
+        Mission40 script = Fight<Mission40>(manager, mission, Mission22Course.Layout, 1, MissionTexts.Mission22);
+        script.MissionCompletTime = Mission22Course.MissionCompletTime;
+        script.ActionButtonSprite = UiSprites.Eject;
+        script.playerWithParachuteObject = EjectedPilot.Template;
+        script.beaconRectTransform = manager.SpecialBarUIObject?.transform.Find("Beacon")?.gameObject.GetComponent<RectTransform>();
+    }
+
+    private static void RouteStart(WayPoints route, out Vector3 at, out Quaternion facing)
+    {
+        Transform first = route.Waypoints[0];
+        at = first.position;
+        facing = first.rotation;
+    }
+
+    /// <summary>A fight's script with its start in the air, texts and the mission's own spawner and routes.</summary>
+    private static T Fight<T>(GamePlayManager manager, GameObject mission, DogfightLayout layout, int enemies, MissionText text)
+        where T : Skylark.Missions.MissionSpecs, new()
+    {
+        // A layout that cannot be flown stops the game as the scene is built, naming what is wrong.
+        if (layout.Problem(enemies, EnemyTemplates.Types.Count) is { } problem)
+            throw new InvalidOperationException($"{layout.Name}: {problem}");
+        T script = mission.AddComponent<T>();
+        script.startPosition = Spawn(mission.transform, layout.Start);
+        script.isInAir = true;
+        script.showHealth = true;
+        Describe(script, text);
+        Spawner(manager, mission, layout);
+        return script;
+    }
+
+    private static T Dogfight<T>(GamePlayManager manager, GameObject mission, DogfightLayout layout, int enemies, float time, MissionText text)
+        where T : DogfightMission, new()
+    {
+        T script = Fight<T>(manager, mission, layout, enemies, text);
+        script.noOfEnemy = enemies;
+        script.MissionCompleteTimer = time;
+        return script;
+    }
+
+    /// <summary>The mission's own spawner, with its routes and what each asks of its enemy.</summary>
+    private static Enemys Spawner(GamePlayManager manager, GameObject mission, DogfightLayout layout)
+    {
+        Enemys spawner = mission.AddComponent<Enemys>();
+        spawner.allEnemyType.AddRange(EnemyTemplates.Types);
+        spawner.pointer = ObjectivePointers.EnemyPointer;
+        spawner.pointerParent = manager.m_GameUI?.GetComponent<RectTransform>();
+        Transform routes = Group(mission.transform, "Routes");
+        foreach (EnemyRoute r in layout.Routes)
+        {
+            spawner.wayPoints.Add(RouteBuilder.Build(routes, layout.Name, r.Route));
+            spawner.flights.Add(r.Flight);
+        }
+        return spawner;
+    }
+}

@@ -1,0 +1,239 @@
+using System.Numerics;
+using Skylark.Combat;
+using Skylark.Engine.Mathematics;
+using Skylark.Engine.Objects;
+using Skylark.Engine.Physics;
+using Skylark.Engine.Timing;
+using Skylark.Flight;
+using Skylark.Controls;
+using Skylark.Engine.UI;
+using Skylark.Gameplay;
+using Skylark.Missions.Blocks;
+using Skylark.Missions.Scripts;
+
+namespace Skylark.Diagnostics.Pilots;
+
+/// <summary>
+/// Flies a fight as a player would, through the stick, the throttle and the HUD's weapon buttons:
+/// pursuit of the nearest enemy with a lead on its motion, never below a floor over the ground;
+/// guns while the gun ring is locked, a missile once the missile box has closed; a hard break
+/// away while an enemy missile homes.
+/// </summary>
+public sealed class CombatPilot : Behaviour
+{
+    /// <summary>Least height over the ground the pilot flies at.</summary>
+    public const float Floor = 150f;
+    /// <summary>Seconds a break lasts after the warning ends.</summary>
+    public const float BreakHold = 1.5f;
+    /// <summary>How near a homing missile comes before the pilot breaks.</summary>
+    public const float BreakDistance = 600f;
+    /// <summary>Seconds between missile presses.</summary>
+    public const float MissileSpacing = 1.5f;
+    /// <summary>Within this distance of its target the pilot aims to pass over it by up to <see cref="PassHeight"/>.</summary>
+    public const float PassDistance = 300f, PassHeight = 40f;
+    /// <summary>A pass ends this close to the enemy; the run out ends this far from it.</summary>
+    public const float ExtendStart = 160f, ExtendEnd = 1300f;
+
+    public AeroplaneCustomeController? aircraft;
+    public float flightTime { get; private set; }
+    public GameObject? target { get; private set; }
+    public int breaks { get; private set; }
+
+    private PilotControls? _controls;
+    private BankSteering? _steering;
+    private FighterAeroplane? _weapons;
+    private MissileLockBox? _lockBox;
+    private float _retarget, _lastMissile = -10f, _breakLeft, _breakSide = 1f;
+    private bool _gunsHeld, _warned;
+    private float _extendFor, _extendCourse;
+    private bool _extending;
+    private Mission40? _eject;
+    private float _liftSpeed, _topSpeed;
+
+    protected override void Start()
+    {
+        if (aircraft is null) return;
+        _controls = new PilotControls(aircraft);
+        _steering = new BankSteering(_controls);
+        _weapons = aircraft.GetComponent<FighterAeroplane>();
+        _lockBox = GamePlayManager._Instance?.crossHairMissile?.GetComponent<MissileLockBox>();
+        _liftSpeed = PilotControls.LevelFlightSpeed(aircraft);
+        _topSpeed = PilotControls.TopSpeed(aircraft);
+        if (aircraft.isInAir && _controls.retractableGear) _controls.NoteGear(false);
+        _eject = Skylark.Missions.Missions.instance?.ActiveScript as Mission40;
+    }
+
+    protected override void OnDisable() => Guns(false);
+
+    protected override void Update()
+    {
+        // PERF: every frame; the enemy list is looked up only every second.
+        AeroplaneCustomeController? a = aircraft;
+        PilotControls? c = _controls;
+        GamePlayManager? gm = GamePlayManager._Instance;
+        if (a is null || !a || c is null || _steering is null || gm is null) return;
+        float dt = Time.deltaTime;
+        if (dt <= 0f) return;
+        flightTime += dt;
+        c.Observe(dt);
+        _steering.Learn(dt);
+
+        _retarget -= dt;
+        if (_retarget <= 0f || target is null || !target || !target.activeInHierarchy)
+        {
+            _retarget = 1f;
+            target = Nearest(a.transform.position);
+        }
+
+        Vector3 p = a.transform.position;
+        float course = Course(a, c);
+        float ground = HeightAboveGround(a);
+        float floorY = p.Y - ground + Floor;
+
+        // Warned, the pilot watches the missile on the radar and breaks once it is close.
+        bool threat = gm.isMissileLock && MissileClose(p, a.gameObject);
+        if (threat && !_warned)
+        {
+            _warned = true;
+            breaks++;
+            // Break toward whichever side the nose already leans.
+            _breakSide = c.BankAngle >= 0f ? 1f : -1f;
+        }
+        if (threat) _breakLeft = BreakHold;
+        else _warned = false;
+        if (_breakLeft > 0f)
+        {
+            _breakLeft -= dt;
+            Guns(false);
+            c.Bank(75f * _breakSide);
+            c.HoldHeight(p.Y, MathF.Max(p.Y, floorY + 50f));
+            c.Throttle(1f);
+            return;
+        }
+
+        if (target is null)
+        {
+            Guns(false);
+            _steering.Steer(course, course);
+            c.HoldHeight(p.Y, MathF.Max(p.Y, floorY + 100f));
+            c.HoldSpeed(1.6f * _liftSpeed);
+            return;
+        }
+
+        Vector3 e = target.transform.position;
+        float off = Vector3Ext.Angle(a.transform.forward, e - p);
+        float range = Vector3.Distance(p, e);
+        if (_eject is not null)
+        {
+            EjectRun(gm, c, p, course, e, floorY);
+            return;
+        }
+        // An enemy turns tighter than a fast jet: past it, or with it inside the turn, the pilot runs
+        // out straight and comes back round for another pass instead of circling with it.
+        if (!_extending && (range < ExtendStart || (off > 100f && range < 700f)))
+        {
+            _extending = true;
+            _extendFor = 0f;
+            _extendCourse = course;
+        }
+        if (_extending)
+        {
+            _extendFor += dt;
+            if (range > ExtendEnd || _extendFor > 14f) _extending = false;
+            Guns(false);
+            _steering.Steer(course, _extendCourse);
+            c.HoldHeight(p.Y, MathF.Max(p.Y, floorY + 60f));
+            c.Throttle(1f);
+            return;
+        }
+        Vector3 ev = target.GetComponent<Rigidbody>()?.velocity ?? Vector3.Zero;
+        float distance = Vector3.Distance(p, e);
+        float closing = MathF.Max(20f, a.ForwardSpeed);
+        Vector3 aim = e + ev * Math.Clamp(distance / closing, 0f, 4f);
+        // Close in, the aim lifts over the enemy so the pass goes above it instead of into it.
+        if (distance < PassDistance) aim.Y += PassHeight * (1f - distance / PassDistance);
+        _steering.SteerAt(p, course, aim);
+        c.HoldHeight(p.Y, MathF.Max(aim.Y, floorY));
+        // Close fast, then hold a little over the enemy's speed so the guns have time on it.
+        float want = distance > 700f ? 0.95f * _topSpeed : MathF.Max(1.25f * _liftSpeed, ev.Length() + 20f);
+        c.HoldSpeed(want);
+
+        FighterAeroplane? w = _weapons;
+        if (w is null) return;
+        // The pilot's thumbs press only what the HUD lets them press.
+        Guns(w.isAimingBullet && HudButtonKeys.Usable(gm.ShootButton));
+        bool boxClosed = _lockBox is null || _lockBox.isLocked;
+        if (w.isAimingMissile && boxClosed && !w.isShootStart && flightTime - _lastMissile > MissileSpacing && MissilesLeft(w))
+        {
+            _lastMissile = flightTime;
+            HudButtonKeys.Press(gm.MissileSelect?.GetComponent<Button>(), gm.isPause);
+        }
+    }
+
+    private static bool MissilesLeft(FighterAeroplane w) => !w.isLimitedMissile || w.currentMissileIndex < w.MissileObjects.Count;
+
+    /// <summary>The ejection flight: straight at the enemy, and the eject pressed with the beacon in the bar's middle.</summary>
+    private void EjectRun(GamePlayManager gm, PilotControls c, Vector3 p, float course, Vector3 e, float floorY)
+    {
+        Mission40 m = _eject!;
+        if (m.ejected) return;
+        _steering!.SteerAt(p, course, e);
+        c.HoldHeight(p.Y, MathF.Max(e.Y, floorY));
+        c.HoldSpeed(MathF.Max(1.25f * _liftSpeed, 60f));
+        if (gm.ActionButton is { activeInHierarchy: true } && m.bar.Judge() == EjectionTiming.Perfect)
+            HudButtonKeys.Press(gm.ActionButton.GetComponent<Button>(), gm.isPause);
+    }
+
+    private static bool MissileClose(Vector3 p, GameObject self)
+    {
+        IReadOnlyList<EnemyMissile> live = EnemyMissile.live;
+        for (int i = 0; i < live.Count; i++)
+        {
+            EnemyMissile m = live[i];
+            if (!ReferenceEquals(m.Target, self)) continue;
+            Vector3 to = p - m.transform.position;
+            if (to.LengthSquared() < BreakDistance * BreakDistance && Vector3.Dot(to, m.transform.forward) > 0f) return true;
+        }
+        return false;
+    }
+
+    private void Guns(bool on)
+    {
+        if (on == _gunsHeld) return;
+        _gunsHeld = on;
+        GamePlayManager._Instance?.ShootBulletDown(on);
+    }
+
+    private static GameObject? Nearest(Vector3 p)
+    {
+        GameObject? best = null;
+        float bestDistance = float.MaxValue;
+        GameObject[] all = GameObject.FindGameObjectsWithTag(AeroplaneTags.Enemy);
+        for (int i = 0; i < all.Length; i++)
+        {
+            GameObject e = all[i];
+            if (!e.activeInHierarchy || e.GetComponent<AeroplaneCustomAIController>() is null) continue;
+            float d = Vector3.DistanceSquared(p, e.transform.position);
+            if (d < bestDistance) { bestDistance = d; best = e; }
+        }
+        return best;
+    }
+
+    private static float HeightAboveGround(AeroplaneCustomeController a)
+    {
+        float height = a.Altitude;
+        if (Physics.Raycast(a.transform.position, -Vector3.UnitY, out RaycastHit hit, 3000f, CombatLayers.PlayerShots, QueryTriggerInteraction.Ignore))
+            height = MathF.Min(height, hit.distance);
+        return height;
+    }
+
+    private static float Course(AeroplaneCustomeController a, PilotControls c)
+    {
+        if (c.body is { } b)
+        {
+            Vector3 v = b.velocity;
+            if (v.X * v.X + v.Z * v.Z > 25f) return MathF.Atan2(v.X, v.Z) * Mathf.Rad2Deg;
+        }
+        return PilotControls.Heading(a);
+    }
+}

@@ -1,0 +1,219 @@
+using Skylark.Content.Aircraft;
+using Skylark.Content.Missions;
+using Skylark.Content.Texts;
+using Skylark.Core;
+using Skylark.Engine;
+using Skylark.Engine.Objects;
+using Skylark.Engine.Scenes;
+using Skylark.Engine.Storage;
+using Skylark.Engine.UI;
+using Skylark.Localisation;
+using Skylark.Missions;
+using Skylark.Platform;
+using Skylark.Prefs;
+using Skylark.Results;
+
+namespace Skylark.Menus;
+
+/// <summary>
+/// A grade's mission list: six buttons and the summary of the chosen one (name, objectives,
+/// stars, the aircraft it will fly). It preselects the mission after the highest completed one,
+/// or after a flight the one after the mission just played, and its Play starts the flight.
+/// </summary>
+public sealed class MissionManager : Behaviour
+{
+    public const int GameplayScene = 2, TrainingAircraft = 4;
+
+    public static MissionManager? instance;
+
+    /// <summary>The grade this list shows, 1 to 5.</summary>
+    public int gradeNumber = 1;
+    public Image? m_GradeImage;
+    public Text? m_GradeText;
+    public MissionConfig?[] m_ContentCenterPosition = new MissionConfig?[6];
+    public GradeEffects?[] m_MissionEffect = Array.Empty<GradeEffects?>();
+    public MissionConfig? currentConfig;
+    public List<MissionConfig> allConfig = new();
+    public int selectedTarget;
+    public GameObject? nextButton;
+    public Text? missionName;
+    public Text?[] missionObjectives = new Text?[3];
+    public StarsScript? stars;
+    /// <summary>The aircraft the flight will start with, or why there is none.</summary>
+    public Text? aircraftLine;
+    public GameObject? comingSoonTag;
+    public int missionSelectedNumber;
+
+    /// <summary>The catalogue index Play will fly (−1 none), for the summary and the pilot.</summary>
+    public int chosenAircraft { get; private set; } = -1;
+
+    protected override void OnEnable()
+    {
+        instance = this;
+        if (m_GradeImage is not null) m_GradeImage.color = GradeManager.ColorOf(gradeNumber - 1);
+        m_GradeText?.SetNumber(GameTexts.Menu.Grade.Shown, gradeNumber, "");
+        allConfig.Clear();
+        foreach (MissionConfig? c in m_ContentCenterPosition)
+            if (c is not null) allConfig.Add(c);
+        var texts = new List<(int, MissionsObjectConfig)>();
+        foreach (MissionConfig c in allConfig)
+        {
+            c.SetMissionData();
+            c.Deselection();
+            if (c.WithObjectiveTexts() is { } withTexts) texts.Add((c.index, withTexts));
+        }
+        // The description prompt of a flight shows these stored texts; written in one go.
+        if (texts.Count > 0 && MissionContainer.instance is { } store)
+        {
+            store.SaveData(texts.ToArray());
+            foreach (MissionConfig c in allConfig) c.SetMissionData();
+        }
+        Preselect();
+    }
+
+    protected override void OnDisable()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    private bool fromFlight => GameManager._instance is { mainMenuOpenCounter: > 0 };
+
+    /// <summary>
+    /// The position preselected: the last open mission before the first locked one; after a flight,
+    /// the one after the mission last played when it is open.
+    /// </summary>
+    public static int PreselectedPosition(IReadOnlyList<bool> unlocked, int lastPlayed, bool fromFlight)
+    {
+        int walk = 0;
+        for (int i = 0; i < unlocked.Count; i++)
+        {
+            if (!unlocked[i]) break;
+            walk = i;
+        }
+        if (fromFlight)
+        {
+            int next = lastPlayed + 1;
+            if (next >= 0 && next < unlocked.Count && unlocked[next]) return next;
+        }
+        return walk;
+    }
+
+    public void Preselect()
+    {
+        if (allConfig.Count == 0) return;
+        var unlocked = new bool[allConfig.Count];
+        for (int i = 0; i < unlocked.Length; i++) unlocked[i] = allConfig[i].isUnlocked;
+        bool flight = fromFlight;
+        int position = PreselectedPosition(unlocked, PlayerPrefsHelper.getLastMissionPlayedGrade(gradeNumber), flight);
+        if (!flight && unlocked[0]) MenuPrefsRepair.SetLast(gradeNumber, position);
+        Select(allConfig[position]);
+    }
+
+    /// <summary>A mission button was pressed.</summary>
+    public void SetCurrentConfig(MissionConfig config)
+    {
+        if (!config.isUnlocked) return;
+        MenuPrefsRepair.SetLast(gradeNumber, config.positionInGrade);
+        Select(config);
+    }
+
+    private void Select(MissionConfig config)
+    {
+        foreach (MissionConfig c in allConfig) c.Deselection();
+        currentConfig = config;
+        selectedTarget = missionSelectedNumber = config.positionInGrade;
+        config.InvokeSelection();
+        bool open = config.isUnlocked;
+        if (open)
+        {
+            SetMissionIndex(config.index);
+            SetMission(config.index + 1);
+            PlayerPrefsHelper.setMissionLockIndex(config.index);
+            PlayerPrefsHelper.setCurrentMissionName(config.shownName);
+        }
+        NextButtonDisplay(config);
+    }
+
+    public void SetMission(int Mission) => PlayerPrefsHelper.setCurrentMission(Mission);
+    public void SetMissionIndex(int Index) => PlayerPrefsHelper.setMissionIndex(Index);
+
+    /// <summary>The summary of the chosen mission.</summary>
+    public void NextButtonDisplay(MissionConfig config)
+    {
+        if (missionName is not null) missionName.text = config.shownName;
+        for (int i = 0; i < missionObjectives.Length; i++)
+            if (missionObjectives[i] is { } t) t.text = config.ShownObjective(i);
+        if (config.config is { } record) stars?.Show(record);
+        nextButton?.SetActive(config.isUnlocked);
+        comingSoonTag?.SetActive(config.isUnlocked && !config.isBuilt);
+        chosenAircraft = config.config is { } r ? FlightAircraftChoice.FirstOwned(r, RecommendedAircraft.CatalogueClasses, Owned) : -1;
+        if (aircraftLine is null) return;
+        bool zh = LanguageManager.mLanguage == Language.Chinese;
+        if (!config.isUnlocked) aircraftLine.text = GameTexts.Menu.LockedMission.Shown;
+        else if (chosenAircraft >= 0)
+        {
+            AircraftCatalogEntry e = AircraftCatalog.Aeroplanes[chosenAircraft];
+            aircraftLine.text = GameTexts.Menu.Flying.Shown + (zh ? e.Name_ch : e.Name);
+        }
+        else aircraftLine.text = GameTexts.Menu.NoAircraft.Shown + (config.config is { } rec ? FlightAircraftChoice.ClassNames(rec, zh) : "");
+    }
+
+    private static bool Owned(int index)
+    {
+        List<Skylark.Menus.AircraftObjectConfig>? owned = AircraftContainer.instance?.allAirplanesConfig;
+        return owned is not null && index < owned.Count && !owned[index].isLocked;
+    }
+
+    /// <summary>Play: the training flight at once with its aircraft; a mission not built says so; otherwise the flight starts.</summary>
+    public void Next()
+    {
+        AdvertBridge.Notify("level choice");
+        MissionConfig? c = currentConfig;
+        if (c is null || !c.isUnlocked) return;
+        int missionNo = PlayerPrefsHelper.getCurrentMission();
+        if (!MissionObjects.HasScript(missionNo))
+        {
+            MenuSounds.Error();
+            Alert.Say(GameTexts.Menu.ComingSoonMission);
+            return;
+        }
+        if (missionNo == 1)
+        {
+            StartFlight(1, TrainingAircraft);
+            return;
+        }
+        MenuPrefsRepair.SetLast(gradeNumber, missionSelectedNumber);
+        if (chosenAircraft < 0)
+        {
+            MenuSounds.Error();
+            bool zh = LanguageManager.mLanguage == Language.Chinese;
+            MissionsObjectConfig? r = c.config;
+            Alert.Say(GameTexts.Menu.NoAircraft, r is null ? "" : FlightAircraftChoice.ClassNames(r, false), r is null ? "" : FlightAircraftChoice.ClassNames(r, true));
+            return;
+        }
+        // TODO(#16): the plane selection (panel 8) takes over here once the garage issue builds it.
+        StartFlight(missionNo, chosenAircraft);
+    }
+
+    /// <summary>Stores the flight's mission and aircraft and loads the gameplay scene once.</summary>
+    public static void StartFlight(int missionNo, int aircraft)
+    {
+        if (GameManager._instance is { isLoading: true }) return;
+        PlayerPrefsHelper.setCurrentMission(missionNo);
+        PlayerPrefsHelper.setAeroplane(aircraft);
+        PlayerPrefs.Save();
+        MenuSounds.Start();
+        Log.Info($"menu: flying mission {missionNo} in aircraft {aircraft}");
+        if (GameManager._instance is { } gm) gm.LoadScene(GameplayScene);
+        else SceneManager.LoadSceneAsync(GameplayScene);
+    }
+
+    /// <summary>Back to the grades.</summary>
+    public void Back()
+    {
+        PlayerPrefsHelper.setActiveGrade(0);
+        if (currentConfig is not null) MenuPrefsRepair.SetLast(gradeNumber, currentConfig.positionInGrade);
+        foreach (MissionConfig c in allConfig) c.UnSelected();
+        MainMenuManager.instance?.Back();
+    }
+}

@@ -1,0 +1,235 @@
+using Skylark.Content;
+using Skylark.Core;
+using Skylark.Engine.Input;
+using Skylark.Engine.Objects;
+using Skylark.Engine.Scenes;
+using Skylark.Engine.UI;
+using Skylark.Engine.UI.Focus;
+using Skylark.Menus;
+using Skylark.Missions;
+using Skylark.Prefs;
+using Skylark.Tests.Core;
+
+namespace Skylark.Tests.Menus;
+
+/// <summary>The start and menu scenes headless: splash, consent, panels, locks and keys.</summary>
+public sealed class MenuSceneTests : IDisposable
+{
+    private readonly HeadlessGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    private bool InMenu => SceneManager.GetActiveScene() is { buildIndex: GameScenes.Menu, isLoaded: true } && MainMenuManager.instance is not null;
+
+    private Preloder StartGame()
+    {
+        // A plain start: no flight set by an earlier test's command line.
+        GameplayScene.DirectStartUp = null;
+        GameScenes.Register(_game.Runtime.Scenes);
+        SceneManager.LoadScene(GameScenes.Start);
+        _game.Step(2);
+        return EngineObject.FindObjectOfType<Preloder>()!;
+    }
+
+    private MainMenuManager OpenMenu(bool trained = true)
+    {
+        Preloder splash = StartGame();
+        if (trained) PlayerPrefsHelper.setMenuTutorialVisit(true);
+        splash.AdsGDPRCosents(true);
+        Assert.True(_game.StepUntil(() => InMenu));
+        return MainMenuManager.instance!;
+    }
+
+    private void Key(Key k)
+    {
+        _game.Runtime.Input.SetKey(k, true);
+        _game.Step();
+        _game.Runtime.Input.SetKey(k, false);
+        _game.Step();
+    }
+
+    [Fact]
+    public void FirstStart_SplashWaitsOnTheConsentPrompt_AndTheAnswerOpensTheMenuWithTheStartingBalances()
+    {
+        Preloder splash = StartGame();
+        _game.Step(600); // ten seconds: the splash's two seconds are long past
+        Assert.True(splash.consentOpen);
+        Assert.Equal(GameScenes.Start, SceneManager.GetActiveScene().buildIndex);
+
+        splash.AdsGDPRCosents(false);
+        Assert.True(_game.StepUntil(() => InMenu));
+        Assert.True(PlayerPrefsHelper.getAdsConsentAsked());
+        Assert.False(PlayerPrefsHelper.getAdsConsent());
+        Assert.Equal(500, PlayerPrefsHelper.GetCoins());
+        Assert.Equal(1, PlayerPrefsHelper.GetGold());
+        Assert.Equal(1, PlayerPrefsHelper.getGameOpenCount());
+        // Untrained: the training offer stands in for the main menu.
+        MainMenuManager menu = MainMenuManager.instance!;
+        Assert.False(menu.m_MainMenu!.activeSelf);
+        Assert.True(menu.StartingTutorialObject!.activeSelf);
+        Assert.Equal("Lv.1", menu.LevelText!.text);
+        Assert.Equal("0/350", menu.xpLevelText!.text);
+    }
+
+    [Fact]
+    public void SecondStart_AsksNoConsent_AndOpensTheMenuAfterTheSplash()
+    {
+        StartGame().AdsGDPRCosents(true);
+        Assert.True(_game.StepUntil(() => InMenu));
+        _game.Restart();
+        Preloder splash = StartGame();
+        Assert.False(splash.consentOpen);
+        Assert.True(_game.StepUntil(() => InMenu, 400));
+    }
+
+    [Theory]
+    [InlineData(349, "Lv.1", "349/350", 349f / 350f)]
+    [InlineData(350, "Lv.2", "350/3500", 0.1f)]
+    [InlineData(89900, "Lv.9", "MAXED OUT", 1f)]
+    public void TopBar_ShowsTheLevelByExperience(int xp, string level, string progress, float bar)
+    {
+        MainMenuManager menu = OpenMenu();
+        PlayerPrefsHelper.setXPLevel(xp);
+        _game.Step();
+        Assert.Equal(level, menu.LevelText!.text);
+        Assert.Equal(progress, menu.xpLevelText!.text);
+        Assert.Equal(bar, menu.xpBarFill!.fillAmount, 3);
+    }
+
+    [Fact]
+    public void UpdateTopBar_ShowsTheChangeAndStoresTheBalanceAtOnce()
+    {
+        MainMenuManager menu = OpenMenu();
+        PlayerPrefsHelper.SetCoins(1500);
+        menu.updateTopBar(1000, isDiamondtrue: false, reduce: true);
+        Assert.Equal("-1000", menu.coinText!.label!.text);
+        Assert.Equal("500", menu.m_Coins!.text);
+        Assert.Contains("\"COINS\": 500", _game.Read("prefs.json"));
+    }
+
+    [Fact]
+    public void Navigation_ForwardBackAndEscape_FollowThePanelTable_AndADoublePressMovesOnce()
+    {
+        MainMenuManager menu = OpenMenu();
+        Assert.Equal(MenuPanels.Main, menu.shownPanel);
+        menu.NextScene();
+        menu.NextScene();
+        Assert.True(_game.StepUntil(() => !menu.isMoving));
+        Assert.Equal(MenuPanels.Modes, menu.shownPanel);
+        _game.Step(60);
+        Assert.Equal(MenuPanels.Modes, menu.shownPanel);
+
+        menu.m_ModeManager!.Pressed(ModeManager.FlyingMission);
+        menu.m_ModeManager.Pressed(ModeManager.FlyingMission);
+        Assert.True(_game.StepUntil(() => menu.shownPanel == MenuPanels.ModePage));
+        _game.Step(60);
+        Assert.Equal(MenuPanels.ModePage, menu.shownPanel);
+
+        // The grades lead to the chosen grade's list, and Back from any list to the grades.
+        GradeManager grades = menu.m_GradeSelect!.GetComponentInChildren<GradeManager>()!;
+        grades.GradeSelection(grades.m_GradeOptions[2]!);
+        Assert.True(_game.StepUntil(() => menu.shownPanel == 5));
+        Assert.Equal(5, PlayerPrefsHelper.getActivePanel());
+        Key(Skylark.Engine.Input.Key.Escape);
+        Assert.True(_game.StepUntil(() => menu.shownPanel == MenuPanels.ModePage));
+        Key(Skylark.Engine.Input.Key.Escape);
+        Assert.True(_game.StepUntil(() => menu.shownPanel == MenuPanels.Modes));
+        Key(Skylark.Engine.Input.Key.Backspace);
+        Assert.True(_game.StepUntil(() => menu.shownPanel == MenuPanels.Main));
+        Key(Skylark.Engine.Input.Key.Escape);
+        Assert.True(_game.StepUntil(() => menu.shownPanel == MenuPanels.Exit));
+        Assert.Equal(MenuPanels.Exit, PlayerPrefsHelper.getActivePanel());
+        _game.Step();
+        // The exit prompt opens on No; Enter presses it.
+        Assert.Equal("No", FocusNavigator.instance!.focused!.gameObject.name);
+        Key(Skylark.Engine.Input.Key.Enter);
+        Assert.Equal(MenuPanels.Main, menu.shownPanel);
+    }
+
+    [Fact]
+    public void Focus_OpensOnPlay_TabWalksTheTiles_AndSkipsHiddenControls()
+    {
+        OpenMenu();
+        _game.Step();
+        FocusNavigator nav = FocusNavigator.instance!;
+        Assert.Equal("Play", nav.focused!.gameObject.name);
+        var seen = new List<string>();
+        for (int i = 0; i < 5; i++)
+        {
+            Key(Skylark.Engine.Input.Key.Tab);
+            seen.Add(nav.focused!.gameObject.name);
+        }
+        Assert.Equal(new[] { "Garage", "Shop", "Settings", "Information", "Play" }, seen);
+        nav.group!.items.Find(s => s.gameObject.name == "Shop")!.gameObject.SetActive(false);
+        Key(Skylark.Engine.Input.Key.Tab);
+        Key(Skylark.Engine.Input.Key.Tab);
+        Assert.Equal("Settings", nav.focused!.gameObject.name);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(4, 5)]
+    [InlineData(29, 30)]
+    public void MenuStart_UnlocksUpToTheMissionAfterTheHighestCompleted(int index, int lastOpen)
+    {
+        StartGame().AdsGDPRCosents(true);
+        PlayerPrefsHelper.setIndex(index);
+        Assert.True(_game.StepUntil(() => InMenu));
+        _game.Step(2);
+        List<MissionsObjectConfig> records = MissionContainer.instance!.allMissionsConfig;
+        for (int p = 1; p < records.Count; p++) Assert.Equal(p <= lastOpen, records[p].isUnlocked);
+    }
+
+    [Fact]
+    public void EditedPreferences_OpenValidScreens()
+    {
+        StartGame().AdsGDPRCosents(true);
+        PlayerPrefsHelper.setMenuTutorialVisit(true);
+        PlayerPrefsHelper.setGameOpen();
+        PlayerPrefsHelper.setActiveGrade(9);
+        PlayerPrefsHelper.setMissionIndex(99);
+        PlayerPrefsHelper.SetCoins(-3);
+        PlayerPrefsHelper.setXPLevel(-5);
+        PlayerPrefsHelper.setMissionLockIndex(40);
+        PlayerPrefsHelper.setXPos(1e9f);
+        Assert.True(_game.StepUntil(() => InMenu));
+        MainMenuManager menu = MainMenuManager.instance!;
+        Assert.Equal(0, PlayerPrefsHelper.getActiveGrade());
+        Assert.Equal(0, PlayerPrefsHelper.GetCoins());
+        Assert.Equal("Lv.1", menu.LevelText!.text);
+        Assert.Equal(30, PlayerPrefsHelper.getMissionLockIndex());
+        Assert.Equal(MenuPanels.Main, menu.shownPanel);
+    }
+
+    [Fact]
+    public void MissionList_PreselectsTheNextMission_AndAMissionWithoutItsFlightSaysComingSoon()
+    {
+        MainMenuManager menu = OpenMenu();
+        PlayerPrefsHelper.setIndex(1);
+        menu.SetMissionsLock();
+        PlayerPrefsHelper.setActiveGrade(0);
+        menu.ShowOnly(MenuPanels.FirstList);
+        _game.Step();
+        MissionManager list = MissionManager.instance!;
+        // Index 1 completed: records 0 to 2 open, so the third mission ("Mission 3") is preselected.
+        Assert.Equal(2, list.currentConfig!.positionInGrade);
+        Assert.Equal(3, PlayerPrefsHelper.getCurrentMission());
+        Assert.Equal(2, PlayerPrefsHelper.getMissionIndex());
+        Assert.Equal(2, PlayerPrefsHelper.getLastMissionPlayedGrade1());
+        Assert.False(list.m_ContentCenterPosition[3]!.button!.interactable);
+        if (!Skylark.Content.Missions.MissionObjects.HasScript(3))
+        {
+            list.Next();
+            Assert.True(Alert.instance!.isOpen);
+            Assert.Equal(GameScenes.Menu, SceneManager.GetActiveScene().buildIndex);
+        }
+
+        // Mission 2 flies the first owned aircraft of its classes.
+        list.SetCurrentConfig(list.m_ContentCenterPosition[1]!);
+        Assert.Equal(0, list.chosenAircraft);
+        list.Next();
+        Assert.True(_game.StepUntil(() => SceneManager.GetActiveScene() is { buildIndex: GameScenes.Gameplay, isLoaded: true }));
+        Assert.Equal(2, PlayerPrefsHelper.getCurrentMission());
+        Assert.Equal(0, PlayerPrefsHelper.getAeroplane());
+    }
+}

@@ -1,0 +1,72 @@
+using System.Text.Json.Nodes;
+using Skylark.Content;
+using Skylark.Platform;
+
+namespace Skylark.Tests.Missions;
+
+/// <summary>The races from the command line in the real gameplay scene, flown headless to their result and read back from the report.</summary>
+public class RaceFlightTests
+{
+    private static (JsonObject Report, JsonArray Records) Fly(int mission, int aircraft, string pilot)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "skylark-race-" + Guid.NewGuid().ToString("N"));
+        string report = Path.Combine(dir, "r.json");
+        try
+        {
+            int code = GameBoot.Run(new LaunchOptions { Headless = true, DataDir = dir, Seed = 1, Mission = mission, Aircraft = aircraft, Pilot = pilot, Report = report });
+            Assert.Equal(0, code);
+            var saved = (JsonObject)JsonNode.Parse(File.ReadAllText(Path.Combine(dir, "savedData.txt")))!;
+            JsonNode data = saved["json_data"]!;
+            if (data is JsonValue v) data = JsonNode.Parse(v.GetValue<string>())!;
+            JsonArray records = data as JsonArray ?? (JsonArray)((JsonObject)data).First().Value!;
+            return ((JsonObject)JsonNode.Parse(File.ReadAllText(report))!, records);
+        }
+        finally
+        {
+            GameplayScene.DirectStartUp = null;
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    [Theory]
+    [InlineData(3, 0, 2)]
+    [InlineData(19, 5, 18)]
+    public void AutoPilot_FinishesTheRace_ThroughEveryGate_AndTheRecordIsSaved(int mission, int aircraft, int record)
+    {
+        (JsonObject r, JsonArray records) = Fly(mission, aircraft, "auto");
+        JsonNode m = r["mission"]!, p = m["progress"]!;
+        Assert.Equal("completed", (string)m["result"]!);
+        Assert.True((bool)m["objectives"]![0]!);
+        Assert.True((bool)m["objectives"]![1]! || (bool)m["objectives"]![2]!);
+        Assert.Equal((int)p["gates"]!, (int)p["gatesPassed"]!);
+        Assert.InRange((int)p["place"]!, 1, 3);
+        Assert.False((bool)r["aircraft"]!["exploded"]!);
+        Assert.Equal(1, (int)records[record]!["missionCounter"]!);
+        Assert.True((bool)records[record]!["isObjective1"]!);
+        Assert.True((bool)records[record + 1]!["isUnlocked"]!);
+    }
+
+    [Fact]
+    public void TakeoffPilot_IgnoringTheGates_LosesTheRace_AfterEveryOpponentLappedEveryGate()
+    {
+        (JsonObject r, _) = Fly(3, 0, "takeoff");
+        JsonNode m = r["mission"]!, p = m["progress"]!;
+        Assert.Equal("failed", (string)m["result"]!);
+        Assert.Equal("Race Lost", (string)m["failHeading"]!);
+        Assert.Equal("Pilot three opponents finished before you!", (string)m["failReason"]!);
+        Assert.Equal(3, (int)p["opponentsFinishedFirst"]!);
+        foreach (JsonNode? slots in (JsonArray)p["gateSlots"]!) Assert.Equal(3, (int)slots!);
+    }
+
+    [Theory]
+    [InlineData(3, 2, "0, 1, 4, 5, 6, 7")]
+    [InlineData(19, 0, "5, 6, 7")]
+    public void AnAircraftOutsideTheRecordsClasses_IsRefusedInOneLine_NamingThoseThatFit(int mission, int aircraft, string fitting)
+    {
+        string? why = GameBoot.Unavailable(new LaunchOptions { Mission = mission, Aircraft = aircraft });
+        Assert.NotNull(why);
+        Assert.Contains($"mission {mission}", why);
+        Assert.EndsWith(fitting, why);
+        Assert.DoesNotContain('\n', why);
+    }
+}
