@@ -58,7 +58,7 @@ public class FreeFlightEndToEndTests
         Assert.Equal(1000, rewards);
         int summary = (int)free["summary"]!["reward"]!;
         Assert.True(summary > 0);
-        Assert.Equal(rewards + summary, Pref(r, "COINS"));
+        Assert.Equal((int)free["coinsAtStart"]! + rewards + summary, Pref(r, "COINS"));
         Assert.Equal(4, Pref(r, "FREE_FLIGHT_COMPLETE_COUNT"));
         Assert.Equal(30, Pref(r, "MISSION_INDEX"));
     }
@@ -73,7 +73,7 @@ public class FreeFlightEndToEndTests
         Assert.Equal("failed", (string)mission["result"]!);
         Assert.StartsWith(reason, (string)mission["failReason"]!);
         Assert.Equal(exploded, (bool)r.Report["aircraft"]!["exploded"]!);
-        Assert.Equal(0, Pref(r, "COINS"));
+        Assert.Equal((int)r.Report["freeFlight"]!["coinsAtStart"]!, Pref(r, "COINS"));
         Assert.Empty(r.Report["freeFlight"]!["miniMissions"]!.AsArray());
     }
 }
