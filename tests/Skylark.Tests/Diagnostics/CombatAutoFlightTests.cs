@@ -12,6 +12,7 @@ public class CombatAutoFlightTests
     [Theory]
     [InlineData(13, 15, 12)]
     [InlineData(14, 14, 13)]
+    [InlineData(18, 13, 17)]
     [InlineData(22, 13, 21)]
     [InlineData(24, 13, 23)]
     [InlineData(30, 14, 29)]
@@ -27,6 +28,7 @@ public class CombatAutoFlightTests
         int fired = (int)combat["bulletsFired"]! + (int)combat["missilesFired"]!;
         // Mission 22's guns and missile button are off: the pilot's presses fire nothing.
         if (mission == 22) Assert.Equal(0, fired);
+        else if (mission == 18) Assert.Equal(4, (int)combat["targetsDestroyed"]!);
         else Assert.True(fired > 0);
 
         MissionsObjectConfig saved = f.Saved[record];

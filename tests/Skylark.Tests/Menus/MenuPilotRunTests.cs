@@ -13,7 +13,9 @@ public class MenuPilotRunTests
         LaunchOptions o = LaunchOptions.Parse(args, out string? error) ?? throw new InvalidOperationException(error);
         Assert.Null(GameBoot.Unavailable(o));
         Assert.Equal(0, GameBoot.Run(o));
-        return JsonNode.Parse(File.ReadAllText(report))!;
+        JsonNode json = JsonNode.Parse(File.ReadAllText(report))!;
+        Assert.True((int)json["errors"]! == 0, "errors logged, the first: " + json["firstError"]);
+        return json;
     }
 
     [Fact]

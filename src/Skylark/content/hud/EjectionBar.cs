@@ -38,6 +38,15 @@ public static class EjectionBar
         call.fontStyle = FontStyle.Bold;
         m.perfectEject = call.gameObject;
         call.gameObject.SetActive(false);
+
+        // The bombing flight's call, where the eject call stands in the ejection flight.
+        Text drop = UiKit.Label(hud, "DropeBombObject", GameTexts.Combat.DropBomb.Shown, UiTheme.HudSmallSize * 0.8f, UiTheme.Warning, TextAnchor.MiddleCenter,
+            new Vector2(380f, 80f), new Vector2(0f, -265f));
+        drop.rectTransform.anchorMin = drop.rectTransform.anchorMax = new Vector2(0.5f, 1f);
+        drop.fontStyle = FontStyle.Bold;
+        drop.wrap = true;
+        m.DropeBombObject = drop.gameObject;
+        drop.gameObject.SetActive(false);
         return beacon.rectTransform;
     }
 

@@ -10,6 +10,10 @@ public interface IFlightCourse
 
     int starCount { get; }
 
+    /// <summary>How many points the course has in all, and point i (flown or not), for a pilot that skips one on purpose.</summary>
+    int ringCount => 0;
+    Transform? RingAt(int i) => null;
+
     /// <summary>Star i if it is out and not taken, else null.</summary>
     Transform? OpenStar(int i);
 

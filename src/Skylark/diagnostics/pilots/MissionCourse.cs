@@ -33,6 +33,11 @@ public sealed class MissionCourse : IFlightCourse
     public int ringCount => _rings.Length;
     public int starCount => _stars.Length;
 
+    /// <summary>Ring i in flying order.</summary>
+    public Checkpoint Ring(int i) => _rings[i];
+
+    public Transform? RingAt(int i) => _rings[i].transform;
+
     /// <summary>The first ring that is out and not yet flown through.</summary>
     public Transform? NextRing()
     {

@@ -30,6 +30,11 @@ public class HudLayoutTests
         ("MissileLockWarning", "PerfectEject"),
         ("WrongCheckPointPrompt", "PerfectEject"),
         ("WrongAngleCheckPointPrompt", "PerfectEject"),
+        // The bombing call is the bombing flight's: no eject, no enemy missiles, no rings.
+        ("PerfectEject", "DropeBombObject"),
+        ("MissileLockWarning", "DropeBombObject"),
+        ("WrongCheckPointPrompt", "DropeBombObject"),
+        ("WrongAngleCheckPointPrompt", "DropeBombObject"),
         // The weapons training offers no action button.
         ("ActionButton", "MissileLesson"),
         ("ActionButton", "GunLesson"),
