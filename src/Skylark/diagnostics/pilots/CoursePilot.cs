@@ -29,9 +29,13 @@ public sealed class CoursePilot : Behaviour
     public const float FlareHeight = 5f;
     /// <summary>A deck is approached just above the speed that holds level flight, so the roll-out fits on it.</summary>
     public const float DeckApproachShare = 1.05f;
+    /// <summary>How far beside the first ring the careless pilot passes it, to fly the second one first.</summary>
+    public const float SkipAside = 300f;
 
     public AeroplaneCustomeController? aircraft;
     public MissionSpecs? mission;
+    /// <summary>The mistake made on purpose (<c>--pilot careless</c>), or none.</summary>
+    public CarelessWay careless;
 
     public CoursePhase phase { get; private set; } = CoursePhase.TakeoffRoll;
     public LandingPlan? landing { get; private set; }
@@ -53,7 +57,7 @@ public sealed class CoursePilot : Behaviour
     private float _liftSpeed, _ringSpeed, _cruiseSpeed, _approachSpeed, _taxiSpeed, _restHeight;
     private Vector3 _takeoffStart;
     private float _takeoffHeading, _groundTime;
-    private bool _onWater;
+    private bool _onWater, _skippedFirst, _sawReversal;
     /// <summary>Taxiing back against the landing direction, after running past the stop.</summary>
     private bool _taxiBack, _turnFailed;
     /// <summary>When the turn round on the strip began, or negative while not turning.</summary>
@@ -76,7 +80,7 @@ public sealed class CoursePilot : Behaviour
         // Between rings the pilot races, as the clock runs; on the way to land it cruises.
         _ringSpeed = MathF.Min(0.95f * top, 2.2f * _liftSpeed);
         // A mission that wears something away over a bank limit is flown at two thirds of it at most.
-        if (mission is IBankLimitedMission limited)
+        if (mission is IBankLimitedMission limited && careless == CarelessWay.None)
         {
             _steering.LimitBank(limited.bankLimit * 2f / 3f);
             // Gentle banks turn wide: the rings are met at cruise, not at a racing pace.
@@ -104,7 +108,8 @@ public sealed class CoursePilot : Behaviour
         float dt = Time.deltaTime;
         if (dt <= 0f) return;
         flightTime += dt;
-        if (!c.reversed && ControlsReversedShown()) c.reversed = true;
+        if (!_sawReversal && ControlsReversedShown()) _sawReversal = true;
+        c.reversed = _sawReversal && careless != CarelessWay.IgnoresReversal;
         c.Observe(dt);
         _steering.Learn(dt);
         Vector3 p = a.transform.position;
@@ -136,6 +141,12 @@ public sealed class CoursePilot : Behaviour
 
             case CoursePhase.Course:
             case CoursePhase.Loiter:
+                if (careless == CarelessWay.Circle)
+                {
+                    HoldClear(c, p, course, p.Y, _cruiseSpeed, 12f * speed);
+                    c.Bank(CarelessWays.CircleBank);
+                    break;
+                }
                 FlyCourse(a, c, p, course, speed, radius);
                 break;
 
@@ -159,6 +170,15 @@ public sealed class CoursePilot : Behaviour
             }
 
             case CoursePhase.Taxi:
+                if (careless == CarelessWay.LongWithoutBrakes)
+                {
+                    // Rolls on as if the strip went on for ever, engine idle, hands off.
+                    if (c.brakesOn) c.SetBrakes(false);
+                    c.Throttle(0f);
+                    c.LevelStick();
+                    c.SteerOnGround(landing!.Strip.Heading);
+                    break;
+                }
                 Taxi(a, c, p, speed);
                 break;
 
@@ -206,6 +226,20 @@ public sealed class CoursePilot : Behaviour
     private void FlyCourse(AeroplaneCustomeController a, PilotControls c, Vector3 p, float course, float speed, float radius)
     {
         Checkpoint? ring = _course!.NextRing();
+        if (careless == CarelessWay.RingsOutOfOrder && _course.RingsFlown() == 0 && _course.ringCount > 1)
+        {
+            // Round the first ring well clear of it, then through the second.
+            Vector3 first = _course.Ring(0).transform.position;
+            Vector3 aside = first + new Vector3(MathF.Cos(_takeoffHeading * Mathf.Deg2Rad), 0f, -MathF.Sin(_takeoffHeading * Mathf.Deg2Rad)) * SkipAside;
+            if (!_skippedFirst && BankSteering.Horizontal(aside - p) < 150f) _skippedFirst = true;
+            if (!_skippedFirst)
+            {
+                HoldClear(c, p, course, aside.Y, _cruiseSpeed, 12f * speed);
+                _steering!.SteerAt(p, course, aside);
+                return;
+            }
+            ring = _course.Ring(1);
+        }
         if (!ReferenceEquals(ring, _ring))
         {
             // A star let go on the way to one ring may lie on the way to the next.
@@ -277,6 +311,9 @@ public sealed class CoursePilot : Behaviour
             if (c.retractableGear && !c.gearDown) c.SetGear(true);
         }
         float targetY = r.Elevation + _restHeight + targetHeight;
+        // Reversed and not adapting: the careless pilot keeps trying to get down, wherever it points.
+        bool goingDown = careless == CarelessWay.IgnoresReversal && _sawReversal;
+        if (goingDown) targetY = WorldMap.SeaLevel;
         bool starAhead = false;
         Vector3 starAt = default;
         StarProp? star = _final.outbound ? null : _stars!.Pick(p, course, _final.nextPoint, radius);
@@ -290,7 +327,7 @@ public sealed class CoursePilot : Behaviour
         }
         // Clear of the ground ahead, except on the last stretch of the final.
         bool shortFinal = onFinal && along > -600f;
-        if (!shortFinal) targetY = MathF.Max(targetY, SafeHeight(p, course, 8f * speed, onFinal ? 20f : TerrainClearance));
+        if (!shortFinal && !goingDown) targetY = MathF.Max(targetY, SafeHeight(p, course, 8f * speed, onFinal ? 20f : TerrainClearance));
         // Down a deck's glide path the slope itself is flown, so the aircraft sits on the path, not above it.
         if (l.Short && onFinal && !starAhead) c.HoldPath(Math.Clamp(-LandingPlan.GlideSlopeDegrees + 0.35f * (targetY - p.Y), -10f, c.ClimbLimit));
         else HoldHeight(c, p.Y, targetY);
@@ -302,12 +339,13 @@ public sealed class CoursePilot : Behaviour
         if (l.Short)
         {
             // Over the deck: nose down onto it rather than float its length away.
-            if (onFinal && along > -15f && _controls!.aircraft.isInAir) c.Pitch(-4f);
+            // The careless pilot floats on instead, past the touchdown point.
+            if (onFinal && along > -15f && _controls!.aircraft.isInAir && careless != CarelessWay.LongWithoutBrakes) c.Pitch(-4f);
             // A deck is flown onto down the glide path, no float: once the wheels are on it the brakes go on.
             if (onFinal && !_controls!.aircraft.isInAir && along > 0f)
             {
                 c.Throttle(0f);
-                c.SetBrakes(true);
+                if (careless != CarelessWay.LongWithoutBrakes) c.SetBrakes(true);
                 phase = CoursePhase.Taxi;
                 Log.Info($"pilot: on the deck {along:F0} along, {across:F1} across");
             }

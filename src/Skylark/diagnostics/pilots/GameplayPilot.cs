@@ -92,12 +92,13 @@ public sealed class GameplayPilot : Behaviour
             Log.Info($"pilot: the fight of mission {gm.m_MissionNumber}");
             return;
         }
-        if (plan == PilotPlan.Auto)
+        if (plan is PilotPlan.Auto or PilotPlan.Careless)
         {
             coursePilot = a.gameObject.AddComponent<CoursePilot>();
             coursePilot.aircraft = a;
             coursePilot.mission = gm.allMission?.ActiveScript;
-            Log.Info($"pilot: the course of mission {gm.m_MissionNumber}");
+            if (plan == PilotPlan.Careless) coursePilot.careless = CarelessWays.For(coursePilot.mission);
+            Log.Info($"pilot: the course of mission {gm.m_MissionNumber}" + (plan == PilotPlan.Careless ? $", carelessly ({coursePilot.careless})" : ""));
             return;
         }
         pilot = a.gameObject.AddComponent<ScriptedPilot>();
@@ -135,6 +136,7 @@ public sealed class GameplayPilot : Behaviour
         "circuit" => PilotPlan.Circuit,
         "dive" => PilotPlan.Dive,
         "auto" => PilotPlan.Auto,
+        "careless" => PilotPlan.Careless,
         "random" => PilotPlan.Random,
         _ => null,
     };

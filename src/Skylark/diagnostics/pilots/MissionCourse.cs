@@ -33,6 +33,9 @@ public sealed class MissionCourse
     public int ringCount => _rings.Length;
     public int starCount => _stars.Length;
 
+    /// <summary>Ring i in flying order.</summary>
+    public Checkpoint Ring(int i) => _rings[i];
+
     /// <summary>The first ring that is out and not yet flown through.</summary>
     public Checkpoint? NextRing()
     {
