@@ -94,10 +94,13 @@ internal static class DeviceInputSampler
             if (PressedThisPoll[i] && !down) input.TapKey((EngineKey)i);
             else input.SetKey((EngineKey)i, down);
         }
-        // Raylib keeps only the buttons' state, so a click shorter than one poll cannot be seen here.
-        input.SetMouseButton(0, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
-        input.SetMouseButton(1, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Right));
-        input.SetMouseButton(2, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Middle));
+        // Raylib keeps only the buttons' state; the latch (where it could be put in) saw the presses.
+        for (int b = 0; b < 3; b++)
+        {
+            bool down = Raylib_cs.Raylib.IsMouseButtonDown((MouseButton)b);
+            if (MouseButtonLatch.TakePress(b) && !down) input.TapMouseButton(b);
+            else input.SetMouseButton(b, down);
+        }
         Vector2 m = Raylib_cs.Raylib.GetMousePosition();
         input.SetMousePosition(new Vector2(m.X, screenHeight - m.Y));
         float wheel = Raylib_cs.Raylib.GetMouseWheelMove();

@@ -29,6 +29,9 @@ public sealed partial class RaylibHost : IGameHost
     /// <summary>Draw calls and visible renderers of the last frame, for diagnostics.</summary>
     public int LastDrawCalls { get; private set; }
 
+    /// <summary>When set, the frame being drawn is saved as a PNG here, then it is cleared (pictures mid-run).</summary>
+    public string? CaptureThisFrame { get; set; }
+
     public int Run(EngineRuntime runtime, RunLimits limits, RunStats stats)
     {
         if (!DisplayProbe.IsAvailable(out string reason))
@@ -50,6 +53,7 @@ public sealed partial class RaylibHost : IGameHost
         {
             renderer = new SceneRenderer();
             Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
+            MouseButtonLatch.TryInstall();
             Raylib_cs.Raylib.SetWindowMinSize(320, 200);
             if (_options.Fullscreen) ToggleFullscreen();
             AudioMixer mixer = runtime.GetSystem<AudioMixer>();
@@ -113,7 +117,12 @@ public sealed partial class RaylibHost : IGameHost
             int uiTriangles = DrawOverlays(w, h);
             long t3 = Stopwatch.GetTimestamp();
             bool lastFrame = limits.Reached(frames + 1, simulated + dt) || runtime.QuitRequested;
-            if (wantCapture && lastFrame) Capture();
+            if (wantCapture && lastFrame) Capture(_options.ScreenshotPath);
+            if (CaptureThisFrame is string shot)
+            {
+                CaptureThisFrame = null;
+                Capture(shot);
+            }
             Raylib_cs.Raylib.EndDrawing();
             audio?.Pump();
             long t4 = Stopwatch.GetTimestamp();
@@ -149,7 +158,7 @@ public sealed partial class RaylibHost : IGameHost
         return triangles;
     }
 
-    private unsafe void Capture()
+    private unsafe void Capture(string? screenshotPath)
     {
         Rlgl.DrawRenderBatchActive();
         Image img = Raylib_cs.Raylib.LoadImageFromScreen();
@@ -162,7 +171,7 @@ public sealed partial class RaylibHost : IGameHost
                 new ReadOnlySpan<byte>(img.Data, bytes.Length).CopyTo(bytes);
                 LastFrame = new FramePixels(img.Width, img.Height, bytes);
             }
-            if (_options.ScreenshotPath is string path)
+            if (screenshotPath is string path)
             {
                 string full = Path.GetFullPath(path);
                 string? dir = Path.GetDirectoryName(full);

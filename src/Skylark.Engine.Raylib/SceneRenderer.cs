@@ -153,7 +153,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Vector3 sunDir = sunLight is not null ? sunLight.transform.forward : env.sunDirection;
         if (sunDir.LengthSquared() < 1e-8f) sunDir = -Vector3.UnitY;
         sunDir = Vector3.Normalize(sunDir);
-        Vector3 sunColor = sunLight is not null ? sunLight.color.ToVector3() * sunLight.intensity : env.sunColor.ToVector3();
+        // A scene whose chosen sun is switched off (a stormy night) has no sunlight, not the default one.
+        Vector3 sunColor = sunLight is not null ? sunLight.color.ToVector3() * sunLight.intensity : env.sun is not null ? Vector3.Zero : env.sunColor.ToVector3();
 
         SetLitFrame(world, env, eye, sunDir, sunColor, fogColor, fogParams);
         Frustum frustum = Frustum.Build(eye, rot, cam.fieldOfView, aspect, cam.nearClipPlane, cam.farClipPlane);

@@ -124,14 +124,15 @@ internal sealed class WeatherEffectsDrawer
 
     private void DrawBolt(LightningBolt bolt, Vector3 eye)
     {
-        _quads.Begin(_white, additive: true);
         EngineColor glow = bolt.color * 0.35f, core = EngineColor.Lerp(bolt.color, EngineColor.white, 0.7f);
         glow.a = 1f;
         core.a = 1f;
         // A wide dim glow under a narrow white core; forks thinner.
         for (int pass = 0; pass < 2; pass++)
         {
-            float w = pass == 0 ? bolt.width * 6f : bolt.width;
+            // The glow as soft spots along the channel, the core solid.
+            _quads.Begin(pass == 0 ? null : _white, additive: true);
+            float w = pass == 0 ? bolt.width * 7f : bolt.width;
             uint c = (pass == 0 ? glow : core).ToRgba32();
             for (int i = 0; i + 1 < LightningBolt.MainPoints; i++) Segment(bolt.MainPoint(i), bolt.MainPoint(i + 1), w, c, eye);
             for (int f = 0; f < bolt.ForkCount; f++)

@@ -39,6 +39,14 @@ public static class AllocationSampleCommand
         var timer = new Timer(_ => sampler.Recording = Skylark.Engine.Hosting.RunStats.Latest?.IsSteady ?? false, null, TimeSpan.Zero, TimeSpan.FromMilliseconds(5));
         int code = GameBoot.Run(o with { DataDir = o.DataDir ?? Path.Combine(Path.GetTempPath(), "skylark-allocs-" + Guid.NewGuid().ToString("N")) });
         sampler.Recording = false;
+        // The exact figures: bytes a frame after warm-up, and the frames that allocated most (a one-off
+        // such as the completion's save shows here by its simulated second).
+        if (Skylark.Engine.Hosting.RunStats.Latest is { } stats)
+        {
+            Console.WriteLine($"{stats.AllocatedBytesPerFrame:F2} bytes a frame over {stats.Frames} frames; {stats.AllocatingFrames} frames allocated");
+            foreach ((int frame, double seconds, long bytes) in stats.LargestAllocations)
+                Console.WriteLine($"  frame {frame,6} at {seconds,7:F2} s: {bytes,8} bytes");
+        }
         foreach (var kv in sampler.Counts.OrderByDescending(k => k.Value).Take(25))
             Console.WriteLine($"{kv.Value,5} x ~100 KB  {kv.Key}");
         return code;

@@ -24,6 +24,8 @@ public sealed class RunReport
             ["wallSeconds"] = Math.Round(stats.WallSeconds, 4),
             ["allocatedBytesPerFrame"] = stats.AllocatedBytesPerFrame is double a ? Math.Round(a, 2) : null,
             ["frameTimeMs"] = new JsonObject { ["median"] = Math.Round(median, 4), ["p99"] = Math.Round(p99, 4) },
+            ["allocatingFrames"] = stats.AllocatingFrames,
+            ["largestAllocations"] = Largest(stats),
         };
         if (stats.Render.Report() is { } render) root["render"] = render;
         foreach ((string name, Func<JsonNode?> build) in _contributors)
@@ -32,6 +34,14 @@ public sealed class RunReport
             catch (Exception e) { root[name] = "error: " + e.Message; }
         }
         return root;
+    }
+
+    private static JsonArray Largest(RunStats stats)
+    {
+        var list = new JsonArray();
+        foreach ((int frame, double seconds, long bytes) in stats.LargestAllocations)
+            list.Add(new JsonObject { ["frame"] = frame, ["second"] = Math.Round(seconds, 2), ["bytes"] = bytes });
+        return list;
     }
 
     public void Write(string path, RunStats stats)

@@ -18,6 +18,8 @@ public sealed class RunStats
     private int _steadyFrames;
     private readonly Stopwatch _wall = Stopwatch.StartNew();
     private long _frameStart;
+    private readonly (int Frame, double Seconds, long Bytes)[] _largest = new (int, double, long)[8];
+    private int _largestCount;
 
     public int Frames { get; private set; }
     /// <summary>Drawing costs of windowed frames; empty headless.</summary>
@@ -59,7 +61,36 @@ public sealed class RunStats
             _allocAtWarmup = GC.GetAllocatedBytesForCurrentThread();
             _framesAtWarmup = Frames;
         }
-        _allocAtEnd = GC.GetAllocatedBytesForCurrentThread();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        if (_allocAtWarmup >= 0 && Frames > _framesAtWarmup && allocated > _allocAtEnd)
+        {
+            AllocatingFrames++;
+            NoteAllocation(allocated - _allocAtEnd);
+        }
+        _allocAtEnd = allocated;
+    }
+
+    /// <summary>Frames after warm-up that allocated anything.</summary>
+    public int AllocatingFrames { get; private set; }
+
+    /// <summary>The frames that allocated most after warm-up (frame, simulated second, bytes), largest first.</summary>
+    public IEnumerable<(int Frame, double Seconds, long Bytes)> LargestAllocations
+    {
+        get
+        {
+            for (int i = 0; i < _largestCount; i++) yield return _largest[i];
+        }
+    }
+
+    private void NoteAllocation(long bytes)
+    {
+        int at = _largestCount;
+        while (at > 0 && _largest[at - 1].Bytes < bytes) at--;
+        if (at >= _largest.Length) return;
+        int last = Math.Min(_largestCount, _largest.Length - 1);
+        for (int i = last; i > at; i--) _largest[i] = _largest[i - 1];
+        _largest[at] = (Frames, SimulatedSeconds, bytes);
+        if (_largestCount < _largest.Length) _largestCount++;
     }
 
     public double WallSeconds => _wall.Elapsed.TotalSeconds;

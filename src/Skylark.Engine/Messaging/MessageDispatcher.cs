@@ -55,6 +55,25 @@ internal static class MessageDispatcher
         for (int i = 0; i < kids.Count; i++) Broadcast(kids[i].gameObject, name, arg);
     }
 
+    /// <summary>Resolves a broadcast for every behaviour of a tree ahead of time (reflection allocates; sending later does not).</summary>
+    public static void PrepareBroadcast(GameObject go, string name)
+    {
+        var comps = go._components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b) NoArg.GetOrAdd((b.GetType(), name), static k => ResolveNoArg(k.Item1, k.Item2));
+        var kids = go.transform._children;
+        for (int i = 0; i < kids.Count; i++) PrepareBroadcast(kids[i].gameObject, name);
+    }
+
+    public static void PrepareBroadcast<TArg>(GameObject go, string name)
+    {
+        var comps = go._components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b) WithArg<TArg>.Cache.GetOrAdd((b.GetType(), name), static k => ResolveWithArg<TArg>(k.Item1, k.Item2));
+        var kids = go.transform._children;
+        for (int i = 0; i < kids.Count; i++) PrepareBroadcast<TArg>(kids[i].gameObject, name);
+    }
+
     /// <summary>A parameterless method of that name, for delayed calls by name.</summary>
     public static Action<Behaviour>? ResolveNoArg(Type type, string name)
     {

@@ -151,6 +151,10 @@ public sealed class GameObject : EngineObject
     public void BroadcastMessage(string methodName) => MessageDispatcher.Broadcast(this, methodName);
     public void BroadcastMessage<TArg>(string methodName, TArg arg) => MessageDispatcher.Broadcast(this, methodName, arg);
 
+    /// <summary>Looks up a broadcast's receivers in this tree now (while a scene is built), so the first send mid-game allocates nothing.</summary>
+    public void PrepareBroadcastMessage(string methodName) => MessageDispatcher.PrepareBroadcast(this, methodName);
+    public void PrepareBroadcastMessage<TArg>(string methodName) => MessageDispatcher.PrepareBroadcast<TArg>(this, methodName);
+
     /// <summary>The object n levels above this one (0 is this object), or null when the tree is not that deep.</summary>
     public GameObject? Ancestor(int levels)
     {

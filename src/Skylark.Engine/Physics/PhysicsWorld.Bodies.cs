@@ -140,6 +140,13 @@ public sealed partial class PhysicsWorld
                 target = c._staticLink ??= new BodyLink(c);
             }
         }
+        else if (!c._destroyed && !c._destroyQueued && !c.IsTriangleSoup && c._staticLink is null && NearestRigidbody(c) is null)
+        {
+            // PERF: a collider built asleep (the next ring of a course) gets its link and shape now,
+            // while the scene is built, so waking it mid-flight allocates nothing.
+            c._staticLink = new BodyLink(c);
+            EnsureShape(c);
+        }
 
         if (!ReferenceEquals(c._owner, target))
         {

@@ -30,6 +30,12 @@ public sealed class DialogKeys : Behaviour
         }
     }
 
+    /// <summary>Marks this frame's Enter, Space and Esc as used: a prompt opened by one of them must not hear it too.</summary>
+    public static void TakeKeys()
+    {
+        if (EngineRuntime.HasCurrent && EngineRuntime.Current.FindSystem<UiSystem>() is { } ui) ui._dialogKeysFrame = Time.frameCount;
+    }
+
     protected internal override void OnEnable()
     {
         _ui ??= EngineRuntime.Current.GetSystem<UiSystem>();

@@ -32,6 +32,9 @@ public sealed class Bomb : Behaviour
     public Vector3 velocity { get; private set; }
     public bool isFalling { get; private set; }
 
+    /// <summary>Every bomb that goes off, with where: a bombing mission counts the target nearest to it.</summary>
+    public static event Action<Vector3>? Landed;
+
     private static readonly Collider[] _blastBuffer = new Collider[32];
     private float _age;
     private float _spin;
@@ -90,6 +93,7 @@ public sealed class Bomb : Behaviour
         whistle?.Stop();
         Vector3 at = transform.position;
         CombatEffects.Explode(blastPartical ?? CombatEffects.bigExplosion, at);
+        Landed?.Invoke(at);
         if (struck is not null) ShotFlight.Deliver(struck, PlayerBombTag, at);
         if (isRealBlastEffect)
         {

@@ -13,7 +13,7 @@ public sealed class RaceCheckedPoint : RaceGate
 
     public Color greenColor = new(0.2f, 0.95f, 0.35f);
     public Color redColor = new(0.95f, 0.2f, 0.15f);
-    public Color blueColor = new(0.25f, 0.5f, 1f);
+    public Color blueColor = new(0.15f, 0.3f, 0.9f);
     public RaceCheckedPoint? preRacePoint;
     /// <summary>The gate's lit frame: its own material, so each gate takes its own colour.</summary>
     public MeshRenderer? spriteRenderer;
@@ -39,6 +39,6 @@ public sealed class RaceCheckedPoint : RaceGate
     {
         if (spriteRenderer?.material is not { } m) return;
         m.color = c;
-        m.emission = new Color(c.r * 0.7f, c.g * 0.7f, c.b * 0.7f);
+        m.emission = new Color(c.r * 0.45f, c.g * 0.45f, c.b * 0.45f);
     }
 }

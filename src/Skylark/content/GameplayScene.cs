@@ -4,6 +4,7 @@ using Skylark.Cameras;
 using Skylark.Combat;
 using Skylark.Content.Combat;
 using Skylark.Content.Aircraft;
+using Skylark.Content.Effects;
 using Skylark.Content.Hud;
 using Skylark.Content.Missions;
 using Skylark.Content.Sounds;
@@ -68,7 +69,7 @@ public static class GameplayScene
         BuildDesktopControls(manager, hud);
         BuildResults(manager, rig, hud);
 
-        MissionObjects.Build(manager, hud.Lesson);
+        MissionObjects.Build(manager, hud.Lesson, world);
 
         var tasks = new GameObject("ShortTaskImplement");
         tasks.AddComponent<ShortTaskImplement>().aircraftSource = new FlightModelSource(() => GamePlayManager._Instance?._aeroplane);
@@ -161,14 +162,25 @@ public static class GameplayScene
         FadeEffect fade = fadeRect.gameObject.AddComponent<FadeEffect>();
         SwipeRotation swipe = rigObject.AddComponent<SwipeRotation>();
         swipe.targetObject = chase.transform;
+        var wisps = new GameObject("Cloud wisps", chase.transform);
+        CloudWisps.Apply(wisps.AddComponent<ParticleSystem>());
+        wisps.AddComponent<Skylark.Weather.CloudScript>();
+        wisps.SetActive(false);
         CameraFollow rig = rigObject.AddComponent<CameraFollow>();
+        rig._cloudEffect = wisps;
         rig.CameraTransform = chase.transform;
         rig._cameraType = CameraType.Normal;
         rig._fadeEffect = fade;
         rig._speedCameraEffect = speedLines;
+        // The world's labels (gate speeds, ring numbers, airport signs) are projected through the chase camera.
+        UiSystem ui = EngineRuntime.Current.GetSystem<UiSystem>();
+        ui.worldToScreen ??= WorldToScreen;
         rig.transform.position = WorldMap.Main.Runway.TakeOffStart.Position + new Vector3(0f, 20f, -40f);
         return rig;
     }
+
+    private static System.Numerics.Vector3 WorldToScreen(System.Numerics.Vector3 world) =>
+        Camera.main is { } cam ? cam.WorldToScreenPoint(world) : new System.Numerics.Vector3(0f, 0f, -1f);
 
     private static void BuildSoundManager()
     {

@@ -108,6 +108,8 @@ public sealed class WeatherController : Behaviour
     public WeatherType? applied => _applied ? _wetherType : null;
     public bool isThunderCycleOn => _thunderCycle;
     public bool isFlashOn => isthunderStart;
+    /// <summary>Seconds to the next flash while the thunder waits for it, else −1.</summary>
+    public float secondsToNextFlash => _thunderCycle && isThunderEffect ? thunderTimeChange : -1f;
     public float skyExposure => value;
     public float previousFarDistance => preFarDistance;
     public Color previousFogColor => preFogColor;

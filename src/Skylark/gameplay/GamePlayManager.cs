@@ -67,6 +67,8 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
     public Text? healthPercentage;
     public GameObject? RedBarImage;
     public Image? HealthImageBar;
+    /// <summary>The script that fills the loader bar with a value of its own, or null: the bar shows the aircraft's health.</summary>
+    public Behaviour? loaderBarOwner;
     public GameObject? SpecialBarUIObject;
     public HelthDameImageEffect? helthDamageImageEffect;
     public Animator? FuelUIObjectAnimator;
@@ -318,7 +320,8 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
                 altitude?.SetNumber(shownAltitude);
             }
             if (a.Altitude > maxAltitude) maxAltitude = a.Altitude;
-            if (HealthImageBar is not null) LoaderBarFillAmount(Mathf.Clamp01(a.HEALTH / 100f));
+            // A mission that shows the bar with its own label (comfort, goods) owns it for the flight.
+            if (HealthImageBar is not null && loaderBarOwner is null) LoaderBarFillAmount(Mathf.Clamp01(a.HEALTH / 100f));
         }
 
         if (isbulletButtonDown) _hub?._shootBullet?.Invoke();
@@ -347,6 +350,8 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
     {
         // An open prompt takes Esc itself (its way back); the result screens never pause.
         if (DialogKeys.KeysTaken || MissionFailedPrompt is { activeSelf: true } || missionSuccessful) return;
+        // The press is used here: the pause prompt it opens must not take it as its own way back.
+        DialogKeys.TakeKeys();
         if (descriptionPrompt is { activeSelf: true }) DescriptionAccept();
         else if (pausePrompt is { activeSelf: true }) Resume();
         else Pause();

@@ -50,6 +50,10 @@ public sealed class MapCanvasController : Behaviour
     {
         innerMap = GetComponentInChildren<InnerMap>();
         if (!playerTransform) playerTransform = GameObject.FindWithTag("Player")?.transform;
+        // Markers of objects that wake later (the next ring) get their pictures now, while the
+        // flight loads, rather than mid-flight.
+        MapMarker[] waiting = FindObjectsOfType<MapMarker>(includeInactive: true);
+        for (int i = 0; i < waiting.Length; i++) waiting[i].Prepare(this);
     }
 
     protected override void OnDestroy()

@@ -38,7 +38,14 @@ public sealed class MapMarker : Behaviour
             Destroy(this);
             return;
         }
-        RectTransform rt = RectTransform.Create("Marker", radar!.markerGroupTransform);
+        Prepare(radar!);
+    }
+
+    /// <summary>Makes the marker's picture on the radar (once; hidden until the radar shows it).</summary>
+    public void Prepare(MapCanvasController radar)
+    {
+        if (markerImage is not null || radar.markerGroupTransform is null) return;
+        RectTransform rt = RectTransform.Create("Marker", radar.markerGroupTransform);
         rt.Place(new Vector2(0.5f, 0.5f), new Vector2(markerSize, markerSize), Vector2.Zero, new Vector2(0.5f, 0.5f));
         rt.localScale = Vector2.One;
         markerImage = rt.gameObject.AddComponent<Image>();

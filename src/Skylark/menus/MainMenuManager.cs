@@ -75,7 +75,8 @@ public sealed class MainMenuManager : Behaviour
         ShowOnly(MenuPanels.Main);
         m_Settings?.SetActive(false);
         m_XpLevelUp?.SetActive(false);
-        bool trained = PlayerPrefsHelper.getIsMenuTurorialVisit();
+        // Back from a flight the grade view is restored; the training is offered on a fresh menu start.
+        bool trained = PlayerPrefsHelper.getIsMenuTurorialVisit() || GameManager._instance is { mainMenuOpenCounter: > 0 };
         m_TutorialStartPlane?.SetActive(!trained);
         StartingTutorialObject?.SetActive(!trained);
         if (!trained) m_MainMenu?.SetActive(false);
@@ -92,7 +93,7 @@ public sealed class MainMenuManager : Behaviour
         if (GameManager._instance is { } gm)
         {
             gm.gradePanels = m_Grades;
-            if (gm.mainMenuOpenCounter > 0 && PlayerPrefsHelper.getIsMenuTurorialVisit()) setGrade();
+            if (gm.mainMenuOpenCounter > 0) setGrade();
         }
         CheckCurrentLevel();
         ShowBlockButtons(PlayerPrefsHelper.getMissionLockIndex());

@@ -203,6 +203,7 @@ public sealed class MissionManager : Behaviour
         PlayerPrefsHelper.setAeroplane(aircraft);
         PlayerPrefs.Save();
         MenuSounds.Start();
+        Effects.TopBarEffectFlash.isClosing = true;
         Log.Info($"menu: flying mission {missionNo} in aircraft {aircraft}");
         if (GameManager._instance is { } gm) gm.LoadScene(GameplayScene);
         else SceneManager.LoadSceneAsync(GameplayScene);

@@ -17,14 +17,11 @@ public sealed class ShopManager : Behaviour
 
     public MainMenuManager? mainMenu;
 
-    /// <summary>What the shop did, for the run report: (kind, watched to the end).</summary>
-    public static readonly List<(string Kind, bool Watched)> gifts = new();
-
     protected override void OnEnable() => mainMenu?.ShowBlockButtons(PlayerPrefsHelper.getMissionLockIndex());
 
     public void IAP_COIN_PACK(int packNo) => AdvertBridge.ShowRewardedVideo("coin", watched =>
     {
-        gifts.Add(("coin", watched));
+        MenuRunRecord.gifts.Add(("coin", watched));
         if (!watched) { Alert.Say(GameTexts.Shop.WatchAll); return; }
         mainMenu?.updateTopBar(CoinGift, isDiamondtrue: false, reduce: false);
         Alert.Say(GameTexts.Shop.CoinDone);
@@ -32,7 +29,7 @@ public sealed class ShopManager : Behaviour
 
     public void IAP_DIAMONDS_PACK(int packNo) => AdvertBridge.ShowRewardedVideo("diamonds", watched =>
     {
-        gifts.Add(("diamonds", watched));
+        MenuRunRecord.gifts.Add(("diamonds", watched));
         if (!watched) { Alert.Say(GameTexts.Shop.WatchAll); return; }
         mainMenu?.updateTopBar(GoldGift, isDiamondtrue: true, reduce: false);
         Alert.Say(GameTexts.Shop.GoldDone);
@@ -41,7 +38,7 @@ public sealed class ShopManager : Behaviour
     /// <summary>Unlocks the block of six missions at the stored lock index.</summary>
     public void UnlockAllLevels() => AdvertBridge.ShowRewardedVideo("unlock", watched =>
     {
-        gifts.Add(("unlock", watched));
+        MenuRunRecord.gifts.Add(("unlock", watched));
         if (!watched) { Alert.Say(GameTexts.Shop.WatchAllUnlock); return; }
         MissionContainer.instance?.UnlockAllMissions_2(PlayerPrefsHelper.getMissionLockIndex());
         PlayerPrefs.Save();

@@ -24,6 +24,16 @@ namespace Skylark.Missions;
 /// </summary>
 public abstract class MissionSpecs : Behaviour
 {
+    /// <summary>
+    /// Looks up, while the flight loads, who hears what the course's rings and stop areas send, so the
+    /// first ring or stop met mid-flight allocates nothing. A script that wakes later wakes with its mission.
+    /// </summary>
+    protected override void Awake()
+    {
+        gameObject.PrepareBroadcastMessage<Transform>(Checkpoint.Message);
+        gameObject.PrepareBroadcastMessage(StopPoint.Message);
+    }
+
     /// <summary>Forward speed given to an aircraft that starts in the air.</summary>
     public const float InAirStartSpeed = 14f;
     /// <summary>Gap left under the wheels of an aircraft spawned on the ground, so it settles onto them.</summary>

@@ -32,6 +32,7 @@ public abstract class RaceMission : MissionSpecs, IMissionReport
     protected bool isOver;
     private AeroplaneRaceAIController[] _opponents = Array.Empty<AeroplaneRaceAIController>();
     private int _shownPlace, _finishedFirst = -1;
+    private bool _paced;
 
     /// <summary>Gates in the race, and gates the player has passed.</summary>
     public abstract int gates { get; }
@@ -57,27 +58,32 @@ public abstract class RaceMission : MissionSpecs, IMissionReport
     protected void OpenRace()
     {
         _opponents = new AeroplaneRaceAIController[m_Enemys.Length];
-        float top = _controller is not null ? FlightLimits.TopLevelSpeed(_controller) : 0f;
-        for (int i = 0; i < m_Enemys.Length; i++)
-        {
-            AeroplaneRaceAIController? o = m_Enemys[i]?.GetComponent<AeroplaneRaceAIController>();
-            if (o is null) continue;
-            _opponents[i] = o;
-            if (i < speedShares.Length && top > 0f) o.Pace(speedShares[i] * top);
-        }
+        for (int i = 0; i < m_Enemys.Length; i++) _opponents[i] = m_Enemys[i]?.GetComponent<AeroplaneRaceAIController>()!;
+        _paced = false;
         _countdown.beep = countdownBeep;
         _countdown.goBeep = countdownGo;
         _countdown.Open(m_GamePlayManager?.RaceCountDown);
         _shownPlace = 0;
-        placeText?.gameObject.SetActive(true);
+        // The readout sits in its own pill beside the left bar.
+        placeText?.transform.parent?.gameObject.SetActive(true);
         ShowPlace();
     }
 
     /// <summary>One frame of a running race.</summary>
     protected void TickRace()
     {
+        if (!_paced) Pace();
         _countdown.Tick(Time.deltaTime);
         ShowPlace();
+    }
+
+    // The flown aircraft's tuning is complete once it has started, so the pace is set on the race's first frame.
+    private void Pace()
+    {
+        _paced = true;
+        float top = _controller is not null ? FlightLimits.TopLevelSpeed(_controller) : 0f;
+        for (int i = 0; i < _opponents.Length; i++)
+            if (_opponents[i] is { } o && i < speedShares.Length && top > 0f) o.Pace(speedShares[i] * top);
     }
 
     /// <summary>The player passed the last gate: the run is over, and the info line names the place.</summary>
@@ -137,5 +143,8 @@ public abstract class RaceMission : MissionSpecs, IMissionReport
         var slots = new JsonArray();
         for (int i = 0; i < gates; i++) slots.Add(GateAt(i).slotsSet);
         progress["gateSlots"] = slots;
+        var speeds = new JsonArray();
+        for (int i = 0; i < _opponents.Length; i++) speeds.Add(_opponents[i] is { } o ? Math.Round(o.speed, 1) : 0.0);
+        progress["opponentSpeeds"] = speeds;
     }
 }

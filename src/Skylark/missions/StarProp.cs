@@ -15,7 +15,26 @@ public sealed class StarProp : Behaviour
     /// <summary>Seconds the spawned effect lives; it is gone by then and must not pile up.</summary>
     public float particalLifetime = 1.5f;
 
+    private GameObject? _effect;
+    private Action? _hideEffect;
+
+    // PERF: the burst is made once, asleep, while the course is built; taking the star only wakes it.
+    protected override void Awake()
+    {
+        if (starPartical is null) return;
+        _effect = Instantiate(starPartical, transform.position, transform.rotation);
+        _effect.SetActive(false);
+        _hideEffect = HideEffect;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_effect is not null) Destroy(_effect);
+    }
+
     protected override void Update() => transform.Rotate(0f, speed, 0f);
+
+    private void HideEffect() => _effect?.SetActive(false);
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -24,6 +43,9 @@ public sealed class StarProp : Behaviour
         SoundManager._Instance?.playStarSound();
         Events._Instance?._starTake?.Invoke();
         gameObject.SetActive(false);
-        if (starPartical is not null) Destroy(Instantiate(starPartical, transform.position, transform.rotation), particalLifetime);
+        if (_effect is null || _hideEffect is null) return;
+        _effect.transform.SetPositionAndRotation(transform.position, transform.rotation);
+        _effect.SetActive(true);
+        Invoke(_hideEffect, particalLifetime);
     }
 }

@@ -17,6 +17,9 @@ namespace Skylark.Platform;
 /// <summary>Starts the game from parsed options: data folder, runtime, scenes, host, report.</summary>
 public static class GameBoot
 {
+    /// <summary>The pilot that plays the menus from the start scene.</summary>
+    public const string MenusPilot = "menus";
+
     /// <summary>Options that parse but whose feature is not in this build yet, with the reason shown.</summary>
     internal static string? Unavailable(LaunchOptions o)
     {
@@ -28,8 +31,10 @@ public static class GameBoot
             return freeRefusal;
         if (o.Pilot is not null)
         {
-            if (GameplayPilot.PlanNamed(o.Pilot) is null) return $"--pilot {o.Pilot}: no such pilot (takeoff, circuit, dive, auto or random)";
-            if (!o.Mission.HasValue) return "--pilot flies in a mission: add --mission N --aircraft K";
+            bool menus = o.Pilot == MenusPilot;
+            if (!menus && GameplayPilot.PlanNamed(o.Pilot) is null) return $"--pilot {o.Pilot}: no such pilot (takeoff, circuit, dive, auto, careless, random or menus)";
+            if (menus && o.Mission.HasValue) return "--pilot menus plays from the start scene: leave out --mission and --aircraft";
+            if (!menus && o.Pilot != "auto" && !o.Mission.HasValue) return $"--pilot {o.Pilot} flies in a mission: add --mission N --aircraft K";
         }
         if (o.Headless && o.Screenshot is not null) return "--screenshot needs the window; leave out --headless";
         return null;
@@ -65,7 +70,28 @@ public static class GameBoot
                 if (endWithFlight) pilot.AddComponent<FlightRunEnd>().cap = mission == 0 ? FlightRunEnd.FreeFlightCap : FlightRunEnd.Cap;
             }
         }
-        if (pilotName is not null && GameplayPilot.PlanNamed(pilotName) == PilotPlan.Auto) report.Contribute("pilot", CoursePilotReport.Pilot);
+        if (pilotName is not null && GameplayPilot.PlanNamed(pilotName) is PilotPlan.Auto or PilotPlan.Careless) report.Contribute("pilot", CoursePilotReport.Pilot);
+        runtime.Scenes.sceneLoaded += Loaded;
+    }
+
+    /// <summary>
+    /// A start from the start scene: the menu's run record and report block; with --pilot menus
+    /// the menu pilot, and with it or --pilot auto the auto pilot in every flight the menus start.
+    /// </summary>
+    private static void StartFromMenus(EngineRuntime runtime, RunReport report, string? pilotName)
+    {
+        GameplayScene.DirectStartUp = null;
+        Menus.MenuRunRecord.Clear();
+        report.Contribute("menu", Menus.MenuRunRecord.Menu);
+        var recorder = new GameObject("MenuRunRecorder");
+        recorder.AddComponent<Menus.MenuRunRecorder>();
+        if (pilotName == MenusPilot) new GameObject("MenuPilot").AddComponent<MenuPilot>();
+        if (pilotName is not (MenusPilot or "auto")) return;
+        report.Contribute("pilot", CoursePilotReport.Pilot);
+        void Loaded(Scene scene)
+        {
+            if (scene.buildIndex == GameScenes.Gameplay) new GameObject("Pilot").AddComponent<GameplayPilot>().plan = PilotPlan.Auto;
+        }
         runtime.Scenes.sceneLoaded += Loaded;
     }
 
@@ -189,6 +215,7 @@ public static class GameBoot
         runtime.Scenes.Load(GameScenes.Start);
         if (o.Mission is int mission && o.Aircraft is int aircraft) StartFlight(runtime, report, mission, aircraft, o.Area, o.Pilot,
             endWithFlight: o.Headless && o.Seconds is null && o.Frames is null);
+        else StartFromMenus(runtime, report, o.Pilot);
 
         FlightRecorder? recorder = null;
         if (o.Trace is not null)

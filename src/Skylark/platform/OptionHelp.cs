@@ -14,16 +14,17 @@ public static class OptionHelp
         ("--lang en|zh", "language instead of the system's"),
         ("--window WxH", "window size (at least 320x200)"),
         ("--fullscreen", "full screen (F11 or Alt+Enter switch while running)"),
-        ("--mission N --aircraft K", "start the gameplay scene directly with this mission and aircraft"),
+        ("--mission N --aircraft K", "start the gameplay scene directly with this mission and aircraft; a career mission takes only aircraft of its record's classes"),
         ("--area A", "with --mission 0: the free-flight area, the mission record whose aircraft classes may fly (0 to 30, default 30, " +
                      "\"Free Missions\"); the aircraft must be of one of them and not a seaplane"),
         ("--headless", "no window and no sound; the same frame loop at 1/60 s a frame, as fast as it runs"),
         ("--seconds S", "stop after S simulated seconds"),
         ("--frames N", "stop after N frames"),
         ("--seed N", "fixed random seed, so a run can be repeated exactly"),
-        ("--pilot NAME", "a scripted pilot flies: takeoff, circuit (round the runway and land), dive (into the sea) or auto " +
-                         "(the mission's course as a player would) or random (seeded random hands on every key); headless without --seconds or --frames the run ends " +
-                         "2 s after the flight's result (at most after 20 minutes)"),
+        ("--pilot NAME", "a scripted pilot flies: takeoff, circuit (round the runway and land), dive (into the sea), auto " +
+                         "(the mission's course as a player would), careless (the course pilot making the mistake the mission's failure is about) or random (seeded random hands on every key); headless without --seconds or --frames the run ends " +
+                         "2 s after the flight's result (at most after 20 minutes); without --mission, auto flies every flight the menus start; " +
+                         "menus plays from the start scene through the menus, flying each mission in turn with auto, and ends on the main menu"),
         ("--screenshot FILE", "save the last frame as PNG before exit (windowed)"),
         ("--report FILE", "write a JSON report of the run when it ends (frame figures, mission, errors logged)"),
         ("--trace FILE", "write one CSV row per physics step of the player's aircraft (columns in docs/flight-trace.md)"),

@@ -104,6 +104,69 @@ public sealed class RenderSmokeTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_dir, "smoke.png")), "the screenshot was not written");
     }
 
+    [DisplayFact]
+    public void NightEffects_DrawTheLitLightBatchNotTheDarkOne_TheBoltAndTheRain()
+    {
+        FramePixels frame;
+        Skylark.Engine.Rendering.Effects.LightningBolt bolt;
+        using (var runtime = new EngineRuntime(new EngineSettings { DataFolder = _dir, Headless = false, Seed = 1 }))
+        {
+            using (runtime.BeginBuild())
+            {
+                RenderEnvironment env = RenderWorld.Current.Environment;
+                env.fog = false;
+                env.ambientLight = new Color(0.05f, 0.05f, 0.05f);
+                var ground = new GameObject("Ground").AddComponent<MeshRenderer>();
+                ground.mesh = new MeshBuilder().PlaneGrid(400f, 400f, 4, 4).ToMesh("Ground");
+                ground.material = new Material(new Color(0.1f, 0.1f, 0.1f));
+                var lit = new Material(new Color(1f, 1f, 1f)) { glowSprites = true, unlit = true };
+                var dark = new Material(new Color(0f, 0f, 0f, 0f)) { glowSprites = true };
+                Batch("Lit lights", new Vector3(-3f, 1f, 0f), lit);
+                Batch("Dark lights", new Vector3(3f, 1f, 0f), dark);
+                bolt = new GameObject("Bolt").AddComponent<Skylark.Engine.Rendering.Effects.LightningBolt>();
+                bolt.startPosition = new Vector3(0f, 6f, 2f);
+                bolt.endPosition = new Vector3(0.5f, 0.5f, 2f);
+                bolt.Generate(new GameRandom(4));
+                Skylark.Engine.Rendering.Effects.ScreenRain rain = new GameObject("Rain").AddComponent<Skylark.Engine.Rendering.Effects.ScreenRain>();
+                rain.dropsPerSecond = 5000f;
+                var cam = new GameObject("Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+                cam.transform.position = new Vector3(0f, 3f, -10f);
+                cam.transform.LookAt(new Vector3(0f, 1.5f, 0f));
+                cam.clearFlags = CameraClearFlags.SolidColor;
+                cam.backgroundColor = Color.black;
+                cam.farClipPlane = 500f;
+            }
+            var host = new RaylibHost(new HostOptions { Width = W, Height = H, Mute = true, Uncapped = true, CaptureLastFrame = true });
+            Assert.Equal(0, host.Run(runtime, new RunLimits { Frames = 90 }, new RunStats(100)));
+            frame = host.LastFrame ?? throw new Xunit.Sdk.XunitException("no frame was captured");
+            Camera c = Camera.main!;
+            AssertColour(frame, c, new Vector3(-3f, 1f, 0f), "lit light batch", p => p.R > 150 && p.G > 150 && p.B > 150);
+            AssertColour(frame, c, new Vector3(3f, 1f, 0f), "dark light batch", p => p.R < 60 && p.G < 60 && p.B < 60);
+            int boltHits = 0;
+            for (int i = 4; i < Skylark.Engine.Rendering.Effects.LightningBolt.MainPoints - 4; i++)
+            {
+                Vector3 sp = c.WorldToScreenPoint(bolt.MainPoint(i));
+                var px = frame.GetPixel((int)sp.X, frame.Height - 1 - (int)sp.Y);
+                if (px.B > 150 && px.R > 120) boltHits++;
+            }
+            Assert.True(boltHits > 15, $"{boltHits} of the bolt's points drawn bright");
+            // Drops on the screen leave bright glints over the black sky above the ground.
+            int glints = 0;
+            for (int y = 0; y < frame.Height / 3; y++)
+                for (int x = 0; x < frame.Width; x++)
+                    if (frame.GetPixel(x, y).R > 60) glints++;
+            Assert.True(glints > 20, $"{glints} rain pixels in the sky");
+        }
+    }
+
+    private static void Batch(string name, Vector3 at, Material m)
+    {
+        var r = new GameObject(name).AddComponent<MeshRenderer>();
+        r.transform.position = at;
+        r.mesh = Skylark.Engine.Rendering.Effects.GlowSprites.Build(name, new[] { new Skylark.Engine.Rendering.Effects.GlowPoint(Vector3.Zero, Color.white, 1.2f) });
+        r.material = m;
+    }
+
     private static void AssertColour(FramePixels f, Camera cam, Vector3 world, string what, Func<(byte R, byte G, byte B, byte A), bool> ok)
     {
         Vector3 s = cam.WorldToScreenPoint(world);

@@ -20,6 +20,11 @@ public class AutoPilotFlightTests
     [InlineData(5, 2, Mission3.RecordIndex, 240)]
     [InlineData(7, 10, Mission9.RecordIndex, 240)]
     [InlineData(15, 9, Mission7.RecordIndex, 160)]
+    [InlineData(10, 2, Mission5.RecordIndex, 320)]
+    [InlineData(11, 13, Mission31.RecordIndex, 140)]
+    [InlineData(17, 8, Mission16.RecordIndex, 200)]
+    [InlineData(21, 9, Mission8.RecordIndex, 200)]
+    [InlineData(23, 8, Mission39.RecordIndex, 200)]
     public void Auto_FliesTheCourse_CompletesWithObjectiveOneAndAnother_AndTheRecordIsSaved(int mission, int aircraft, int record, double seconds)
     {
         AutoFlight f = AutoFlight.Fly(mission, aircraft, record);
@@ -41,5 +46,6 @@ public class AutoPilotFlightTests
         Assert.Equal(objectives, new[] { saved.isObjective1, saved.isObjective2, saved.isObjective3 });
         Assert.Equal(1, saved.missionCounter);
         Assert.True(f.Saved[record + 1].isUnlocked, "the next record stays locked");
+        Assert.Equal(0, (int)f.Report["errors"]!);
     }
 }

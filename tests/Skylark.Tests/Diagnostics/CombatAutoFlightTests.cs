@@ -12,6 +12,8 @@ public class CombatAutoFlightTests
     [Theory]
     [InlineData(13, 15, 12)]
     [InlineData(14, 14, 13)]
+    [InlineData(18, 13, 17)]
+    [InlineData(22, 13, 21)]
     [InlineData(24, 13, 23)]
     [InlineData(30, 14, 29)]
     public void Auto_FightsTheMission_CompletesWithObjectiveOneAndAnother_AndTheRecordIsSaved(int mission, int aircraft, int record)
@@ -23,7 +25,11 @@ public class CombatAutoFlightTests
         Assert.True(objectives[0]);
         Assert.True(objectives[1] || objectives[2], $"only objective 1: {m.ToJsonString()}, combat {combat.ToJsonString()}");
         Assert.Equal((int)combat["enemiesSpawned"]!, (int)combat["enemiesDestroyed"]!);
-        Assert.True((int)combat["bulletsFired"]! + (int)combat["missilesFired"]! > 0);
+        int fired = (int)combat["bulletsFired"]! + (int)combat["missilesFired"]!;
+        // Mission 22's guns and missile button are off: the pilot's presses fire nothing.
+        if (mission == 22) Assert.Equal(0, fired);
+        else if (mission == 18) Assert.Equal(4, (int)combat["targetsDestroyed"]!);
+        else Assert.True(fired > 0);
 
         MissionsObjectConfig saved = f.Saved[record];
         Assert.Equal(objectives, new[] { saved.isObjective1, saved.isObjective2, saved.isObjective3 });

@@ -27,8 +27,9 @@ public class PilotChoiceTests
     }
 
     [Fact]
-    public void AutoPilot_WithoutAMission_IsRefused()
+    public void AutoPilot_WithoutAMission_FliesTheMenusFlights_OtherPilotsNeedAMission()
     {
-        Assert.NotNull(GameBoot.Unavailable(new LaunchOptions { Pilot = "auto" }));
+        Assert.Null(GameBoot.Unavailable(new LaunchOptions { Pilot = "auto" }));
+        Assert.NotNull(GameBoot.Unavailable(new LaunchOptions { Pilot = "takeoff" }));
     }
 }

@@ -52,7 +52,7 @@ public class GamePlayManagerEndToEndTests
         JsonNode a = r["aircraft"]!, m = r["mission"]!;
         Assert.Equal("failed", (string)m["result"]!);
         Assert.False(string.IsNullOrEmpty((string?)m["failReason"]));
-        Assert.False(string.IsNullOrEmpty((string?)m["failHeading"]));
+        Assert.Equal("Crashed!", (string?)m["failHeading"]); // the sea, not the runway it took off from
         Assert.True((bool)a["exploded"]!);
         Assert.False((bool)a["exists"]!);
         Assert.True((double)a["maxAltitude"]! > 235 + 40);

@@ -232,4 +232,80 @@ public sealed class MenuSceneTests : IDisposable
         Assert.Equal(2, PlayerPrefsHelper.getCurrentMission());
         Assert.Equal(0, PlayerPrefsHelper.getAeroplane());
     }
+
+    private ShopManager OpenShop(MainMenuManager menu)
+    {
+        menu.specificPane(MenuPanels.Shop);
+        Assert.True(_game.StepUntil(() => menu.shownPanel == MenuPanels.Shop));
+        return menu.m_Panels[MenuPanels.Shop]!.GetComponent<ShopManager>()!;
+    }
+
+    [Fact]
+    public void Gifts_PayOnlyWhenTheSponsorCardRanToItsEnd_AndAreStoredAtOnce()
+    {
+        MainMenuManager menu = OpenMenu();
+        ShopManager shop = OpenShop(menu);
+        shop.IAP_COIN_PACK(0);
+        Assert.True(_game.StepUntil(() => !Skylark.Platform.AdvertBridge.RewardedVideo!.isPlaying, 400));
+        Alert.instance!.Close();
+        shop.IAP_COIN_PACK(0);
+        Assert.True(_game.StepUntil(() => !Skylark.Platform.AdvertBridge.RewardedVideo!.isPlaying, 400));
+        Assert.Equal(20500, PlayerPrefsHelper.GetCoins());
+        Assert.Contains("\"COINS\": 20500", _game.Read("prefs.json"));
+
+        shop.IAP_DIAMONDS_PACK(0);
+        _game.Step(30);
+        Skylark.Platform.AdvertBridge.RewardedVideo!.Close();
+        _game.Step();
+        Assert.Equal(1, PlayerPrefsHelper.GetGold());
+        Assert.Equal("Watch the full video to get rewards", Alert.instance.lastMessage);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 6, 6)]
+    [InlineData(12, 0, 18, 18)]
+    [InlineData(28, 0, 30, 30)]
+    // A block below the progress already made never lowers "Index".
+    [InlineData(6, 20, 12, 20)]
+    public void BlockUnlock_OpensSixMissionsFromTheLockIndex_AndOnlyRaisesTheMarks(int lockIndex, int index, int lockAfter, int indexAfter)
+    {
+        MainMenuManager menu = OpenMenu();
+        PlayerPrefsHelper.setIndex(index);
+        ShopManager shop = OpenShop(menu);
+        PlayerPrefsHelper.setMissionLockIndex(lockIndex);
+        shop.UnlockAllLevels();
+        Assert.True(_game.StepUntil(() => !Skylark.Platform.AdvertBridge.RewardedVideo!.isPlaying, 400));
+        List<MissionsObjectConfig> records = MissionContainer.instance!.allMissionsConfig;
+        for (int i = lockIndex; i < lockAfter; i++) Assert.True(records[i].isUnlocked, "record " + i);
+        Assert.Equal(lockAfter, PlayerPrefsHelper.getMissionLockIndex());
+        Assert.Equal(indexAfter, PlayerPrefsHelper.getIndex());
+        for (int k = 0; k < 5; k++) Assert.Equal(MainMenuManager.BlockButtonShown(k, lockAfter), menu.unlockAllMissions[k].activeSelf);
+    }
+
+    [Fact]
+    public void Settings_InTheMenu_StoreEachChoiceAtOnce_AndAskingForTheShownStateChangesNothing()
+    {
+        MainMenuManager menu = OpenMenu();
+        menu.Settings();
+        _game.Step();
+        Skylark.Prefs.SettingsManager s = menu._settingManager!;
+        s.CheckState(false);
+        s.CheckType(Skylark.Prefs.SettingsManager.ControlSchemeType);
+        Assert.Equal(0, PlayerPrefsHelper.getJoystickState());
+        s.CheckState(true);
+        s.CheckType(Skylark.Prefs.SettingsManager.ControlSchemeType);
+        Assert.Equal(1, PlayerPrefsHelper.getJoystickState());
+        Assert.Equal(1f, s.m_ControlScheme[1]!.alpha);
+        Assert.Equal(0f, s.m_ControlScheme[0]!.alpha);
+        s.musicToggleOn!.isOn = false;
+        s.m_GraphicsLow!.isOn = true;
+        Assert.False(PlayerPrefsHelper.getMusic());
+        Assert.Equal(0, PlayerPrefsHelper.getGraphicQuality());
+        Assert.Equal(s.lowQualityFarDistance, s.m_mainCamera!.farClipPlane);
+        string prefs = _game.Read("prefs.json");
+        Assert.Contains("\"Music_State\": 0", prefs);
+        Assert.Contains("\"Joystick_State\": 1", prefs);
+        Key(Skylark.Engine.Input.Key.Escape);
+        Assert.False(menu.m_Settings!.activeSelf);
+    }
 }

@@ -152,6 +152,12 @@ public class BasicFlightsTests
         { "mission 7 stars en route", Mission7Course.Stars.Take(3).ToArray(), Mission7Course.GroundClearance },
         { "mission 7 stars on the approach", Mission7Course.Stars.Skip(3).ToArray(), 30f },
         { "mission 15 stars", Mission15Course.Stars.ToArray(), 30f },
+        { "mission 10 stars", Mission10Course.Stars.ToArray(), Mission10Course.GroundClearance },
+        { "mission 11 stars", Mission11Course.Stars.ToArray(), 30f },
+        { "mission 17 stars", Mission17Course.Stars.ToArray(), Mission17Course.GroundClearance },
+        { "mission 21 rings", Mission21Course.Checkpoints.ToArray(), 40f },
+        { "mission 23 stars", Mission23Course.Stars.ToArray(), Mission23Course.GroundClearance },
+        { "mission 21 and 23 starts", new[] { Mission21Course.Start.Position, Mission23Course.Start.Position }, 150f },
     };
 
     [Theory]

@@ -19,7 +19,9 @@ public class RaceFlightTests
             JsonNode data = saved["json_data"]!;
             if (data is JsonValue v) data = JsonNode.Parse(v.GetValue<string>())!;
             JsonArray records = data as JsonArray ?? (JsonArray)((JsonObject)data).First().Value!;
-            return ((JsonObject)JsonNode.Parse(File.ReadAllText(report))!, records);
+            var json = (JsonObject)JsonNode.Parse(File.ReadAllText(report))!;
+            Assert.True((int)json["errors"]! == 0, "errors logged, the first: " + json["firstError"]);
+            return (json, records);
         }
         finally
         {

@@ -60,7 +60,8 @@ public sealed class FocusNavigator : Behaviour
 
     private int StepAsked(DeviceInput input)
     {
-        bool shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
+        // A Shift pressed and let go within the frame (a fast Shift+Tab) still counts.
+        bool shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) || input.GetKeyDown(Key.LeftShift) || input.GetKeyDown(Key.RightShift);
         if (input.GetKeyDown(Key.Tab)) return shift ? -1 : 1;
         if (input.GetKeyDown(Key.RightArrow) || input.GetKeyDown(Key.DownArrow)) return 1;
         if (input.GetKeyDown(Key.LeftArrow) || input.GetKeyDown(Key.UpArrow)) return -1;

@@ -5,6 +5,7 @@ using Skylark.Engine.Objects;
 using Skylark.Engine.UI;
 using Skylark.Engine.UI.Focus;
 using Skylark.Localisation;
+using Skylark.Menus.Effects;
 
 namespace Skylark.Content.Menu;
 
@@ -17,6 +18,8 @@ public static class MenuKit
     public static RectTransform Panel(RectTransform parent, string name, bool backdrop)
     {
         RectTransform rt = RectTransform.Create(name, parent).Stretch();
+        rt.gameObject.AddComponent<CanvasGroup>();
+        rt.gameObject.AddComponent<canvasGroupScript>();
         if (backdrop)
         {
             Image bg = rt.gameObject.AddComponent<Image>();
@@ -44,40 +47,91 @@ public static class MenuKit
         return b;
     }
 
-    /// <summary>A square tile with an icon and a label (main-menu actions).</summary>
-    public static Button Tile(RectTransform parent, string name, LocalText key, Sprite icon, UiColor colour, Vector2 position, float size = 200f)
+    /// <summary>A square tile with an icon and a label (main-menu actions), revealed by a sweeping bar.</summary>
+    public static Button Tile(RectTransform parent, string name, LocalText key, Sprite icon, UiColor colour, Vector2 position, float size = 200f, float delay = 0f)
     {
         Image bg = UiKit.Panel(parent, name, new Vector2(size, size), position, colour, UiTheme.RadiusLarge);
         Button b = bg.gameObject.AddComponent<Button>();
-        Image shade = UiKit.Panel(bg.rectTransform, "Shade", new Vector2(size, size * 0.34f), new Vector2(0, -size * 0.33f), new UiColor(0f, 0f, 0f, 0.22f), UiTheme.RadiusLarge);
+        RectTransform content = Content(bg.rectTransform);
+        Image shade = UiKit.Panel(content, "Shade", new Vector2(size, size * 0.34f), new Vector2(0, -size * 0.33f), new UiColor(0f, 0f, 0f, 0.22f), UiTheme.RadiusLarge);
         shade.raycastTarget = false;
-        UiKit.Icon(bg.rectTransform, "Icon", icon, size * 0.42f, UiColor.White, new Vector2(0, size * 0.12f));
-        Text label = UiKit.Label(bg.rectTransform, "Label", key.Shown, UiTheme.CaptionSize + 4, UiColor.White, TextAnchor.MiddleCenter, new Vector2(size - 16, 56), new Vector2(0, -size * 0.33f));
+        UiKit.Icon(content, "Icon", icon, size * 0.42f, UiColor.White, new Vector2(0, size * 0.12f));
+        Text label = UiKit.Label(content, "Label", key.Shown, UiTheme.CaptionSize + 4, UiColor.White, TextAnchor.MiddleCenter, new Vector2(size - 16, 56), new Vector2(0, -size * 0.33f));
         label.fontStyle = FontStyle.Bold;
         label.resizeTextForBestFit = true;
         label.resizeTextMinSize = 20;
         label.resizeTextMaxSize = (int)UiTheme.CaptionSize + 4;
+        Reveal(bg, content, colour, new Vector2(size, size), delay);
         return b;
     }
 
+    /// <summary>The group that holds a button's content, so its reveal can hide and show it whole.</summary>
+    private static RectTransform Content(RectTransform button)
+    {
+        RectTransform content = RectTransform.Create("Content", button).Stretch();
+        content.gameObject.AddComponent<CanvasGroup>();
+        return content;
+    }
+
+    /// <summary>A white bar sweeps across the button, then its colour and content come in; under 1 s in all.</summary>
+    private static void Reveal(Image bg, RectTransform content, UiColor colour, Vector2 size, float delay)
+    {
+        bg.gameObject.AddComponent<RectMask>();
+        RectTransform bar = RectTransform.Create("Bar", bg.rectTransform);
+        bar.Place(new Vector2(0f, 0.5f), new Vector2(0.1f, size.Y), Vector2.Zero, new Vector2(0f, 0.5f));
+        Image barImage = bar.gameObject.AddComponent<Image>();
+        barImage.color = new UiColor(1f, 1f, 1f, 0.9f);
+        barImage.raycastTarget = false;
+        bar.gameObject.AddComponent<CanvasGroup>().alpha = 0f;
+        ButtonComeEffect e = bg.gameObject.AddComponent<ButtonComeEffect>();
+        e.m_MaskImage = bar;
+        e.m_Image = content;
+        e.m_InitialColor = UiColor.Lerp(colour, UiColor.White, 0.55f);
+        e.m_ChangeColor = colour;
+        e.m_FinalWidth = size.X;
+        e.m_SpeedFactor = size.X / 8f;
+        e.m_Height = size.Y;
+        e.m_Delay = delay;
+        e.m_AnimationDelayFactor = 0.25f;
+    }
+
+    /// <summary>A shine that slides across a button every few seconds.</summary>
+    public static void Shine(RectTransform button, Vector2 size)
+    {
+        if (button.gameObject.GetComponent<RectMask>() is null) button.gameObject.AddComponent<RectMask>();
+        RectTransform shine = RectTransform.Create("Shine", button);
+        shine.Place(Centre, new Vector2(size.Y * 0.45f, size.Y * 1.6f), new Vector2(-size.X, 0));
+        shine.localRotation = -20f;
+        Image img = shine.gameObject.AddComponent<Image>();
+        img.color = new UiColor(1f, 1f, 1f, 0.35f);
+        img.raycastTarget = false;
+        ImageFlashEffect flash = button.gameObject.AddComponent<ImageFlashEffect>();
+        flash.flashImage = shine;
+        flash.m_InitialPosition = new Vector3(-size.X, 0f, 0f);
+        flash.m_FinalPosition = new Vector3(size.X, 0f, 0f);
+        flash.m_Time = 4;
+    }
+
     /// <summary>A tall card with a coloured head, an icon, a title and a hint (the three modes).</summary>
-    public static Button ModeCard(RectTransform parent, string name, LocalText titleKey, LocalText hintKey, Sprite icon, UiColor colour, Vector2 position)
+    public static Button ModeCard(RectTransform parent, string name, LocalText titleKey, LocalText hintKey, Sprite icon, UiColor colour, Vector2 position, float delay = 0f)
     {
         var size = new Vector2(460, 560);
         Image bg = UiKit.Panel(parent, name, size, position, UiTheme.Panel, UiTheme.RadiusLarge);
         Button b = bg.gameObject.AddComponent<Button>();
-        Image head = UiKit.Panel(bg.rectTransform, "Head", new Vector2(size.X - 24, 300), new Vector2(0, 118), colour, UiTheme.RadiusLarge - 8);
+        RectTransform content = Content(bg.rectTransform);
+        Image head = UiKit.Panel(content, "Head", new Vector2(size.X - 24, 300), new Vector2(0, 118), colour, UiTheme.RadiusLarge - 8);
         head.raycastTarget = false;
         Image glow = UiKit.Icon(head.rectTransform, "Glow", UiSprites.Circle, 230, new UiColor(1f, 1f, 1f, 0.16f));
         glow.preserveAspect = true;
         UiKit.Icon(head.rectTransform, "Icon", icon, 150, UiColor.White);
-        Text title = UiKit.Label(bg.rectTransform, "Title", titleKey.Shown, UiTheme.HeadingSize, UiTheme.Text, TextAnchor.MiddleCenter, new Vector2(size.X - 40, 70), new Vector2(0, -96));
+        Text title = UiKit.Label(content, "Title", titleKey.Shown, UiTheme.HeadingSize, UiTheme.Text, TextAnchor.MiddleCenter, new Vector2(size.X - 40, 70), new Vector2(0, -96));
         title.fontStyle = FontStyle.Bold;
         title.resizeTextForBestFit = true;
         title.resizeTextMinSize = 28;
         title.resizeTextMaxSize = (int)UiTheme.HeadingSize;
-        Text hint = UiKit.Label(bg.rectTransform, "Hint", hintKey.Shown, UiTheme.CaptionSize, UiTheme.TextDim, TextAnchor.UpperCenter, new Vector2(size.X - 60, 110), new Vector2(0, -190));
+        Text hint = UiKit.Label(content, "Hint", hintKey.Shown, UiTheme.CaptionSize, UiTheme.TextDim, TextAnchor.UpperCenter, new Vector2(size.X - 60, 110), new Vector2(0, -190));
         hint.wrap = true;
+        Reveal(bg, content, UiTheme.Panel, size, delay);
         return b;
     }
 

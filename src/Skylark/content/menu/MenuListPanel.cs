@@ -76,7 +76,7 @@ public static class MenuListPanel
         name.resizeTextMaxSize = (int)UiTheme.CaptionSize + 2;
 
         StarsScript stars = Stars(c, new Vector2(0, -132), 52);
-        GameObject soon = MenuModePanels.ComingSoonTag(c, new Vector2(0, 184));
+        GameObject soon = MenuModePanels.ComingSoonTag(c, new Vector2(0, -18));
         soon.GetComponent<RectTransform>()!.sizeDelta = new Vector2(220, 46);
 
         MissionConfig config = bg.gameObject.AddComponent<MissionConfig>();
@@ -133,6 +133,7 @@ public static class MenuListPanel
         list.aircraftLine = aircraft;
         Button play = UiKit.Button(c, "Play", GameTexts.Menu.Play.Shown, ButtonStyle.Reward, new Vector2(300, 130), new Vector2(680, -10));
         play.onClick.AddListener(list.Next);
+        MenuKit.Shine(play.GetComponent<RectTransform>()!, new Vector2(300, 130));
         list.nextButton = play.gameObject;
         list.comingSoonTag = MenuModePanels.ComingSoonTag(c, new Vector2(680, 95));
         return play;

@@ -27,10 +27,10 @@ public static class MenuMainPanel
         tag.fontStyle = FontStyle.Bold;
 
         const float y = -370f, size = 190f, gap = 214f;
-        Button garage = MenuKit.Tile(panel, "Garage", GameTexts.Menu.Garage, HudSprites.Aircraft, UiColor.FromRgb(0x7B5CD6), new Vector2(-840 + size / 2, y), size);
-        Button shop = MenuKit.Tile(panel, "Shop", GameTexts.Menu.Shop, UiSprites.Diamond, UiColor.FromRgb(0xF08A24), new Vector2(-840 + size / 2 + gap, y), size);
-        Button settings = MenuKit.Tile(panel, "Settings", GameTexts.Menu.Settings, UiSprites.Settings, UiColor.FromRgb(0x3D8BD9), new Vector2(-840 + size / 2 + 2 * gap, y), size);
-        Button info = MenuKit.Tile(panel, "Information", GameTexts.Menu.Information, UiSprites.Language, UiColor.FromRgb(0x2FA37A), new Vector2(-840 + size / 2 + 3 * gap, y), size);
+        Button garage = MenuKit.Tile(panel, "Garage", GameTexts.Menu.Garage, HudSprites.Aircraft, UiColor.FromRgb(0x7B5CD6), new Vector2(-840 + size / 2, y), size, 0.1f);
+        Button shop = MenuKit.Tile(panel, "Shop", GameTexts.Menu.Shop, UiSprites.Diamond, UiColor.FromRgb(0xF08A24), new Vector2(-840 + size / 2 + gap, y), size, 0.2f);
+        Button settings = MenuKit.Tile(panel, "Settings", GameTexts.Menu.Settings, UiSprites.Settings, UiColor.FromRgb(0x3D8BD9), new Vector2(-840 + size / 2 + 2 * gap, y), size, 0.3f);
+        Button info = MenuKit.Tile(panel, "Information", GameTexts.Menu.Information, UiSprites.Language, UiColor.FromRgb(0x2FA37A), new Vector2(-840 + size / 2 + 3 * gap, y), size, 0.4f);
 
         Button play = UiKit.Button(panel, "Play", GameTexts.Menu.Play.Shown, ButtonStyle.Reward, new Vector2(520, 170), new Vector2(590, -360));
         Text label = play.transform.Find("Label")!.gameObject.GetComponent<Text>()!;
@@ -38,6 +38,7 @@ public static class MenuMainPanel
         label.resizeTextMaxSize = (int)UiTheme.DisplaySize - 16;
         label.rectTransform.anchoredPosition = new Vector2(40, 0);
         UiKit.Icon(play.GetComponent<RectTransform>()!, "PlayIcon", UiSprites.Play, 96, UiTheme.Backdrop, new Vector2(-170, 0));
+        MenuKit.Shine(play.GetComponent<RectTransform>()!, new Vector2(520, 170));
         return new Parts(panel.gameObject, play, garage, shop, settings, info);
     }
 

@@ -5,6 +5,7 @@ using Skylark.Content.UI;
 using Skylark.Engine.Objects;
 using Skylark.Engine.UI;
 using Skylark.Menus;
+using Skylark.Menus.Effects;
 using Skylark.Tasks;
 
 namespace Skylark.Content.Menu;
@@ -17,12 +18,13 @@ public static class MenuModePanels
         RectTransform panel = MenuKit.Panel(parent, "ModeSelect", backdrop: true);
         MenuKit.Title(panel, GameTexts.Menu.ChooseMode);
         Button back = MenuKit.BackButton(panel, () => modes.Pressed(ModeManager.BackName));
-        Button flying = MenuKit.ModeCard(panel, ModeManager.FlyingMission, GameTexts.Menu.FlyingMission, GameTexts.Menu.FlyingMissionHint, UiSprites.StarLit, UiColor.FromRgb(0x2F9BFF), new Vector2(-520, -40));
-        Button free = MenuKit.ModeCard(panel, ModeManager.FreeFlight, GameTexts.Menu.FreeFlight, GameTexts.Menu.FreeFlightHint, HudSprites.Aircraft, UiColor.FromRgb(0x34C77B), new Vector2(0, -40));
-        Button daily = MenuKit.ModeCard(panel, ModeManager.DailyMission, GameTexts.Menu.DailyMission, GameTexts.Menu.DailyMissionHint, UiSprites.Coin, UiColor.FromRgb(0xF08A24), new Vector2(520, -40));
-        flying.onClick.AddListener(() => modes.Pressed(ModeManager.FlyingMission));
+        Button flying = MenuKit.ModeCard(panel, ModeManager.FlyingMission, GameTexts.Menu.FlyingMission, GameTexts.Menu.FlyingMissionHint, UiSprites.StarLit, UiColor.FromRgb(0x2F9BFF), new Vector2(-520, -40), 0.05f);
+        Button free = MenuKit.ModeCard(panel, ModeManager.FreeFlight, GameTexts.Menu.FreeFlight, GameTexts.Menu.FreeFlightHint, HudSprites.Aircraft, UiColor.FromRgb(0x34C77B), new Vector2(0, -40), 0.15f);
+        Button daily = MenuKit.ModeCard(panel, ModeManager.DailyMission, GameTexts.Menu.DailyMission, GameTexts.Menu.DailyMissionHint, UiSprites.Coin, UiColor.FromRgb(0xF08A24), new Vector2(520, -40), 0.25f);
+        // The two modes that always leave the panel close the cards' reveal first.
+        flying.onClick.AddListener(() => { ButtonComeEffect.isClosing = true; modes.Pressed(ModeManager.FlyingMission); });
         free.onClick.AddListener(() => modes.Pressed(ModeManager.FreeFlight));
-        daily.onClick.AddListener(() => modes.Pressed(ModeManager.DailyMission));
+        daily.onClick.AddListener(() => { ButtonComeEffect.isClosing = true; modes.Pressed(ModeManager.DailyMission); });
         if (!Missions.MissionObjects.HasScript(0)) ComingSoonTag(free.GetComponent<RectTransform>()!, new Vector2(0, 250));
         MenuKit.Focus(panel.gameObject, flying, menu.Back, 0, flying, free, daily, back);
         return panel.gameObject;

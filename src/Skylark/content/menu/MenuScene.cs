@@ -61,7 +61,8 @@ public static class MenuScene
         main.Settings.onClick.AddListener(menu.Settings);
         main.Garage.onClick.AddListener(() => { MenuSounds.Error(); Alert.Say(GameTexts.Menu.ComingSoonGarage); });
         main.Information.onClick.AddListener(menu.Information);
-        main.Play.onClick.AddListener(menu.NextScene);
+        // Play always leaves the main menu: its tiles sweep closed.
+        main.Play.onClick.AddListener(() => { Menus.Effects.ButtonComeEffect.isClosing = true; menu.NextScene(); });
         MenuKit.Focus(main.Panel, main.Play, menu.Back, 0, main.Play, main.Garage, main.Shop, main.Settings, main.Information);
 
         RectTransform prompts = RectTransform.Create("Prompts", root).Stretch();

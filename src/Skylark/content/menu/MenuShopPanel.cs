@@ -62,6 +62,7 @@ public static class MenuShopPanel
         a.fontStyle = FontStyle.Bold;
         Button watch = UiKit.Button(c, "Watch", GameTexts.Shop.Watch.Shown, ButtonStyle.Primary, new Vector2(360, 110), new Vector2(0, -210));
         UiKit.Icon(watch.GetComponent<RectTransform>()!, "PlayIcon", UiSprites.Play, 52, UiColor.White, new Vector2(-120, 0));
+        MenuKit.Shine(watch.GetComponent<RectTransform>()!, new Vector2(360, 110));
         return watch;
     }
 }

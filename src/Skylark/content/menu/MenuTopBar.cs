@@ -22,6 +22,7 @@ public static class MenuTopBar
         Image shade = bar.gameObject.AddComponent<Image>();
         shade.color = new UiColor(0.02f, 0.05f, 0.1f, 0.45f);
         shade.raycastTarget = false;
+        bar.gameObject.AddComponent<CanvasGroup>();
 
         // Level: a badge with the level, the progress text and bar beside it.
         RectTransform level = RectTransform.Create("Level", bar);
@@ -37,6 +38,20 @@ public static class MenuTopBar
         menu.LevelText = lv;
         menu.xpLevelText = progress;
         menu.xpBarFill = fill;
+
+        // The flash: a bar of light that opens the top bar in, over it on the canvas.
+        RectTransform flash = RectTransform.Create("TopBarFlash", canvas);
+        flash.anchorMin = flash.anchorMax = new Vector2(0.5f, 1f);
+        flash.pivot = new Vector2(0.5f, 1f);
+        flash.sizeDelta = new Vector2(0f, Height);
+        Image light = flash.gameObject.AddComponent<Image>();
+        light.color = new UiColor(1f, 1f, 1f, 0.5f);
+        light.raycastTarget = false;
+        flash.gameObject.AddComponent<CanvasGroup>().alpha = 0f;
+        var effect = canvas.gameObject.AddComponent<Skylark.Menus.Effects.TopBarEffectFlash>();
+        effect.m_FlashImage = flash;
+        effect.m_TopBar = bar;
+        effect.m_Height = Height;
 
         menu.m_Gold = Balance(bar, "Gold", UiSprites.Diamond, UiTheme.Diamond, -200, out goldPlus, out menu.diamondText);
         menu.m_Coins = Balance(bar, "Coins", UiSprites.Coin, UiTheme.Gold, -560, out coinPlus, out menu.coinText);

@@ -17,6 +17,8 @@ public static class CourseLooks
     public static readonly Material Passed = Glowing(new Color(0.25f, 0.85f, 0.4f));
     public static readonly Material Star = Glowing(new Color(1f, 0.85f, 0.2f));
     public static readonly Material Pad = new(new Color(0.15f, 0.55f, 0.95f));
+    /// <summary>The carrier's landing area: lit from within, so it reads on a dark deck.</summary>
+    public static readonly Material LandingArea = new(new Color(0.2f, 0.6f, 1f, 0.55f)) { transparent = true, emission = new Color(0.08f, 0.25f, 0.45f) };
     /// <summary>A stop stretch on water: see-through, so the waves still show the lane is water.</summary>
     public static readonly Material PadOnWater = new(new Color(0.15f, 0.55f, 0.95f, 0.5f)) { transparent = true };
     /// <summary>Runway zones: green where a stop earns the most, red where it only ends the flight.</summary>

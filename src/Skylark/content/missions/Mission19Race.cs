@@ -9,6 +9,9 @@ namespace Skylark.Content.Missions;
 /// Mission 19's race: ten numbered effect gates on a clockwise loop round Ridge Island's flanks, down
 /// in the valleys between the central plateau and the shore. Each gate sits high enough that the legs
 /// either side clear the ground, and within 80–200 of the ground below it.
+/// Paces: 0.90, 0.97, 1.03 of the flown aircraft's top level speed; in the Zephyr Biplane (top 85) that is
+/// 76, 82 and 88 over about 6.9 km of racing line, finishing in about 1:36, 1:30 and 1:25 with the wait;
+/// the auto pilot's line took about 1:29 and finished just ahead of the fastest.
 /// </summary>
 public static class Mission19Race
 {

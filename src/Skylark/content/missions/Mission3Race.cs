@@ -8,8 +8,9 @@ namespace Skylark.Content.Missions;
 /// Mission 3's race: eight colour-coded gates on a clockwise loop of about 6 km off Skylark Island's
 /// east coast, its west side along the shore, 150–250 above the sea. The racers wait 600 before gate 1
 /// heading east, out over open sea, just past the finish gate.
-/// Paces (shares of the flown aircraft's top level speed): 0.85, 0.92, 0.98; with the trainer's top
-/// speed the three lap in about 2:23, 2:12 and 2:04, and a clean line at full throttle in about 2:05.
+/// Paces (shares of the flown aircraft's top level speed): 0.85, 0.92, 0.98. In the Skylark Cub (top 60)
+/// that is 51, 55 and 59 over about 5.9 km of racing line: with their 6.6 s wait they finish in about
+/// 2:02, 1:54 and 1:47; the auto pilot's clean line at full throttle took 1:47 and just held off the fastest.
 /// </summary>
 public static class Mission3Race
 {

@@ -2,6 +2,7 @@ using Skylark.Combat;
 using Skylark.Content.Combat;
 using Skylark.Content.Hud;
 using Skylark.Content.Routes;
+using Skylark.Content.UI;
 using Skylark.Engine.Objects;
 using Skylark.Engine.UI;
 using Skylark.Gameplay;
@@ -13,7 +14,7 @@ namespace Skylark.Content.Missions;
 public static partial class MissionObjects
 {
     /// <summary>Whether mission number n is one of the fights built here.</summary>
-    public static bool HasCombatScript(int n) => n is 13 or 14 or 24 or 30;
+    public static bool HasCombatScript(int n) => n is 13 or 14 or 18 or 22 or 24 or 30;
 
     private static void BuildCombatMission(int n, GamePlayManager manager, GameObject mission)
     {
@@ -24,6 +25,12 @@ public static partial class MissionObjects
                 break;
             case 14:
                 BuildMission14(manager, mission);
+                break;
+            case 18:
+                BuildMission18(manager, mission);
+                break;
+            case 22:
+                BuildMission22(manager, mission);
                 break;
             case 24:
                 Dogfight<Mission35>(manager, mission, Mission24Course.Layout, Mission24Course.Enemies, Mission24Course.MissionCompleteTimer, MissionTexts.Mission24);
@@ -60,6 +67,60 @@ public static partial class MissionObjects
         script.enemy = enemy;
         Transform stars = Group(mission.transform, "Stars");
         for (int i = 0; i < Mission14Course.Stars.Count; i++) Star(stars, i, Mission14Course.Stars[i]);
+    }
+
+    private static readonly Engine.Rendering.Material Bunker = new(new Engine.Rendering.Color(0.36f, 0.38f, 0.3f)) { name = "Bunker" };
+
+    private static void BuildMission18(GamePlayManager manager, GameObject mission)
+    {
+        Mission34_copy script = mission.AddComponent<Mission34_copy>();
+        script.startPosition = Spawn(mission.transform, Mission18Course.Start);
+        script.isInAir = true;
+        Describe(script, MissionTexts.Mission18);
+        script.noOfBomb = Mission18Course.Bombs;
+        script.timeToCompleteMission = Mission18Course.TimeToComplete;
+        script.Bomb = WeaponTemplates.PlayerBomb;
+        script.ActionButtonSprite = UiSprites.Bomb;
+        script.bombTextObject = manager.LeftBar;
+        script.bombText = manager.TopLeftBarInfo;
+
+        Transform camp = Group(mission.transform, "Base camp");
+        var targets = new Engine.Physics.Collider[Mission18Course.Targets.Count];
+        for (int i = 0; i < targets.Length; i++)
+        {
+            var t = new GameObject("Target " + (i + 1));
+            t.transform.SetParent(camp, false);
+            t.transform.SetPositionAndRotation(Mission18Course.Targets[i], Skylark.Engine.Mathematics.QuaternionExt.Euler(0f, Mission18Course.Camp.Heading + 25f * i, 0f));
+            Engine.Physics.BoxCollider box = t.AddComponent<Engine.Physics.BoxCollider>();
+            box.size = Mission18Course.TargetSize;
+            Shape(t.transform, "Bunker", new Engine.Meshes.MeshBuilder { color = Engine.Rendering.Color.white }.Box(Mission18Course.TargetSize).ToMesh("Bunker"), Bunker);
+            MapMarker marker = t.AddComponent<MapMarker>();
+            marker.markerSprite = UiSprites.EnemyMarker;
+            marker.markerSize = 22f;
+            targets[i] = box;
+        }
+        script._colliders = targets;
+        var volume = new GameObject("Camp volume") { layer = CombatLayers.EnemySensor };
+        volume.transform.SetParent(camp, false);
+        volume.transform.position = Mission18Course.VolumeCentre;
+        Engine.Physics.BoxCollider zone = volume.AddComponent<Engine.Physics.BoxCollider>();
+        zone.size = Mission18Course.VolumeSize;
+        zone.isTrigger = true;
+        script.campVolume = zone;
+        ObjectivePointers.Create(manager, targets[0].gameObject, "Base camp");
+
+        Transform stars = Group(mission.transform, "Stars");
+        for (int i = 0; i < Mission18Course.Stars.Count; i++) Star(stars, i, Mission18Course.Stars[i]);
+        script.noOfGameStar = Mission18Course.Stars.Count;
+    }
+
+    private static void BuildMission22(GamePlayManager manager, GameObject mission)
+    {
+        Mission40 script = Fight<Mission40>(manager, mission, Mission22Course.Layout, 1, MissionTexts.Mission22);
+        script.MissionCompletTime = Mission22Course.MissionCompletTime;
+        script.ActionButtonSprite = UiSprites.Eject;
+        script.playerWithParachuteObject = EjectedPilot.Template;
+        script.beaconRectTransform = manager.SpecialBarUIObject?.transform.Find("Beacon")?.gameObject.GetComponent<RectTransform>();
     }
 
     private static void RouteStart(WayPoints route, out Vector3 at, out Quaternion facing)

@@ -21,12 +21,16 @@ namespace Skylark.Content.Missions;
 /// </summary>
 public static partial class MissionObjects
 {
+    /// <summary>The world of the scene being built, for set pieces a mission takes over (the yacht).</summary>
+    private static BuiltWorld? _world;
+
     /// <summary>Whether mission number n has a script in this build.</summary>
-    public static bool HasScript(int n) => n is 0 or 2 or 3 or 5 or 7 or 15 or 19 || HasCombatScript(n);
+    public static bool HasScript(int n) => n is 0 or 2 or 3 or 5 or 7 or 10 or 11 or 15 or 17 or 19 or 21 or 23 || HasCombatScript(n);
 
     /// <summary>The mission list with its objects; call after the gameplay manager exists, inside the scene's build.</summary>
-    public static Skylark.Missions.Missions Build(GamePlayManager manager, MissionLessonParts lesson)
+    public static Skylark.Missions.Missions Build(GamePlayManager manager, MissionLessonParts lesson, BuiltWorld? world = null)
     {
+        _world = world;
         var listObject = new GameObject("Missions");
         // The list is woken last, once its objects exist, so that it can open the chosen one.
         listObject.SetActive(false);
@@ -45,7 +49,12 @@ public static partial class MissionObjects
                 case 5: BuildMission5(mission); break;
                 case 7: BuildMission7(manager, mission); break;
                 case 15: BuildMission15(manager, mission); break;
+                case 10: BuildMission10(manager, mission); break;
+                case 11: BuildMission11(manager, mission); break;
+                case 17: BuildMission17(manager, mission); break;
                 case 19: RaceObjects.BuildMission19(manager, mission); break;
+                case 21: BuildMission21(manager, mission); break;
+                case 23: BuildMission23(manager, mission); break;
                 default: BuildCombatMission(n, manager, mission); break;
             }
             list.m_AllMissionObject[n] = mission;
@@ -168,7 +177,7 @@ public static partial class MissionObjects
         ObjectivePointers.Create(manager, script.greenZone.gameObject, "Green zone");
     }
 
-    private static void Describe(MissionSpecs script, MissionText text)
+    internal static void Describe(MissionSpecs script, MissionText text)
     {
         script.missionDescription = text.Hint;
         script.missionDescription_ch = text.Hint_ch;
@@ -178,14 +187,14 @@ public static partial class MissionObjects
         script.objectiveTexts_ch = text.Objectives_ch;
     }
 
-    private static Transform Group(Transform parent, string name)
+    internal static Transform Group(Transform parent, string name)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
         return go.transform;
     }
 
-    private static Transform Spawn(Transform parent, Placement start)
+    internal static Transform Spawn(Transform parent, Placement start)
     {
         var go = new GameObject("Start");
         go.transform.SetParent(parent, false);
@@ -266,7 +275,7 @@ public static partial class MissionObjects
         return stop;
     }
 
-    private static GameObject Shape(Transform parent, string name, Mesh mesh, Material material)
+    internal static GameObject Shape(Transform parent, string name, Mesh mesh, Material material)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);

@@ -3,7 +3,7 @@ using Skylark.Content.UI;
 namespace Skylark.Content.Missions;
 
 /// <summary>The descriptions and hints of the missions laid out in this build, English and Chinese.</summary>
-public static class MissionTexts
+public static partial class MissionTexts
 {
     public static readonly MissionText Mission2 = new(
         "Fly through the eight rings in order, then land and stop on the blue pad.",
@@ -68,6 +68,28 @@ public static class MissionTexts
         new[] { "Shoot down the enemy fighter", "Take a star on its route", "Shoot it down in time" },
         new[] { "击落敌方战斗机", "拿到航线上的一颗星星", "按时将其击落" });
 
+    public static readonly MissionText Mission18 = new(
+        "Bomb the four targets of the base camp.",
+        "轰炸基地营地的四个目标。",
+        "An enemy base camp stands on Southpoint Island, 4 km ahead. Fly over it and press E (or the bomb button) to drop a bomb: " +
+        "the camera follows each bomb down. Destroy all four targets with your six bombs, within 180 seconds for the second objective, " +
+        "and collect the three stars on the run-in for the third.",
+        "敌方基地营地位于前方4公里的南角岛上。飞到它上空，按 E（或炸弹按钮）投弹：镜头会跟随每枚炸弹落下。" +
+        "用六枚炸弹摧毁全部四个目标；180秒内完成可达成第二个目标，收集进场途中的三颗星星可达成第三个目标。",
+        new[] { "Destroy the four targets", "Finish within 180 seconds", "Collect all the stars" },
+        new[] { "摧毁四个目标", "在180秒内完成", "收集所有星星" });
+
+    public static readonly MissionText Mission22 = new(
+        "Your weapons are off: close on the enemy and eject so that your aircraft hits it.",
+        "你的武器已关闭：接近敌机并弹射，让你的飞机撞向它。",
+        "Your guns and missiles will not fire today. An enemy fighter circles over the open sea. Fly within 100 m of it: time slows " +
+        "and the ejection bar runs. Press E (or the eject button) while the beacon is in the window, and your empty aircraft flies itself " +
+        "into the enemy. The middle of the window is a perfect ejection; downing the enemy within 90 seconds counts too.",
+        "今天你的机炮和导弹都无法使用。一架敌方战斗机在公海上空盘旋。飞到距它100米以内：时间会变慢，弹射条开始移动。" +
+        "在信标位于窗口内时按 E（或弹射按钮），你的空飞机会自己撞向敌机。窗口正中为完美弹射；在90秒内击落敌机同样计入。",
+        new[] { "Eject and bring the enemy down", "Eject perfectly fifty times", "A perfect ejection or the enemy down in 90 seconds" },
+        new[] { "弹射并击落敌机", "完美弹射五十次", "完美弹射或在90秒内击落敌机" });
+
     public static readonly MissionText Mission24 = new(
         "Shoot down the three enemy fighters.",
         "击落三架敌方战斗机。",
@@ -94,5 +116,5 @@ public static class MissionTexts
 
     [TextTableSource("mission descriptions")]
     public static IEnumerable<string> All() =>
-        Mission2.All().Concat(Mission5.All()).Concat(Mission7.All()).Concat(Mission15.All()).Concat(Mission13.All()).Concat(Mission14.All()).Concat(Mission24.All()).Concat(Mission30.All()).Append(GearHint).Append(GearHint_ch);
+        Mission2.All().Concat(Mission5.All()).Concat(Mission7.All()).Concat(Mission15.All()).Concat(Mission13.All()).Concat(Mission14.All()).Concat(Mission18.All()).Concat(Mission22.All()).Concat(Mission24.All()).Concat(Mission30.All()).Append(GearHint).Append(GearHint_ch);
 }

@@ -17,6 +17,9 @@ public static partial class GameTexts
         public static readonly LocalText DestroyEnemy = new("Destroy Enemy Airplane", "摧毁敌方飞机");
         public static readonly LocalText MissileLesson = new("An enemy is in the missile box: press R or the missile button to fire", "敌机进入导弹框：按 R 或导弹按钮发射");
         public static readonly LocalText GunLesson = new("An enemy is in the gun sight: hold F or the gun button to fire", "敌机进入机炮瞄准圈：按住 F 或机炮按钮射击");
+        public static readonly LocalText EjectNow = new("Eject: press E in the window", "弹射：信标在窗口内时按 E");
+        public static readonly LocalText BombsLeft = new("Bombs Left", "剩余炸弹");
+        public static readonly LocalText DropBomb = new("Over the camp: press E to drop a bomb", "在营地上空：按 E 投弹");
         public static readonly LocalText ReachDropZone = new("Reach the Marked Drop Zone", "到达标记的降落区域");
     }
 }

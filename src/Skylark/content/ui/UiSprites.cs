@@ -173,6 +173,11 @@ public static class UiSprites
         return Sdf.Union(Sdf.Union(ring, ticks), Sdf.Circle(q, C, 2.2f));
     }, W));
 
+    /// <summary>The eject handle: a seat with an arrow up out of it.</summary>
+    public static Sprite Eject => Get("eject", p => p.Fill(q => Sdf.Union(
+        Sdf.Union(Sdf.Segment(q, new Vector2(32, 12), new Vector2(32, 44), 3f), Sdf.Polygon(q, stackalloc Vector2[] { new(20, 40), new(44, 40), new(32, 56) })),
+        Sdf.Union(Sdf.Segment(q, new Vector2(18, 8), new Vector2(46, 8), 3f), Sdf.Segment(q, new Vector2(18, 8), new Vector2(18, 26), 3f))), W));
+
     /// <summary>An enemy on the radar: a red arrowhead with a dark rim.</summary>
     public static Sprite EnemyMarker => Get("enemyMarker", p =>
     {

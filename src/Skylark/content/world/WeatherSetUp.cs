@@ -67,6 +67,7 @@ public static class WeatherSetUp
         Water(world, w);
         w._airports = world.Airports.ToArray();
         Effects(root.transform, w);
+        if (world.Meshes) FogVolume(root.transform, chase.transform);
 
         w.aircraftSource = static () => Gameplay.GamePlayManager._Instance?._aeroplane is { } a && a ? a!.transform : null;
         w.cockpitCameraSource = static aircraft => aircraft?.gameObject.GetComponentInChildren<Camera>(true);
@@ -229,5 +230,28 @@ public static class WeatherSetUp
         sky.sky = new Color(0.45f, 0.48f, 0.6f);
         w._rain = Hidden("Rain");
         w._rain.AddComponent<ScreenRain>();
+    }
+
+    /// <summary>Sheets of mist drifting round the camera, as thick as the fog is.</summary>
+    private static void FogVolume(Transform parent, Transform camera)
+    {
+        var go = new GameObject("Fog volume");
+        go.transform.SetParent(parent, false);
+        go.transform.position = camera.position;
+        ParticleSystem ps = go.AddComponent<ParticleSystem>();
+        ps.simulationSpace = ParticleSpace.Local;
+        ps.shape = ParticleShape.Sphere;
+        ps.shapeRadius = 240f;
+        ps.startSpeed = 1.5f;
+        ps.startLifetime = 24f;
+        ps.startSize = 320f;
+        ps.startRandomness = 0.4f;
+        ps.endSizeMultiplier = 1.4f;
+        ps.emissionRate = 1f;
+        ps.maxParticles = 18;
+        ps.blend = ParticleBlend.Alpha;
+        ps.loop = true;
+        go.AddComponent<FogSheets>();
+        go.AddComponent<Weather.Fog>().target = camera;
     }
 }

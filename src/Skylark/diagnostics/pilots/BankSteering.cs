@@ -15,7 +15,8 @@ public sealed class BankSteering
     public const float TurnTime = 2f;
 
     private readonly PilotControls _controls;
-    private readonly float _bankLimit, _rollLag;
+    private readonly float _rollLag;
+    private float _bankLimit;
     /// <summary>Turn rate per unit sine of bank, degrees a second: learnt in flight, from a cautious guess.</summary>
     private float _turnGain = 20f;
 
@@ -25,6 +26,11 @@ public sealed class BankSteering
         _rollLag = PilotControls.RollLag(controls.aircraft, controls.body);
         _bankLimit = controls.input is { } ic ? MathF.Min(CourseBank, ic.maxRollAngle) : CourseBank;
     }
+
+    /// <summary>Flies no steeper than this bank from now on (a mission's own limit), degrees.</summary>
+    public void LimitBank(float degrees) => _bankLimit = MathF.Min(_bankLimit, degrees);
+
+    public float bankLimit => _bankLimit;
 
     /// <summary>Learns how fast this aircraft turns for its bank, from what it did in the last frames.</summary>
     public void Learn(float dt)

@@ -5,7 +5,11 @@ using Skylark.Engine.Objects;
 using Skylark.Engine.Physics;
 using Skylark.Engine.Timing;
 using Skylark.Flight;
+using Skylark.Controls;
+using Skylark.Engine.UI;
 using Skylark.Gameplay;
+using Skylark.Missions.Blocks;
+using Skylark.Missions.Scripts;
 
 namespace Skylark.Diagnostics.Pilots;
 
@@ -43,6 +47,8 @@ public sealed class CombatPilot : Behaviour
     private bool _gunsHeld, _warned;
     private float _extendFor, _extendCourse;
     private bool _extending;
+    private Mission40? _eject;
+    private Mission34_copy? _bombing;
     private float _liftSpeed, _topSpeed;
 
     protected override void Start()
@@ -55,7 +61,13 @@ public sealed class CombatPilot : Behaviour
         _liftSpeed = PilotControls.LevelFlightSpeed(aircraft);
         _topSpeed = PilotControls.TopSpeed(aircraft);
         if (aircraft.isInAir && _controls.retractableGear) _controls.NoteGear(false);
+        _eject = Skylark.Missions.Missions.instance?.ActiveScript as Mission40;
+        _bombing = Skylark.Missions.Missions.instance?.ActiveScript as Mission34_copy;
     }
+
+    /// <summary>Whether this pilot flies the mission: the fights, the ejection and the bombing run.</summary>
+    public static bool Flies(Skylark.Missions.MissionSpecs? script) =>
+        script is DogfightMission or Mission33 or Mission37 or Mission40 or Mission34_copy;
 
     protected override void OnDisable() => Guns(false);
 
@@ -105,6 +117,11 @@ public sealed class CombatPilot : Behaviour
             return;
         }
 
+        if (_bombing is not null)
+        {
+            BombRun(gm, c, a, p, course, ground);
+            return;
+        }
         if (target is null)
         {
             Guns(false);
@@ -117,6 +134,11 @@ public sealed class CombatPilot : Behaviour
         Vector3 e = target.transform.position;
         float off = Vector3Ext.Angle(a.transform.forward, e - p);
         float range = Vector3.Distance(p, e);
+        if (_eject is not null)
+        {
+            EjectRun(gm, c, p, course, e, floorY);
+            return;
+        }
         // An enemy turns tighter than a fast jet: past it, or with it inside the turn, the pilot runs
         // out straight and comes back round for another pass instead of circling with it.
         if (!_extending && (range < ExtendStart || (off > 100f && range < 700f)))
@@ -149,13 +171,100 @@ public sealed class CombatPilot : Behaviour
 
         FighterAeroplane? w = _weapons;
         if (w is null) return;
-        Guns(w.isAimingBullet);
+        // The pilot's thumbs press only what the HUD lets them press.
+        Guns(w.isAimingBullet && HudButtonKeys.Usable(gm.ShootButton));
         bool boxClosed = _lockBox is null || _lockBox.isLocked;
-        if (w.isAimingMissile && boxClosed && !w.isShootStart && flightTime - _lastMissile > MissileSpacing)
+        if (w.isAimingMissile && boxClosed && !w.isShootStart && flightTime - _lastMissile > MissileSpacing && MissilesLeft(w))
         {
             _lastMissile = flightTime;
-            gm.ShootMissle();
+            HudButtonKeys.Press(gm.MissileSelect?.GetComponent<Button>(), gm.isPause);
         }
+    }
+
+    /// <summary>Height over the camp the bombing run flies at.</summary>
+    public const float BombingHeight = 250f;
+    /// <summary>How near the predicted impact must come to a live target for the drop.</summary>
+    public const float BombAim = 40f;
+
+    /// <summary>
+    /// The bombing run: toward the nearest standing target, aiming off by the bomb's drift, and the
+    /// bomb dropped once its predicted impact lies on the target. Idle while a bomb falls.
+    /// </summary>
+    private void BombRun(GamePlayManager gm, PilotControls c, AeroplaneCustomeController a, Vector3 p, float course, float ground)
+    {
+        Mission34_copy m = _bombing!;
+        Guns(false);
+        if (m.bombFalling) return;
+        Vector3? best = null;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < m.targets.Count; i++)
+        {
+            var t = m.targets[i];
+            if (!t.gameObject.activeSelf) continue;
+            float d = Vector3.Distance(t.transform.position, p);
+            if (d < bestDistance) { bestDistance = d; best = t.transform.position; }
+        }
+        if (best is not { } target)
+        {
+            _steering!.Steer(course, course);
+            c.HoldHeight(p.Y, p.Y);
+            c.HoldSpeed(1.5f * _liftSpeed);
+            return;
+        }
+        Vector3 v = c.body?.velocity ?? Vector3.Zero;
+        Vector3 drop = v * 0.1f;
+        float height = MathF.Max(1f, p.Y - target.Y);
+        // The fall from here: h = v·t + g·t²/2 with the bomb's small release speed.
+        float fall = (drop.Y + MathF.Sqrt(drop.Y * drop.Y + 2f * 9.81f * height)) / 9.81f;
+        var impact = new Vector3(p.X + drop.X * fall, target.Y, p.Z + drop.Z * fall);
+        var aim = new Vector3(target.X - drop.X * fall, target.Y, target.Z - drop.Z * fall);
+        // Too close to turn onto it: run out straight a while, then come round for a fresh run-in.
+        float across = BankSteering.Horizontal(aim - p);
+        float off = MathF.Abs(Mathf.DeltaAngle(course, BankSteering.Bearing(p, aim)));
+        if (!_extending && across < 700f && off > 70f)
+        {
+            _extending = true;
+            _extendFor = 0f;
+            _extendCourse = course;
+        }
+        if (_extending)
+        {
+            _extendFor += Time.deltaTime;
+            if (_extendFor > 9f) _extending = false;
+            _steering!.Steer(course, _extendCourse);
+        }
+        else _steering!.SteerAt(p, course, aim);
+        c.HoldHeight(p.Y, target.Y + BombingHeight);
+        c.HoldSpeed(MathF.Max(1.3f * _liftSpeed, 55f));
+        if (Vector3.Distance(impact, target) < BombAim && NearestStands(m, impact) && gm.ActionButton is { activeInHierarchy: true })
+            HudButtonKeys.Press(gm.ActionButton.GetComponent<Button>(), gm.isPause);
+    }
+
+    // The camp counts the target nearest to the blast, standing or not.
+    private static bool NearestStands(Mission34_copy m, Vector3 impact)
+    {
+        int best = -1;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < m.targets.Count; i++)
+        {
+            float d = Vector3.Distance(m.targets[i].transform.position, impact);
+            if (d < bestDistance) { bestDistance = d; best = i; }
+        }
+        return best >= 0 && m.targets[best].gameObject.activeSelf;
+    }
+
+    private static bool MissilesLeft(FighterAeroplane w) => !w.isLimitedMissile || w.currentMissileIndex < w.MissileObjects.Count;
+
+    /// <summary>The ejection flight: straight at the enemy, and the eject pressed with the beacon in the bar's middle.</summary>
+    private void EjectRun(GamePlayManager gm, PilotControls c, Vector3 p, float course, Vector3 e, float floorY)
+    {
+        Mission40 m = _eject!;
+        if (m.ejected) return;
+        _steering!.SteerAt(p, course, e);
+        c.HoldHeight(p.Y, MathF.Max(e.Y, floorY));
+        c.HoldSpeed(MathF.Max(1.25f * _liftSpeed, 60f));
+        if (gm.ActionButton is { activeInHierarchy: true } && m.bar.Judge() == EjectionTiming.Perfect)
+            HudButtonKeys.Press(gm.ActionButton.GetComponent<Button>(), gm.isPause);
     }
 
     private static bool MissileClose(Vector3 p, GameObject self)

@@ -14,6 +14,12 @@ public sealed record LandingPlan(Runway Strip, float AimPoint, float FinalLength
     /// <summary>Braking the plan counts on when it picks the touchdown point, well under what the brakes give.</summary>
     public const float PlannedBraking = 2.5f;
     public const float MinAimPoint = 120f;
+    /// <summary>A strip shorter than this (a carrier's deck) is landed on without a flare, touching down near its start.</summary>
+    public const float ShortStrip = 600f;
+    /// <summary>Where on a short strip the wheels are put down, as a share of its length.</summary>
+    public const float ShortAimShare = 0.15f;
+
+    public bool Short => Strip.Length < ShortStrip;
 
     /// <summary>Height above the strip of the glide path at a distance along it from the threshold.</summary>
     public float GlideHeight(float along) => MathF.Tan(GlideSlopeDegrees * Mathf.Deg2Rad) * (AimPoint - along);
@@ -28,7 +34,7 @@ public sealed record LandingPlan(Runway Strip, float AimPoint, float FinalLength
         return along < 0f && MathF.Abs(across) < 30f;
     }
 
-    /// <summary>Every strip a flight may end on: the airports' runways and the seaplane lane.</summary>
+    /// <summary>Every strip a flight may end on: the airports' runways, the carrier's deck and the seaplane lane.</summary>
     public static IEnumerable<Runway> Strips(bool onWater)
     {
         if (onWater)
@@ -37,6 +43,7 @@ public sealed record LandingPlan(Runway Strip, float AimPoint, float FinalLength
             yield break;
         }
         foreach (Airport a in WorldMap.Airports) yield return a.Runway;
+        yield return WorldMap.CarrierDeck;
     }
 
     /// <summary>
@@ -69,9 +76,12 @@ public sealed record LandingPlan(Runway Strip, float AimPoint, float FinalLength
             (float stopAlong, float stopAcross) = r.Local(target.Centre);
             float flare = 3f * approachSpeed;
             float coast = CoastDistance(approachSpeed, taxiSpeed, drag, dragIncrease);
-            float aim = Math.Clamp(stopAlong - flare - coast - 40f, MinAimPoint, MathF.Max(MinAimPoint, r.Length * 0.55f));
+            bool shortStrip = r.Length < ShortStrip;
+            float aim = shortStrip ? r.Length * ShortAimShare
+                : Math.Clamp(stopAlong - flare - coast - 40f, MinAimPoint, MathF.Max(MinAimPoint, r.Length * 0.55f));
             float brakes = approachSpeed * approachSpeed / (2f * PlannedBraking);
-            bool roomy = stopAlong - aim - flare >= MathF.Min(brakes, coast);
+            // On a deck the wheels go down at once and the brakes go on: room is the stop beyond the touchdown.
+            bool roomy = shortStrip ? stopAlong > aim + 40f : stopAlong - aim - flare >= MathF.Min(brakes, coast);
             // Reaching the start of the final, and turning onto it: about four metres a degree.
             Vector3 entry = r.Threshold - r.Direction * finalLength;
             Vector3 d = entry - from;

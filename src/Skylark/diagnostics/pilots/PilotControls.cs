@@ -28,6 +28,14 @@ public sealed class PilotControls
     public float maxTurnRate { get; private set; } = 10f;
 
     private readonly VirtualInput _axes;
+
+    /// <summary>
+    /// Set once the pilot has learnt that the aircraft's roll and yaw act reversed (an electronic
+    /// failure): every sideways stick movement is then made the other way, as an adapting player does.
+    /// </summary>
+    public bool reversed { get; set; }
+
+    private void Sideways(float axis) => _axes.SetAxis(InputController.HorizontalAxis, reversed ? -axis : axis);
     private readonly InputController? _input;
     private readonly Rigidbody? _body;
     private readonly float _rollLag;
@@ -116,14 +124,14 @@ public sealed class PilotControls
         float maxBank = _input is { } ic ? MathF.Min(MaxBank, ic.maxRollAngle) : MaxBank;
         // The heading rate term stops slow-rolling aircraft from overshooting the heading.
         float bank = Math.Clamp(0.8f * (error - (1.5f + _rollLag) * headingRate), -maxBank, maxBank);
-        _axes.SetAxis(InputController.HorizontalAxis, bank / (_input?.maxRollAngle ?? 80f));
+        Sideways(bank / (_input?.maxRollAngle ?? 80f));
     }
 
     /// <summary>Asks the stick for a bank angle, degrees (positive to the right), within the aircraft's own limit.</summary>
     public void Bank(float degrees)
     {
         float max = _input?.maxRollAngle ?? 80f;
-        _axes.SetAxis(InputController.HorizontalAxis, Math.Clamp(degrees / MathF.Max(max, 1f), -1f, 1f));
+        Sideways(Math.Clamp(degrees / MathF.Max(max, 1f), -1f, 1f));
     }
 
     /// <summary>The current bank, degrees (positive to the right).</summary>
@@ -133,7 +141,7 @@ public sealed class PilotControls
     public void SteerOnGround(float wantedHeading, float limit = 0.15f)
     {
         float error = Mathf.DeltaAngle(Heading(aircraft), wantedHeading) - 0.5f * headingRate;
-        _axes.SetAxis(InputController.HorizontalAxis, Math.Clamp(error * 0.05f, -limit, limit));
+        Sideways(Math.Clamp(error * 0.05f, -limit, limit));
     }
 
     public void SetBrakes(bool on)
@@ -186,5 +194,5 @@ public sealed class PilotControls
     }
 
     /// <summary>Where full engine power meets the drag.</summary>
-    public static float TopSpeed(AeroplaneCustomeController a) => FlightLimits.TopLevelSpeed(a);
+    public static float TopSpeed(AeroplaneCustomeController a) => FlightLimits.EngineLimit(a);
 }

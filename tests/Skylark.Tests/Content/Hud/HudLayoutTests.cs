@@ -26,6 +26,15 @@ public class HudLayoutTests
         // Races and fights are different missions.
         ("WrongCheckPointPrompt", "MissileLockWarning"),
         ("WrongAngleCheckPointPrompt", "MissileLockWarning"),
+        // The eject call is the ejection flight's, whose enemy fires nothing and which has no rings.
+        ("MissileLockWarning", "PerfectEject"),
+        ("WrongCheckPointPrompt", "PerfectEject"),
+        ("WrongAngleCheckPointPrompt", "PerfectEject"),
+        // The bombing call is the bombing flight's: no eject, no enemy missiles, no rings.
+        ("PerfectEject", "DropeBombObject"),
+        ("MissileLockWarning", "DropeBombObject"),
+        ("WrongCheckPointPrompt", "DropeBombObject"),
+        ("WrongAngleCheckPointPrompt", "DropeBombObject"),
         // The weapons training offers no action button.
         ("ActionButton", "MissileLesson"),
         ("ActionButton", "GunLesson"),

@@ -1,0 +1,187 @@
+using Skylark.Engine;
+using Skylark.Engine.Objects;
+using Skylark.Engine.Scenes;
+using Skylark.Engine.Timing;
+using Skylark.Engine.UI;
+using Skylark.Engine.UI.Focus;
+using Skylark.Gameplay;
+using Skylark.Menus;
+using Skylark.Platform;
+using Skylark.Prefs;
+using Skylark.Tasks;
+
+namespace Skylark.Diagnostics.Pilots;
+
+/// <summary>
+/// Plays the game from the start scene as a new player would, one press every 1.5 s: accepts the
+/// consent question, takes or skips the training offer, goes Play, "Flying Mission", the grade of
+/// the next mission and its Play, lets the auto pilot fly, presses Next (Missions after a failure)
+/// and flies on. At a mission it cannot fly (locked, not built, no aircraft) it stops: claims each
+/// finished task, watches the coin gift, closes the gold gift's card early, watches an offered
+/// unlock, turns the music off and ends the run on the main menu 2 s later.
+/// </summary>
+public sealed class MenuPilot : Behaviour
+{
+    public const float Step = 1.5f, EndAfter = 2f, Cap = 3600f;
+
+    private float _next = Step, _endAt = -1f;
+    private bool _stopping;
+    private int _taskRow = -1, _giftStep;
+    private bool _tasksDone, _shopDone, _settingsDone, _settingsOpened;
+
+    protected override void Awake() => DontDestroyOnLoad(gameObject);
+
+    protected override void Update()
+    {
+        float now = Time.unscaledTime;
+        if (now >= Cap || (_endAt >= 0f && now >= _endAt))
+        {
+            enabled = false;
+            Application.Quit();
+            return;
+        }
+        if (now < _next || _endAt >= 0f) return;
+        _next = now + Step;
+        Scene scene = SceneManager.GetActiveScene();
+        if (!scene.isLoaded || Core.GameManager._instance is { isLoading: true }) return;
+        switch (scene.buildIndex)
+        {
+            case 0: Press(null, "Accept"); break;
+            case 1: Menu(); break;
+            case 2: Flight(); break;
+        }
+    }
+
+    private void Flight()
+    {
+        if (GamePlayManager._Instance is not { } gm) return;
+        string result = GamePlayManagerReport.Result(gm.allMission);
+        if (result == GamePlayManagerReport.Running) return;
+        if (AdvertBridge.RewardedVideo is { isPlaying: true }) return;
+        if (result == GamePlayManagerReport.Failed) { Press(null, "Missions"); return; }
+        // A level-up prompt first: its claim, then on.
+        if (Press(null, "Claim") || Press(null, "Continue")) return;
+        Press(null, "Next");
+    }
+
+    private void Menu()
+    {
+        MainMenuManager? menu = MainMenuManager.instance;
+        if (menu is null || menu.isMoving) return;
+        if (AdvertBridge.RewardedVideo is { isPlaying: true } video)
+        {
+            // The gold gift is closed early on purpose; the others are watched to the end.
+            if (_giftStep == 3) { video.Close(); _giftStep = 4; }
+            return;
+        }
+        if (Alert.instance is { isOpen: true } alert) { Press(alert.prompt, "Ok"); return; }
+        if (menu.StartingTutorialObject is { activeSelf: true } offer)
+        {
+            if (!Press(offer, "Start")) Press(offer, "Continue");
+            return;
+        }
+        int panel = menu.shownPanel;
+        if (_stopping) { Stop(menu, panel); return; }
+        GameObject? shown = panel >= 0 ? menu.m_Panels[panel] : null;
+        switch (panel)
+        {
+            case MenuPanels.Main: Press(shown, "Play"); break;
+            case MenuPanels.Modes: Press(shown, ModeManager.FlyingMission); break;
+            case MenuPanels.ModePage:
+                int grade = Math.Min(PlayerPrefsHelper.getIndex() + 1, 29) / 6 + 1;
+                Press(shown, "Grade" + grade);
+                break;
+            case >= MenuPanels.FirstList and <= MenuPanels.LastList:
+                MissionManager? list = shown?.GetComponent<MissionManager>();
+                MissionConfig? c = list?.currentConfig;
+                if (list is null || c is null) return;
+                string? why = !c.isUnlocked ? "locked" : !c.isBuilt ? "not in this build" : list.chosenAircraft < 0 ? "no aircraft owned for it" : null;
+                if (why is null) { Press(shown, "Play"); return; }
+                MenuRunRecord.stoppedAt = $"mission {c.index + 1}: {why}";
+                Log.Info("menu pilot: stopped at " + MenuRunRecord.stoppedAt);
+                _stopping = true;
+                break;
+        }
+    }
+
+    /// <summary>The way home from a stop: tasks, gifts, music, then the main menu.</summary>
+    private void Stop(MainMenuManager menu, int panel)
+    {
+        GameObject? shown = panel >= 0 ? menu.m_Panels[panel] : null;
+        if (!_tasksDone)
+        {
+            if (panel is >= MenuPanels.FirstList and <= MenuPanels.LastList || (panel == MenuPanels.ModePage && menu.m_ModeManager?.shortTask is { activeSelf: false })) { Press(shown, "Back"); return; }
+            if (panel == MenuPanels.Modes) { Press(shown, ModeManager.DailyMission); return; }
+            if (panel == MenuPanels.ModePage && menu.m_ModeManager?.shortTask is { activeSelf: true } page)
+            {
+                ShortTaskManager? tasks = page.GetComponentInChildren<ShortTaskManager>();
+                if (tasks is null) return;
+                if (tasks.isClaimButtonShown && FocusGroup.Usable(tasks._claimButton)) { FocusNavigator.Press(tasks._claimButton); return; }
+                _taskRow++;
+                if (_taskRow < tasks._shortTasks.Count)
+                {
+                    if (tasks._shortTasks[_taskRow]._bgPanel?.gameObject.GetComponent<Button>() is { } row) FocusNavigator.Press(row);
+                    return;
+                }
+                _tasksDone = true;
+                Press(page, "Back");
+            }
+            return;
+        }
+        if (panel is MenuPanels.Modes or MenuPanels.ModePage or (>= MenuPanels.FirstList and <= MenuPanels.LastList)) { Press(shown, "Back"); return; }
+        if (!_shopDone)
+        {
+            if (panel == MenuPanels.Main) { Press(shown, "Shop"); return; }
+            if (panel != MenuPanels.Shop) return;
+            switch (_giftStep)
+            {
+                case 0: if (Press(shown?.transform.Find("CoinGift")?.gameObject, "Watch")) _giftStep = 2; return;
+                case 2: if (Press(shown?.transform.Find("GoldGift")?.gameObject, "Watch")) _giftStep = 3; return;
+                case 4:
+                    _giftStep = 5;
+                    for (int k = 0; k < 5; k++)
+                        if (Press(shown, "UnlockBlock" + k)) return;
+                    return;
+                default:
+                    _shopDone = true;
+                    Press(shown, "Back");
+                    return;
+            }
+        }
+        if (!_settingsDone)
+        {
+            if (menu.m_Settings is { activeSelf: true } settings)
+            {
+                if (PlayerPrefsHelper.getMusic()) { Press(settings, "Music"); return; }
+                _settingsDone = true;
+                Press(settings, "Done");
+                return;
+            }
+            if (panel == MenuPanels.Main && !_settingsOpened) { _settingsOpened = Press(shown, "Settings"); }
+            return;
+        }
+        if (panel == MenuPanels.Main) _endAt = Time.unscaledTime + EndAfter;
+    }
+
+    /// <summary>Presses the first shown, usable button of that name under root (anywhere when null).</summary>
+    private static bool Press(GameObject? root, string name)
+    {
+        IEnumerable<Selectable> all = root is null ? EngineObject.FindObjectsOfType<Selectable>() : root.GetComponentsInChildren<Selectable>();
+        foreach (Selectable s in all)
+        {
+            if (s.gameObject.name != name || !FocusGroup.Usable(s) || Faded(s)) continue;
+            Log.Info("menu pilot: presses " + name);
+            FocusNavigator.Press(s);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>A control still faded out (a screen whose buttons come in last) is not pressed yet.</summary>
+    private static bool Faded(Selectable s)
+    {
+        for (Transform? t = s.transform; t is not null; t = t.parent)
+            if (t.gameObject.GetComponent<CanvasGroup>() is { } g && g.alpha < 0.05f) return true;
+        return false;
+    }
+}

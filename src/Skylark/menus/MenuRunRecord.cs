@@ -1,0 +1,110 @@
+using System.Text.Json.Nodes;
+using Skylark.Engine.Objects;
+using Skylark.Engine.Scenes;
+using Skylark.Gameplay;
+using Skylark.Localisation;
+using Skylark.Prefs;
+using Skylark.Results;
+
+namespace Skylark.Menus;
+
+/// <summary>What a run did in the menus, for the run report: the flights started there with their balances, the gifts, and where a menu pilot stopped.</summary>
+public static class MenuRunRecord
+{
+    public sealed class Flight
+    {
+        public int mission, aircraft, coinsAtStart;
+        public int? coinsAfter;
+        public string result = GamePlayManagerReport.Running;
+    }
+
+    public static readonly List<Flight> flights = new();
+    public static readonly List<(string Kind, bool Watched)> gifts = new();
+    public static string? stoppedAt;
+
+    public static void Clear()
+    {
+        flights.Clear();
+        gifts.Clear();
+        stoppedAt = null;
+    }
+
+    /// <summary>The report's "menu" block.</summary>
+    public static JsonNode? Menu()
+    {
+        int xp = Math.Max(0, PlayerPrefsHelper.getXPLevel());
+        ExperienceLevel level = ExperienceLevels.LevelOf(xp);
+        MainMenuManager? menu = MainMenuManager.instance;
+        var claimed = new JsonArray();
+        for (int i = 0; i < Tasks.ShortTaskTable.Count; i++)
+            if (PlayerPrefManager.getClaimedTask(i) == 1) claimed.Add(i);
+        var flightList = new JsonArray();
+        foreach (Flight f in flights)
+            flightList.Add(new JsonObject
+            {
+                ["mission"] = f.mission, ["aircraft"] = f.aircraft, ["result"] = f.result, ["coinsAtStart"] = f.coinsAtStart, ["coinsAfter"] = f.coinsAfter,
+            });
+        var giftList = new JsonArray();
+        foreach ((string kind, bool watched) in gifts) giftList.Add(new JsonObject { ["kind"] = kind, ["watched"] = watched });
+        return new JsonObject
+        {
+            ["screen"] = Screen(),
+            ["panel"] = menu is not null && menu ? menu.shownPanel : null,
+            ["coins"] = PlayerPrefsHelper.GetCoins(),
+            ["gold"] = PlayerPrefsHelper.GetGold(),
+            ["xp"] = xp,
+            ["level"] = level.Level,
+            ["levelProgress"] = menu is not null && menu && menu.xpLevelText is { } t ? t.text : null,
+            ["consent"] = PlayerPrefsHelper.getAdsConsentAsked() ? PlayerPrefsHelper.getAdsConsent() : null,
+            ["flights"] = flightList,
+            ["claimed"] = claimed,
+            ["gifts"] = giftList,
+            ["stoppedAt"] = stoppedAt,
+        };
+    }
+
+    /// <summary>"consent", "splash", "training", "menu" or "flight".</summary>
+    public static string Screen()
+    {
+        int scene = SceneManager.GetActiveScene().buildIndex;
+        if (scene == 2) return "flight";
+        if (scene == 1)
+        {
+            MainMenuManager? m = MainMenuManager.instance;
+            return m is not null && m && m.StartingTutorialObject is { activeSelf: true } ? "training" : "menu";
+        }
+        Preloder? p = EngineObject.FindObjectOfType<Preloder>();
+        return p is not null && p.consentOpen ? "consent" : "splash";
+    }
+}
+
+/// <summary>Follows the scenes for the run record: a flight begins when the gameplay scene stands and ends with its result and the balance back in the menu.</summary>
+public sealed class MenuRunRecorder : Behaviour
+{
+    private MenuRunRecord.Flight? _current;
+    private int _scene = -1;
+
+    protected override void Awake() => DontDestroyOnLoad(gameObject);
+
+    protected override void Update()
+    {
+        Scene active = SceneManager.GetActiveScene();
+        int scene = active.isLoaded ? active.buildIndex : -1;
+        if (scene == 2 && GamePlayManager._Instance is { } gm)
+        {
+            if (_current is null || _scene != 2)
+            {
+                _current = new MenuRunRecord.Flight { mission = gm.m_MissionNumber, aircraft = gm.CurrentFlightIndex, coinsAtStart = PlayerPrefsHelper.GetCoins() };
+                MenuRunRecord.flights.Add(_current);
+            }
+            string result = GamePlayManagerReport.Result(gm.allMission);
+            if (result != GamePlayManagerReport.Running) _current.result = result;
+        }
+        else if (scene == 1 && _current is not null)
+        {
+            _current.coinsAfter = PlayerPrefsHelper.GetCoins();
+            _current = null;
+        }
+        if (scene >= 0) _scene = scene;
+    }
+}
