@@ -77,6 +77,8 @@ public static class CarefulFlyingHud
         image.sprite = Vignette;
         image.color = new UiColor(1f, 0.1f, 0.08f, 0.85f);
         image.raycastTarget = false;
+        // First under the flight's HUD, so it tints the view and the readouts stay clear on top.
+        rt.transform.SetAsFirstSibling();
         rt.gameObject.SetActive(false);
         return rt.gameObject;
     }
