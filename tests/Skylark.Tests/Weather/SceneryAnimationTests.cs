@@ -155,4 +155,25 @@ public class SceneryAnimationTests
         s.Step(20);
         Assert.False(go);
     }
+
+    [Fact]
+    public void CloudScript_FedByTheRig_OpacityFromHeight_ClockFromSpeed()
+    {
+        using var s = new Scene();
+        ParticleSystem wisps;
+        using (s.Runtime.BeginBuild())
+        {
+            var go = new GameObject("Cloud wisps");
+            wisps = go.AddComponent<ParticleSystem>();
+            wisps.startColor = new Color(0.2f, 0.3f, 0.4f, 1f);
+            go.AddComponent<CloudScript>();
+        }
+        Assert.NotNull(Skylark.Cameras.CameraRigSeam.FeedClouds);
+        Color rgb = wisps.startColor;
+        Skylark.Cameras.CameraRigSeam.FeedClouds!(100f, 500f);
+        Assert.Equal((rgb.r, rgb.g, rgb.b, 0.5f), (wisps.startColor.r, wisps.startColor.g, wisps.startColor.b, wisps.startColor.a));
+        Assert.Equal(4f, wisps.simulationSpeed, 4);
+        wisps.gameObject.SetActive(false);
+        Assert.Null(Skylark.Cameras.CameraRigSeam.FeedClouds);
+    }
 }

@@ -269,6 +269,7 @@ public static class GameplayHud
         action.sprite = UiSprites.Circle;
         action.color = UiTheme.Warning;
         actionRt.gameObject.AddComponent<Button>().onClick.AddListener(m.ActionButtonPressed);
+        m.dropButtonText = UiKit.Label(actionRt, "Label", "", UiTheme.HudSmallSize * 0.6f, UiTheme.HudText, TextAnchor.MiddleCenter, new Vector2(130f, 40f), new Vector2(0f, -85f));
         m.ActionButton = actionRt.gameObject;
         actionRt.gameObject.SetActive(false);
         // The gun ring rests a little above the centre, where the rounds converge ahead of the nose.

@@ -23,6 +23,12 @@ public sealed class FlightRunEnd : Behaviour
 
     private float _resultAt = -1f;
 
+    /// <summary>The flight left its scene after its result (free flight's summary leaves for the menu): the run is over.</summary>
+    protected override void OnDestroy()
+    {
+        if (_resultAt >= 0f && enabled) Application.Quit();
+    }
+
     protected override void Update()
     {
         float now = Time.unscaledTime;
