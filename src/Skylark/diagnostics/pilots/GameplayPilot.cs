@@ -93,7 +93,7 @@ public sealed class GameplayPilot : Behaviour
             Log.Info($"pilot: the race of mission {gm.m_MissionNumber}");
             return;
         }
-        if (plan == PilotPlan.Auto && a.GetComponent<Skylark.Combat.FighterAeroplane>() is not null && CombatPilot.Flies(gm.allMission?.ActiveScript))
+        if (plan == PilotPlan.Auto && CombatPilot.Flies(gm.allMission?.ActiveScript))
         {
             combatPilot = a.gameObject.AddComponent<CombatPilot>();
             combatPilot.aircraft = a;
