@@ -7,7 +7,8 @@ namespace Skylark.Weather;
 
 /// <summary>
 /// The sea's two overlapping surfaces drift against each other; the upper one shows as a grey veil
-/// only while the camera is low (at or below <see cref="minHeight"/>), where the sea is seen up close.
+/// only while the camera is low (at or below <see cref="minHeight"/>), where the sea is seen up close;
+/// higher up it is not drawn.
 /// </summary>
 public sealed class WaterSet : Behaviour
 {
@@ -28,7 +29,11 @@ public sealed class WaterSet : Behaviour
             upper.mainTextureOffset = new Vector2(t * scrollSpeed, 0f);
             Camera? cam = Camera.main;
             bool low = cam is not null && cam.transform.position.Y <= minHeight;
-            upper.color = low ? LowColor : LowColor with { a = 0f };
+            upper.color = LowColor;
+            // The veil is blended over the sea below it, whichever material the weather gave.
+            upper.transparent = true;
+            // PERF: out of sight the veil is not drawn at all, rather than blended at no strength over the whole sea.
+            waterPlane1!.enabled = low;
         }
         if (Own(waterPlane2, ref _own2) is { } lower) lower.mainTextureOffset = new Vector2(-t * scrollSpeed, 0f);
     }
