@@ -164,8 +164,8 @@ public static class FreeFlightHud
         return t;
     }
 
-    private static void KeyHint(RectTransform card, float y) =>
-        UiKit.Label(card, "Keys", T.PromptKeys.Shown, UiTheme.CaptionSize, UiTheme.TextDim, TextAnchor.MiddleCenter, new Vector2(card.sizeDelta.X - 80f, 40f), new Vector2(0f, y));
+    private static void KeyHint(RectTransform card, float y, LocalText? keys = null) =>
+        UiKit.Label(card, "Keys", (keys ?? T.PromptKeys).Shown, UiTheme.CaptionSize, UiTheme.TextDim, TextAnchor.MiddleCenter, new Vector2(card.sizeDelta.X - 80f, 40f), new Vector2(0f, y));
 
     /// <summary>The offer: the airport's name and four choices, each with its key number and reward.</summary>
     private static void Offer(FreeModeManager f, RectTransform root)
@@ -187,7 +187,7 @@ public static class FreeFlightHud
         Button close = UiKit.Button(card, "NotNow", T.NotNow.Shown, ButtonStyle.Secondary, new Vector2(360f, UiTheme.ButtonHeight), new Vector2(0f, -275f));
         close.onClick.AddListener(() => f._missionFreeMode?.ButtonMissionAccept(-1));
         Keys(prompt, null, close);
-        KeyHint(card, -355f);
+        KeyHint(card, -355f, T.OfferKeys);
         f.FreeModemissionAcceptPrompt = prompt;
     }
 
@@ -203,7 +203,7 @@ public static class FreeFlightHud
         Text label = UiKit.Label(t, "Name", name, UiTheme.HeadingSize, UiTheme.Text, TextAnchor.MiddleLeft, new Vector2(380f, 60f), new Vector2(60f, 30f));
         label.fontStyle = FontStyle.Bold;
         UiKit.Icon(t, "Coin", UiSprites.Coin, 40f, null, new Vector2(-110f, -40f));
-        return UiKit.Label(t, "Reward", "", UiTheme.HeadingSize, UiTheme.Gold, TextAnchor.MiddleLeft, new Vector2(300f, 56f), new Vector2(60f, -40f));
+        return UiKit.Label(t, "Reward", "", UiTheme.HeadingSize, UiTheme.Gold, TextAnchor.MiddleLeft, new Vector2(300f, 56f), new Vector2(75f, -40f));
     }
 
     private static void Details(FreeModeManager f, RectTransform root)

@@ -54,7 +54,8 @@ public static partial class GameTexts
         public static readonly LocalText CrashBody = new("The aircraft was destroyed. The distance flown pays nothing.", "飞机已被摧毁，本次飞行距离没有奖励。");
         public static readonly LocalText Resume = new("Resume", "继续");
         public static readonly LocalText EndFlight = new("End flight", "结束飞行");
-        public static readonly LocalText PromptKeys = new("1-4 choose · Enter accept · Esc back", "1-4 选择 · Enter 确认 · Esc 返回");
+        public static readonly LocalText PromptKeys = new("Enter accept · Esc back", "Enter 确认 · Esc 返回");
+        public static readonly LocalText OfferKeys = new("1-4 choose · Esc close", "1-4 选择 · Esc 关闭");
         /// <summary>The progress box's captions: checkpoints, speed trap, stars.</summary>
         public static readonly LocalText[] Progress = { new("Checkpoint Left", "检查点"), new("SpeedTrap Point", "速度陷阱点"), new("Stars Left", "星星") };
     }

@@ -34,6 +34,8 @@ public sealed class CoursePilot : Behaviour
 
     public AeroplaneCustomeController? aircraft;
     public MissionSpecs? mission;
+    /// <summary>The course to fly; the mission's own when not set before the pilot starts.</summary>
+    public IFlightCourse? course;
     /// <summary>The mistake made on purpose (<c>--pilot careless</c>), or none.</summary>
     public CarelessWay careless;
 
@@ -49,11 +51,12 @@ public sealed class CoursePilot : Behaviour
     public int starsTaken => _course?.StarsTaken() ?? 0;
 
     private PilotControls? _controls;
-    private MissionCourse? _course;
+    private IFlightCourse? _course;
     private readonly FinalApproach _final = new();
     private BankSteering? _steering;
     private StarChoice? _stars;
-    private Checkpoint? _ring;
+    private Transform? _ring;
+    private float _raceSpeed;
     private float _liftSpeed, _ringSpeed, _cruiseSpeed, _approachSpeed, _taxiSpeed, _restHeight;
     private Vector3 _takeoffStart;
     private float _takeoffHeading, _groundTime;
@@ -71,7 +74,7 @@ public sealed class CoursePilot : Behaviour
         mission ??= Skylark.Missions.Missions.instance?.ActiveScript;
         if (aircraft is null) return;
         _controls = new PilotControls(aircraft);
-        _course = new MissionCourse(mission);
+        _course = course ??= new MissionCourse(mission);
         _stars = new StarChoice(_course);
         _steering = new BankSteering(_controls);
         _liftSpeed = PilotControls.LevelFlightSpeed(aircraft);
@@ -87,6 +90,8 @@ public sealed class CoursePilot : Behaviour
             _ringSpeed = _cruiseSpeed;
         }
         _approachSpeed = MathF.Min(1.2f * _liftSpeed, 0.85f * top);
+        // Above what the engine reaches, so the throttle stays open.
+        _raceSpeed = 1.2f * top;
         _taxiSpeed = MathF.Min(14f, 0.45f * _liftSpeed);
         _restHeight = MissionSpecs.WheelDrop(aircraft);
         _onWater = aircraft.GetComponentInChildren<WaterAeroplane>(true) is not null;
@@ -225,11 +230,11 @@ public sealed class CoursePilot : Behaviour
 
     private void FlyCourse(AeroplaneCustomeController a, PilotControls c, Vector3 p, float course, float speed, float radius)
     {
-        Checkpoint? ring = _course!.NextRing();
+        Transform? ring = _course!.NextRing();
         if (careless == CarelessWay.RingsOutOfOrder && _course.RingsFlown() == 0 && _course.ringCount > 1)
         {
             // Round the first ring well clear of it, then through the second.
-            Vector3 first = _course.Ring(0).transform.position;
+            Vector3 first = _course.RingAt(0)!.position;
             Vector3 aside = first + new Vector3(MathF.Cos(_takeoffHeading * Mathf.Deg2Rad), 0f, -MathF.Sin(_takeoffHeading * Mathf.Deg2Rad)) * SkipAside;
             if (!_skippedFirst && BankSteering.Horizontal(aside - p) < 150f) _skippedFirst = true;
             if (!_skippedFirst)
@@ -238,7 +243,7 @@ public sealed class CoursePilot : Behaviour
                 _steering!.SteerAt(p, course, aside);
                 return;
             }
-            ring = _course.Ring(1);
+            ring = _course.RingAt(1);
         }
         if (!ReferenceEquals(ring, _ring))
         {
@@ -249,11 +254,11 @@ public sealed class CoursePilot : Behaviour
         if (ring is not null)
         {
             phase = CoursePhase.Course;
-            Vector3 gate = ring.transform.position;
+            Vector3 gate = ring.position;
             Vector3 aim = gate;
-            if (_stars!.Pick(p, course, gate, radius) is { } star) aim = star.transform.position;
+            if (_stars!.Pick(p, course, gate, radius) is { } star) aim = star.position;
             float distance = BankSteering.Horizontal(aim - p);
-            HoldClear(c, p, course, aim.Y, _ringSpeed, MathF.Min(distance + 60f, 12f * speed));
+            HoldClear(c, p, course, aim.Y, _course.race ? _raceSpeed : _ringSpeed, MathF.Min(distance + 60f, 12f * speed));
             // A ring inside the turn's circle is flown away from until it can be met.
             if (BankSteering.Reachable(p, course, aim, radius)) _steering!.SteerAt(p, course, aim);
             else _steering!.Steer(course, course);
@@ -284,7 +289,7 @@ public sealed class CoursePilot : Behaviour
         for (int i = 0; i < _course!.starCount; i++)
         {
             if (_course.OpenStar(i) is not { } s) continue;
-            if (LandingPlan.OnFinal(r, s.transform.position)) farthest = MathF.Max(farthest, -r.Local(s.transform.position).Along);
+            if (LandingPlan.OnFinal(r, s.position)) farthest = MathF.Max(farthest, -r.Local(s.position).Along);
         }
         return farthest;
     }
@@ -316,12 +321,12 @@ public sealed class CoursePilot : Behaviour
         if (goingDown) targetY = WorldMap.SeaLevel;
         bool starAhead = false;
         Vector3 starAt = default;
-        StarProp? star = _final.outbound ? null : _stars!.Pick(p, course, _final.nextPoint, radius);
+        Transform? star = _final.outbound ? null : _stars!.Pick(p, course, _final.nextPoint, radius);
         // On the way to the start of the final, a star on the centre line short of it is met on the way in.
         if (star is null && _final.leg == FinalApproach.Leg.ToFinal) star = _stars!.Pick(p, course, r.Threshold, radius, r);
-        if (star is not null && BankSteering.Reachable(p, course, star.transform.position, radius))
+        if (star is not null && BankSteering.Reachable(p, course, star.position, radius))
         {
-            starAt = star.transform.position;
+            starAt = star.position;
             targetY = starAt.Y;
             starAhead = true;
         }
