@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Skylark.Bench.Core;
 using Skylark.Combat;
 
 namespace Skylark.Bench.Combat;
@@ -26,20 +26,8 @@ public static class CombatCommand
     {
         using var scene = made;
         CombatCounts.Clear();
-        // Warm-up: every pool has handed out and taken back, every look-up cache has filled.
-        for (int i = 0; i < 600; i++) scene.Step();
-        var times = new double[steps];
-        var sw = new Stopwatch();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < steps; i++)
-        {
-            sw.Restart();
-            scene.Step();
-            sw.Stop();
-            times[i] = sw.Elapsed.TotalMilliseconds * 1000.0;
-        }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(times);
-        return (times[steps / 2], bytes, CombatCounts.enemyMissilesLaunched);
+        // The warm-up lets every pool hand out and take back, and every look-up cache fill.
+        (double us, long bytes) = StepTiming.Measure(scene.Step, steps, warmUp: 600);
+        return (us, bytes, CombatCounts.enemyMissilesLaunched);
     }
 }
