@@ -90,12 +90,17 @@ public static class FreeFlightHud
         m.FuelNeedle = needle.gameObject;
     }
 
+    /// <summary>The refuel notice, under the distance panel and the fuel gauge it speaks of.</summary>
     private static void RefuelNotice(GamePlayManager m, RectTransform p)
     {
-        Image panel = UiKit.Panel(p, "RefuelPrompt", new Vector2(620f, 70f), new Vector2(0f, -270f), UiTheme.Success.WithAlpha(0.85f));
-        panel.rectTransform.anchorMin = panel.rectTransform.anchorMax = TopCentre;
+        Image panel = UiKit.Panel(p, "RefuelPrompt", new Vector2(450f, 60f), new Vector2(265f, -45f), UiTheme.Success.WithAlpha(0.85f));
+        panel.rectTransform.anchorMin = panel.rectTransform.anchorMax = LeftMiddle;
         panel.raycastTarget = false;
-        UiKit.Label(panel.rectTransform, "Text", T.Refuelled.Shown, UiTheme.BodySize, UiTheme.TextOnAccent, TextAnchor.MiddleCenter, new Vector2(600f, 60f)).fontStyle = FontStyle.Bold;
+        Text text = UiKit.Label(panel.rectTransform, "Text", T.Refuelled.Shown, UiTheme.BodySize, UiTheme.TextOnAccent, TextAnchor.MiddleCenter, new Vector2(430f, 52f));
+        text.fontStyle = FontStyle.Bold;
+        text.resizeTextForBestFit = true;
+        text.resizeTextMinSize = (int)UiTheme.CaptionSize;
+        text.resizeTextMaxSize = (int)UiTheme.BodySize;
         panel.gameObject.SetActive(false);
         m.RefuelPrompt = panel.gameObject;
     }
