@@ -52,6 +52,11 @@ public static class PeerFpsCommand
                     return 2;
             }
         }
+        if (!File.Exists(peer))
+        {
+            Console.Error.WriteLine($"peerfps: no peer command at {peer} (give one with --peer)");
+            return 2;
+        }
         if (!File.Exists(meter) && !BuildMeter(Path.Combine(tools, "fpsmeter", "build"), meter)) return 1;
         string game = Path.Combine(AppContext.BaseDirectory, "skylark.dll");
 

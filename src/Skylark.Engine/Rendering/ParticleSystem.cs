@@ -9,7 +9,7 @@ namespace Skylark.Engine.Rendering;
 /// camera-facing billboards. Particles live in a pool sized by <see cref="maxParticles"/>, so a
 /// running system allocates nothing. Time is scaled time × <see cref="simulationSpeed"/>.
 /// </summary>
-public sealed class ParticleSystem : Behaviour, IRegistryMember
+public sealed class ParticleSystem : Behaviour, IRegistryMember, IPoolPrepare
 {
     int IRegistryMember.RegistrySlot { get; set; } = -1;
 
@@ -80,6 +80,9 @@ public sealed class ParticleSystem : Behaviour, IRegistryMember
     protected internal override void OnEnable() => RenderWorld.Current.Particles.Add(this);
 
     protected internal override void OnDisable() => RenderWorld.Current.Particles.Remove(this);
+
+    /// <summary>Makes the particle buffer now (a pooled copy is built parked and wakes only when first taken).</summary>
+    public void PrepareForPool() => EnsurePool();
 
     private void EnsurePool()
     {
