@@ -6,17 +6,18 @@
 # prompt's Yes -> exit 0; a returning player ("Index" 13, the freighter owned) flies mission 15 with
 # --pilot auto and comes back with new balances. Screenshots of each screen go to OUT (default
 # /tmp/skylark-new-user), at 1280x720 in English and 1920x1080 in Chinese, to be looked at.
-# usage: tests/e2e/new-user.sh [OUT]
+# usage: tests/e2e/new-user.sh [OUT]   (PARTS="1 2 3" picks the runs: 1 mouse, 2 keys, 3 returning player)
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 out=${1:-/tmp/skylark-new-user}
-rm -rf "$out"; mkdir -p "$out"
+mkdir -p "$out"
 if ! command -v xdotool >/dev/null 2>&1 || ! command -v import >/dev/null 2>&1 || ! command -v Xvfb >/dev/null 2>&1; then
     apt-get update -qq
     DEBIAN_FRONTEND=noninteractive apt-get install -y -qq xvfb xdotool imagemagick >/dev/null
 fi
 dotnet build src/Skylark -c Release -v q -nologo >/dev/null
 game=src/Skylark/bin/Release/net10.0/skylark.dll
+want() { [[ " ${PARTS:-1 2 3} " == *" $1 "* ]]; }
 fail() { echo "new-user: FAILED: $*" >&2; exit 1; }
 
 disp=""; xpid=""; gpid=""
@@ -50,6 +51,7 @@ check_new_player() { # DIR
 }
 
 # ---- 1. New player, mouse only, 1280x720, English ----
+if want 1; then
 d=$(mktemp -d); start_x 1280x720; run_game "$d" 1280x720 --lang en
 sleep 1.2; shot m00-splash; sleep 2; shot m01-consent
 click 780 493; sleep 3; shot m02-training
@@ -81,8 +83,10 @@ check_new_player "$d"
 [ "$(json "$d/report.json" "[g['kind'] for g in j['menu']['gifts']]")" = "['coin', 'diamonds']" ] || fail "gifts not as played"
 [ "$(json "$d/report.json" "j['menu']['flights'][0]['mission']")" = 2 ] || fail "mission 2 was not flown"
 stop_x; rm -rf "$d"
+fi
 
 # ---- 2. New player, keys only, 1920x1080, Chinese ----
+if want 2; then
 d=$(mktemp -d); start_x 1920x1080; run_game "$d" 1920x1080 --lang zh
 sleep 4; shot k01-consent
 key Return 4; shot k02-training
@@ -94,15 +98,17 @@ key Return 3; shot k07-list1
 key Escape; key Escape; key Right 1; key Right 1; key Return 3; shot k08-tasks
 key Escape; key Escape; key Tab 1; key Tab 1; key Return; shot k09-shop
 key Escape; key Tab 1; key Tab 1; key Tab 1; key Return; shot k10-settings
-key Tab 1; key Tab 1; key Tab 1; key Return 1; key Escape
+key Tab 1; key Tab 1; key Tab 1; key Tab 1; key Return 1; key Escape
 key Left 1; key Left 1; key Return; shot k11-info
 key Escape; key Escape; shot k12-exit
 key Left 1; key Return 0
 wait_exit 30; [ "$code" = 0 ] || fail "keys: exit prompt Yes ended with $code"
 check_new_player "$d"
 stop_x; rm -rf "$d"
+fi
 
 # ---- 3. Returning player: Index 13, the freighter (aircraft 9) owned; --pilot auto flies mission 15 ----
+if want 3; then
 d=$(mktemp -d)
 dotnet $game --data-dir "$d" --headless --frames 5 >/dev/null 2>&1
 python3 - "$d" <<'PY'
@@ -121,11 +127,14 @@ key Return 3; shot r02-flying
 t=0
 until grep -q "advert bridge: mission complete\|advert bridge: mission lost" "$d/skylark.log" 2>/dev/null; do sleep 5; t=$((t+5)); [ $t -lt 900 ] || fail "mission 15 found no result in 15 minutes"; done
 sleep 8; shot r03-result
-key Escape 8; shot r04-back-in-menu
-key Escape; key Escape; key Escape; key Escape; key Left 1; key Return 0
+key Escape 4; shot r04-completion
+key Escape 8; shot r05-back-in-menu
+key Escape; key Escape; key Escape; key Escape; shot r06-exit
+key Left 1; key Return 0
 wait_exit 30; [ "$code" = 0 ] || fail "returning player: exit ended with $code"
 r=$d/report.json
 [ "$(json "$r" "j['menu']['flights'][0]['mission']")" = 15 ] || fail "the returning player did not fly mission 15"
 [ "$(json "$r" "j['menu']['flights'][0]['coinsAfter'] > j['menu']['flights'][0]['coinsAtStart']")" = True ] || fail "no new balance after mission 15"
 stop_x; rm -rf "$d"
+fi
 echo "new-user: passed; screenshots in $out"

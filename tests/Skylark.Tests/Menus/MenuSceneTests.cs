@@ -308,4 +308,18 @@ public sealed class MenuSceneTests : IDisposable
         Key(Skylark.Engine.Input.Key.Escape);
         Assert.False(menu.m_Settings!.activeSelf);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void LogoutPrompt_EitherAnswer_ClosesOntoTheMainMenu(bool yes)
+    {
+        MainMenuManager menu = OpenMenu();
+        menu.ShowOnly(MenuPanels.Information);
+        var prompt = new GameObject("LogoutPrompt");
+        LogoutManager logout = _game.Create<LogoutManager>(l => { l.prompt = prompt; l.mainMenu = menu; });
+        if (yes) logout.Yes(); else logout.No();
+        Assert.False(prompt.activeSelf);
+        Assert.Equal(MenuPanels.Main, menu.shownPanel);
+    }
 }
