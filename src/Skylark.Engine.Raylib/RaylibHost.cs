@@ -39,7 +39,7 @@ public sealed partial class RaylibHost : IGameHost
             Log.Error(reason);
             return 1;
         }
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        RaylibLog.Install();
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib_cs.Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())

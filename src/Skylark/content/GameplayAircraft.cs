@@ -35,6 +35,7 @@ public static class GameplayAircraft
         model.tag = AircraftRig.PlayerTag;
         model.layer = CombatLayers.Player;
         if (entry.isFighter) FighterWeapons.Fit(model, entry);
+        if (entry.isCargo) CargoBay.Fit(model);
         return fitted;
     }
 }

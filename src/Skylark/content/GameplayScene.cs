@@ -172,9 +172,15 @@ public static class GameplayScene
         rig._cameraType = CameraType.Normal;
         rig._fadeEffect = fade;
         rig._speedCameraEffect = speedLines;
+        // The world's labels (gate speeds, ring numbers, airport signs) are projected through the chase camera.
+        UiSystem ui = EngineRuntime.Current.GetSystem<UiSystem>();
+        ui.worldToScreen ??= WorldToScreen;
         rig.transform.position = WorldMap.Main.Runway.TakeOffStart.Position + new Vector3(0f, 20f, -40f);
         return rig;
     }
+
+    private static System.Numerics.Vector3 WorldToScreen(System.Numerics.Vector3 world) =>
+        Camera.main is { } cam ? cam.WorldToScreenPoint(world) : new System.Numerics.Vector3(0f, 0f, -1f);
 
     private static void BuildSoundManager()
     {

@@ -29,6 +29,10 @@ public sealed class CloudScript : Behaviour
     {
         _feed ??= ChangeSpeedEffect;
         CameraRigSeam.FeedClouds = _feed;
+        // Cloud is as bright as the light around it: white by day, grey in a storm, dark at night.
+        if (_particals is null) return;
+        Color light = RenderSettings.ambientLight * 2.2f;
+        _particals.startColor = new Color(MathF.Min(light.r, 1f), MathF.Min(light.g, 1f), MathF.Min(light.b, 1f), _particals.startColor.a);
     }
 
     protected override void OnDisable()

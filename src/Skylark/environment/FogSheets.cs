@@ -4,13 +4,14 @@ using Skylark.Engine.Rendering;
 namespace Skylark.Weather;
 
 /// <summary>
-/// The fog volume's drifting sheets take the fog's colour, and an opacity that follows its density:
-/// none in a clear day's haze, thick in fog.
+/// The fog volume's drifting sheets take the fog's colour, and an opacity that follows the density of
+/// the weather's own fog: none in haze or a light night mist, thick in fog. Nothing shows before the
+/// weather is set, so no sheet is born in the wrong colour.
 /// </summary>
 public sealed class FogSheets : Behaviour
 {
     /// <summary>Below this density the sheets do not show.</summary>
-    public float clearDensity = 0.0004f;
+    public float clearDensity = 0.0009f;
     /// <summary>At this density they reach <see cref="fullOpacity"/>.</summary>
     public float thickDensity = 0.0017f;
     public float fullOpacity = 0.13f;
@@ -25,11 +26,15 @@ public sealed class FogSheets : Behaviour
     protected override void Update()
     {
         if (_sheets is null) return;
-        float a = Opacity(RenderSettings.fog, RenderSettings.fogDensity, clearDensity, thickDensity, fullOpacity);
+        float own = WeatherController._instance?.ownFogDensity ?? 0f;
+        float a = Opacity(RenderSettings.fog, own, clearDensity, thickDensity, fullOpacity);
         Color c = RenderSettings.fogColor;
         _sheets.startColor = new Color(c.r, c.g, c.b, a);
         _sheets.endTint = new Color(1f, 1f, 1f, 0f);
         // PERF: no sheets to draw when the air is clear.
-        _sheets.emissionEnabled = a > 0f;
+        bool on = a > 0f;
+        // The first sheets come at once rather than one a second.
+        if (on && !_sheets.emissionEnabled) _sheets.Emit(_sheets.maxParticles / 2);
+        _sheets.emissionEnabled = on;
     }
 }

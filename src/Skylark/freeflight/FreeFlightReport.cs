@@ -70,6 +70,7 @@ public static class FreeFlightReport
                 ["distanceText"] = m.summaryDistanceText,
                 ["reward"] = m.summaryReward,
             },
+            ["coinsAtStart"] = mode.coinsAtStart,
             ["coins"] = PlayerPrefsHelper.GetCoins(),
         };
     }

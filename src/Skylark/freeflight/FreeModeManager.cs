@@ -32,6 +32,8 @@ public sealed class FreeModeManager : Behaviour, IFreeFlightFailureHost
     public Text? OfferAirportText;
     public GameObject? ArrivalMissionPrompt;
     public Text? ArrivalMissionDistanceText, ArrivalMissionTimeText, ArrivalRewardText;
+    /// <summary>The arrival's destination airport.</summary>
+    public Text? ArrivalDestinationText;
     public GameObject? checkpointPromt;
     public Text? ChekpointNoText, CheckpointRewardText;
     public GameObject? speedTrapePrompt;
@@ -138,6 +140,9 @@ public sealed class FreeModeManager : Behaviour, IFreeFlightFailureHost
 
     public void ShowArrivalDetails(int distance, float time)
     {
+        int to = _missionFreeMode?._arrivalMissionManager?.destinationPOint ?? -1;
+        string[] names = Chinese ? airportNames_ch : airportNames;
+        if (ArrivalDestinationText is not null) ArrivalDestinationText.text = to >= 0 && to < names.Length ? names[to] : "";
         SetText(ArrivalMissionDistanceText, distance);
         if (ArrivalMissionTimeText is not null) ArrivalMissionTimeText.text = Core.TimeFormate.secToMinute(time);
         SetText(ArrivalRewardText, arrivalRewardAmount);
@@ -210,7 +215,7 @@ public sealed class FreeModeManager : Behaviour, IFreeFlightFailureHost
         SetText(MissionCompleteAmountText, earnAmout);
         MissionCompleteCurrentAmountObject?.SetActive(true);
         SetText(MissionCompleteCurrentAmountText, PlayerPrefsHelper.GetCoins());
-        SetText(MissionCompleteUpdatedAmountText, earnAmout);
+        MissionCompleteUpdatedAmountText?.SetNumber("+", earnAmout, ReadOnlySpan<char>.Empty);
         freeModeCompleteReward = earnAmout;
         RecordResult(FreeFlightMiniMissionResult.Completed, earnAmout);
     }
@@ -382,7 +387,7 @@ public sealed class FreeModeManager : Behaviour, IFreeFlightFailureHost
         SetText(summryRewardAmountText, reward);
         SummryPrompt?.SetActive(true);
         SetText(MissionCompleteCurrentAmountText, PlayerPrefsHelper.GetCoins());
-        SetText(MissionCompleteUpdatedAmountText, reward);
+        MissionCompleteUpdatedAmountText?.SetNumber("+", reward, ReadOnlySpan<char>.Empty);
         _summaryReward = reward;
         if (_current is { result: FreeFlightMiniMissionResult.Running } running) running.result = FreeFlightMiniMissionResult.Failed;
     }
@@ -438,7 +443,10 @@ public sealed class FreeModeManager : Behaviour, IFreeFlightFailureHost
                 break;
             case FreeModeSelectMission.FreeModeMissionType.CheckpointMission when m?._checkpointMIssionManager is { } c:
                 record.targets = c.NoOFCheckpoint;
-                record.timeAllowed = c.TimeLeftToNextCheckpoint;
+                // Every leg's time, which the clock is given ring by ring.
+                record.timeAllowed = 0f;
+                if (startPoint >= 0 && startPoint < c._allCheckpoint.Count)
+                    foreach (int t in c._allCheckpoint[startPoint].TimeToRechCheckpoint) record.timeAllowed += t;
                 break;
             case FreeModeSelectMission.FreeModeMissionType.SpeedTrap when m?._speedTrapMissionManager is { } s:
                 record.targets = s.NoOfSpeedpoint;
@@ -461,6 +469,7 @@ public sealed class FreeModeManager : Behaviour, IFreeFlightFailureHost
         if (result == FreeFlightMiniMissionResult.Completed) record.passed = record.targets;
         record.result = result;
         record.reward = reward;
+        _current = null;
     }
 
     /// <summary>The running clock of a mini-mission kind.</summary>

@@ -56,6 +56,8 @@ public sealed class MissionFreeMode : MissionSpecs, IMissionReport
 
     /// <summary>The aircraft's body, for the move and the report.</summary>
     public Rigidbody? body => m_aeroplane?.GetComponent<Rigidbody>();
+    /// <summary>The player's coins when the flight began, for the report.</summary>
+    public int coinsAtStart { get; private set; }
     /// <summary>The low-fuel warning as last shown.</summary>
     public bool fuelWarning { get; private set; }
     /// <summary>Times the tank was filled by a fuel ring or the tanker.</summary>
@@ -99,6 +101,7 @@ public sealed class MissionFreeMode : MissionSpecs, IMissionReport
         prePostion = m_aeroplane?.transform.position ?? Vector3.Zero;
         fuelValue = StartFuel;
         fuelChangeTime = Time.time;
+        coinsAtStart = Prefs.PlayerPrefsHelper.GetCoins();
         var gm = m_GamePlayManager;
         gm?.GamePlayPauseButtons?.SetActive(false);
         gm?.FreeModePauseButtons?.SetActive(true);

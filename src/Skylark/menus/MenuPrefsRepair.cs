@@ -24,7 +24,8 @@ public static class MenuPrefsRepair
         int grade = PlayerPrefsHelper.getActiveGrade();
         if (grade is < 0 or > 4) { PlayerPrefsHelper.setActiveGrade(0); Fix(PlayerPrefsHelper.ACTIVE_GRADE, grade, 0); }
         int mission = PlayerPrefsHelper.getMissionIndex();
-        if (mission < 0 || mission >= MissionContainer.MissionButtonCount) { PlayerPrefsHelper.setMissionIndex(0); Fix(PlayerPrefsHelper.MISSION_INDEX, mission, 0); }
+        // The thirty career records, then free flight's own ("Free Missions", 30): all are valid.
+        if (mission < 0 || mission > MissionContainer.MissionButtonCount) { PlayerPrefsHelper.setMissionIndex(0); Fix(PlayerPrefsHelper.MISSION_INDEX, mission, 0); }
         int coins = PlayerPrefsHelper.GetCoins();
         if (coins < 0) { PlayerPrefsHelper.SetCoins(0); Fix(PlayerPrefsHelper.Coins, coins, 0); }
         int gold = PlayerPrefsHelper.GetGold();

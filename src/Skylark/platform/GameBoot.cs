@@ -32,7 +32,7 @@ public static class GameBoot
         if (o.Pilot is not null)
         {
             bool menus = o.Pilot == MenusPilot;
-            if (!menus && GameplayPilot.PlanNamed(o.Pilot) is null) return $"--pilot {o.Pilot}: no such pilot (takeoff, circuit, dive, auto, random or menus)";
+            if (!menus && GameplayPilot.PlanNamed(o.Pilot) is null) return $"--pilot {o.Pilot}: no such pilot (takeoff, circuit, dive, auto, careless, random or menus)";
             if (menus && o.Mission.HasValue) return "--pilot menus plays from the start scene: leave out --mission and --aircraft";
             if (!menus && o.Pilot != "auto" && !o.Mission.HasValue) return $"--pilot {o.Pilot} flies in a mission: add --mission N --aircraft K";
         }
@@ -67,10 +67,15 @@ public static class GameBoot
             {
                 var pilot = new GameObject("Pilot");
                 pilot.AddComponent<GameplayPilot>().plan = plan;
-                if (endWithFlight) pilot.AddComponent<FlightRunEnd>().cap = mission == 0 ? FlightRunEnd.FreeFlightCap : FlightRunEnd.Cap;
+                if (endWithFlight)
+                {
+                    FlightRunEnd end = pilot.AddComponent<FlightRunEnd>();
+                    end.cap = mission == 0 ? FlightRunEnd.FreeFlightCap : FlightRunEnd.Cap;
+                    end.afterResult = mission == 0 ? FlightRunEnd.FreeFlightAfterResult : FlightRunEnd.AfterResult;
+                }
             }
         }
-        if (pilotName is not null && GameplayPilot.PlanNamed(pilotName) == PilotPlan.Auto) report.Contribute("pilot", CoursePilotReport.Pilot);
+        if (pilotName is not null && GameplayPilot.PlanNamed(pilotName) is PilotPlan.Auto or PilotPlan.Careless) report.Contribute("pilot", CoursePilotReport.Pilot);
         runtime.Scenes.sceneLoaded += Loaded;
     }
 

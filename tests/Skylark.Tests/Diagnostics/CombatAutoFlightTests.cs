@@ -15,6 +15,7 @@ public class CombatAutoFlightTests
     [InlineData(18, 13, 17)]
     [InlineData(22, 13, 21)]
     [InlineData(24, 13, 23)]
+    [InlineData(25, 9, 24)]
     [InlineData(30, 14, 29)]
     public void Auto_FightsTheMission_CompletesWithObjectiveOneAndAnother_AndTheRecordIsSaved(int mission, int aircraft, int record)
     {
@@ -26,10 +27,23 @@ public class CombatAutoFlightTests
         Assert.True(objectives[1] || objectives[2], $"only objective 1: {m.ToJsonString()}, combat {combat.ToJsonString()}");
         Assert.Equal((int)combat["enemiesSpawned"]!, (int)combat["enemiesDestroyed"]!);
         int fired = (int)combat["bulletsFired"]! + (int)combat["missilesFired"]!;
-        // Mission 22's guns and missile button are off: the pilot's presses fire nothing.
-        if (mission == 22) Assert.Equal(0, fired);
-        else if (mission == 18) Assert.Equal(4, (int)combat["targetsDestroyed"]!);
-        else Assert.True(fired > 0);
+        switch (mission)
+        {
+            case 18:
+                Assert.Equal(4, (int)combat["targetsDestroyed"]!);
+                break;
+            case 22:
+                // The guns and the missile button are off: the pilot's presses fire nothing.
+                Assert.Equal(0, fired);
+                break;
+            case 25:
+                // Two packages at each of the two points, and the camps skirted.
+                Assert.Equal((4, 0), ((int)combat["packagesDropped"]!, (int)combat["enemyMissilesLaunched"]!));
+                break;
+            default:
+                Assert.True(fired > 0);
+                break;
+        }
 
         MissionsObjectConfig saved = f.Saved[record];
         Assert.Equal(objectives, new[] { saved.isObjective1, saved.isObjective2, saved.isObjective3 });

@@ -224,10 +224,13 @@ public sealed class MenuSceneTests : IDisposable
             Assert.Equal(GameScenes.Menu, SceneManager.GetActiveScene().buildIndex);
         }
 
-        // Mission 2 flies the first owned aircraft of its classes.
+        // Mission 2's Play leads to the plane selection, which starts with the first owned aircraft of its classes.
         list.SetCurrentConfig(list.m_ContentCenterPosition[1]!);
         Assert.Equal(0, list.chosenAircraft);
         list.Next();
+        Assert.True(_game.StepUntil(() => menu.shownPanel == MenuPanels.PlaneSelect));
+        _game.Step(2);
+        menu.m_Panels[MenuPanels.PlaneSelect]!.GetComponent<PlaneManager>()!.Next();
         Assert.True(_game.StepUntil(() => SceneManager.GetActiveScene() is { buildIndex: GameScenes.Gameplay, isLoaded: true }));
         Assert.Equal(2, PlayerPrefsHelper.getCurrentMission());
         Assert.Equal(0, PlayerPrefsHelper.getAeroplane());

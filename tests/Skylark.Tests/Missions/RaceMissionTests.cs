@@ -126,8 +126,10 @@ public class RaceMissionTests
         using var run = new MissionRun(19, 5);
         var race = run.Script<Mission17_Copy>();
         Assert.Equal("Checkpoints Left = 10", run.Manager.TopLeftBarInfo!.text);
+        Assert.True(Marker(race.checkpoints[0]) && !Marker(race.checkpoints[1]));
         FlyGates(run, race.checkpoints, 0, 9);
         Assert.Equal("Checkpoints Left = 1", run.Manager.TopLeftBarInfo.text);
+        Assert.True(Marker(race.checkpoints[9]) && !Marker(race.checkpoints[8]));
         FinishOpponents(race.lastPoint!, 2, race);
         Assert.False(race.objectives.second);
         FlyGates(run, race.checkpoints, 9, 10);
@@ -164,6 +166,8 @@ public class RaceMissionTests
         run.Scene.StepSeconds(0.1f);
         Assert.Equal("2nd / 4", race.placeText!.text);
     }
+
+    private static bool Marker(RaceGate gate) => gate.GetComponent<Skylark.Gameplay.MapMarker>()!.enabled;
 
     /// <summary>Opponents counted at the finish as its gate counts them, the script told each time.</summary>
     private static void FinishOpponents(RaceGate finish, int count, RaceMission race)

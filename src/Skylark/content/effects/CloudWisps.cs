@@ -22,13 +22,13 @@ public static class CloudWisps
         ps.shapeAngle = 20f;
         ps.startSpeed = 6f;
         ps.startLifetime = 12f;
-        ps.startSize = 14f;
+        ps.startSize = 9f;
         ps.startRandomness = 0.5f;
         ps.startColor = new Color(1f, 1f, 1f, 0.1f);
         ps.endTint = new Color(1f, 1f, 1f, 0f);
         ps.endSizeMultiplier = 1.8f;
-        ps.emissionRate = 3f;
-        ps.maxParticles = 40;
+        ps.emissionRate = 2f;
+        ps.maxParticles = 24;
         ps.blend = ParticleBlend.Alpha;
         ps.loop = true;
     }

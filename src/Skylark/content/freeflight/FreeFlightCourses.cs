@@ -132,7 +132,8 @@ public static class FreeFlightCourses
     {
         float ground = HighestAround(flat, RingDiameter);
         float lowest = Sea + RingLowest, highest = Sea + RingHighest;
-        float y = MathF.Max(ground + TerrainClearance + 30f, lowest + 60f);
+        // Well over the least clearance: a fast aircraft sinks in its turns between rings.
+        float y = MathF.Max(ground + TerrainClearance + 90f, lowest + 60f);
         if (!float.IsNaN(runwayElevation)) y = MathF.Max(y, MathF.Min(runwayElevation + 90f, highest));
         return y > highest ? null : y;
     }
@@ -214,7 +215,8 @@ public static class FreeFlightCourses
         places.Add(WorldMap.Yacht);
         places.Add(WorldMap.Harbour);
         places.Add(WorldMap.Carrier);
-        Vector3 at = a.Runway.Center with { Y = 0f };
+        // Measured from ahead of the climb-out, so the hunt lies ahead rather than behind the take-off.
+        Vector3 at = (a.Runway.End + a.Runway.Direction * 1500f) with { Y = 0f };
         places.Sort((p, q) => Vector3.Distance(p.Position with { Y = 0f }, at).CompareTo(Vector3.Distance(q.Position with { Y = 0f }, at)));
         return places;
     }
@@ -227,24 +229,25 @@ public static class FreeFlightCourses
     {
         foreach (Placement landmark in Landmarks(a))
         {
-            var stars = new List<Vector3>(StarCount);
-            for (int i = 0; i < StarCount; i++)
+            // One circle round the landmark, so the hunt is a smooth tour with gentle turns; the widest that fits.
+            for (float radius = 1100f; radius >= 500f; radius -= 100f)
             {
-                float angle = i * MathF.Tau / StarCount + 0.3f;
-                for (float reach = 1400f; reach >= 400f; reach -= 100f)
+                var stars = new List<Vector3>(StarCount);
+                for (int i = 0; i < StarCount; i++)
                 {
-                    float radius = reach * (i % 2 == 0 ? 1f : 0.7f);
+                    float angle = i * MathF.Tau / StarCount + 0.3f;
                     var flat = new Vector3(landmark.Position.X + radius * MathF.Cos(angle), 0f, landmark.Position.Z + radius * MathF.Sin(angle));
                     float ground = HighestAround(flat, 60f);
-                    float y = MathF.Max(ground + TerrainClearance + 40f, Sea + StarLowest + 20f * (i % 3));
-                    if (y > Sea + StarHighest || !InsideMap(flat)) continue;
+                    // Not far below the runway the hunt starts from: a pilot diving while turning for a star loses control.
+                    float floor = MathF.Max(Sea + StarLowest + 120f, MathF.Min(a.Runway.Elevation, Sea + StarHighest) - 60f);
+                    float y = MathF.Max(ground + TerrainClearance + 60f, floor + 25f * (i % 3));
+                    if (y > Sea + StarHighest || !InsideMap(flat)) break;
                     stars.Add(flat with { Y = y });
-                    break;
                 }
+                if (stars.Count < StarCount || !ChordsClear(stars, closed: true)) continue;
+                float tour = NearestNeighbourTour(a.Runway.TakeOffStart.Position, stars);
+                return new FreeFlightStarCourse(landmark.Name, stars, (int)MathF.Ceiling(FreeFlightPace.TakeoffSeconds + TimeShare * tour / pace.Cruise));
             }
-            if (stars.Count < StarCount) continue;
-            float tour = NearestNeighbourTour(a.Runway.TakeOffStart.Position, stars);
-            return new FreeFlightStarCourse(landmark.Name, stars, (int)MathF.Ceiling(FreeFlightPace.TakeoffSeconds + TimeShare * tour / pace.Cruise));
         }
         throw new InvalidOperationException($"No landmark near {a.Name} has room for a star hunt");
     }

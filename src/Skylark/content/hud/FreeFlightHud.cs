@@ -90,12 +90,17 @@ public static class FreeFlightHud
         m.FuelNeedle = needle.gameObject;
     }
 
+    /// <summary>The refuel notice, under the distance panel and the fuel gauge it speaks of.</summary>
     private static void RefuelNotice(GamePlayManager m, RectTransform p)
     {
-        Image panel = UiKit.Panel(p, "RefuelPrompt", new Vector2(620f, 70f), new Vector2(0f, -270f), UiTheme.Success.WithAlpha(0.85f));
-        panel.rectTransform.anchorMin = panel.rectTransform.anchorMax = TopCentre;
+        Image panel = UiKit.Panel(p, "RefuelPrompt", new Vector2(450f, 60f), new Vector2(265f, -45f), UiTheme.Success.WithAlpha(0.85f));
+        panel.rectTransform.anchorMin = panel.rectTransform.anchorMax = LeftMiddle;
         panel.raycastTarget = false;
-        UiKit.Label(panel.rectTransform, "Text", T.Refuelled.Shown, UiTheme.BodySize, UiTheme.TextOnAccent, TextAnchor.MiddleCenter, new Vector2(600f, 60f)).fontStyle = FontStyle.Bold;
+        Text text = UiKit.Label(panel.rectTransform, "Text", T.Refuelled.Shown, UiTheme.BodySize, UiTheme.TextOnAccent, TextAnchor.MiddleCenter, new Vector2(430f, 52f));
+        text.fontStyle = FontStyle.Bold;
+        text.resizeTextForBestFit = true;
+        text.resizeTextMinSize = (int)UiTheme.CaptionSize;
+        text.resizeTextMaxSize = (int)UiTheme.BodySize;
         panel.gameObject.SetActive(false);
         m.RefuelPrompt = panel.gameObject;
     }
@@ -164,8 +169,8 @@ public static class FreeFlightHud
         return t;
     }
 
-    private static void KeyHint(RectTransform card, float y) =>
-        UiKit.Label(card, "Keys", T.PromptKeys.Shown, UiTheme.CaptionSize, UiTheme.TextDim, TextAnchor.MiddleCenter, new Vector2(card.sizeDelta.X - 80f, 40f), new Vector2(0f, y));
+    private static void KeyHint(RectTransform card, float y, LocalText? keys = null) =>
+        UiKit.Label(card, "Keys", (keys ?? T.PromptKeys).Shown, UiTheme.CaptionSize, UiTheme.TextDim, TextAnchor.MiddleCenter, new Vector2(card.sizeDelta.X - 80f, 40f), new Vector2(0f, y));
 
     /// <summary>The offer: the airport's name and four choices, each with its key number and reward.</summary>
     private static void Offer(FreeModeManager f, RectTransform root)
@@ -187,7 +192,7 @@ public static class FreeFlightHud
         Button close = UiKit.Button(card, "NotNow", T.NotNow.Shown, ButtonStyle.Secondary, new Vector2(360f, UiTheme.ButtonHeight), new Vector2(0f, -275f));
         close.onClick.AddListener(() => f._missionFreeMode?.ButtonMissionAccept(-1));
         Keys(prompt, null, close);
-        KeyHint(card, -355f);
+        KeyHint(card, -355f, T.OfferKeys);
         f.FreeModemissionAcceptPrompt = prompt;
     }
 
@@ -203,15 +208,15 @@ public static class FreeFlightHud
         Text label = UiKit.Label(t, "Name", name, UiTheme.HeadingSize, UiTheme.Text, TextAnchor.MiddleLeft, new Vector2(380f, 60f), new Vector2(60f, 30f));
         label.fontStyle = FontStyle.Bold;
         UiKit.Icon(t, "Coin", UiSprites.Coin, 40f, null, new Vector2(-110f, -40f));
-        return UiKit.Label(t, "Reward", "", UiTheme.HeadingSize, UiTheme.Gold, TextAnchor.MiddleLeft, new Vector2(300f, 56f), new Vector2(60f, -40f));
+        return UiKit.Label(t, "Reward", "", UiTheme.HeadingSize, UiTheme.Gold, TextAnchor.MiddleLeft, new Vector2(300f, 56f), new Vector2(75f, -40f));
     }
 
     private static void Details(FreeModeManager f, RectTransform root)
     {
         Text[] rows;
-        (f.ArrivalMissionPrompt, rows) = Detail(root, "ArrivalPrompt", T.Arrival, T.ArrivalBody, new[] { T.DistanceLabel, T.TimeLabel, T.RewardLabel },
+        (f.ArrivalMissionPrompt, rows) = Detail(root, "ArrivalPrompt", T.Arrival, T.ArrivalBody, new[] { T.ToLabel, T.DistanceLabel, T.TimeLabel, T.RewardLabel },
             () => f._missionFreeMode?.ArrivalMissionAccept(), () => f._missionFreeMode?.ButtonMissionDeny(0));
-        (f.ArrivalMissionDistanceText, f.ArrivalMissionTimeText, f.ArrivalRewardText) = (rows[0], rows[1], rows[2]);
+        (f.ArrivalDestinationText, f.ArrivalMissionDistanceText, f.ArrivalMissionTimeText, f.ArrivalRewardText) = (rows[0], rows[1], rows[2], rows[3]);
         (f.checkpointPromt, rows) = Detail(root, "CheckpointPrompt", T.Checkpoints, T.CheckpointBody, new[] { T.RingsLabel, T.RewardLabel },
             () => f._missionFreeMode?.CheckpointMissionAccept(), () => f._missionFreeMode?.ButtonMissionDeny(1));
         (f.ChekpointNoText, f.CheckpointRewardText) = (rows[0], rows[1]);
@@ -232,13 +237,16 @@ public static class FreeFlightHud
         var values = new Text[labels.Length];
         for (int i = 0; i < labels.Length; i++)
         {
-            float y = 60f - 70f * i;
-            Image row = UiKit.Panel(card, "Row" + (i + 1), new Vector2(800f, 60f), new Vector2(0f, y), UiTheme.PanelRaised, UiTheme.RadiusSmall);
+            float y = 80f - 65f * i;
+            Image row = UiKit.Panel(card, "Row" + (i + 1), new Vector2(800f, 56f), new Vector2(0f, y), UiTheme.PanelRaised, UiTheme.RadiusSmall);
             row.raycastTarget = false;
             UiKit.Label(row.rectTransform, "Label", labels[i].Shown, UiTheme.BodySize, UiTheme.TextDim, TextAnchor.MiddleLeft, new Vector2(380f, 56f), new Vector2(-190f, 0f));
             bool reward = i == labels.Length - 1;
             if (reward) UiKit.Icon(row.rectTransform, "Coin", UiSprites.Coin, 40f, null, new Vector2(150f, 0f));
-            values[i] = UiKit.Label(row.rectTransform, "Value", "", UiTheme.HeadingSize, reward ? UiTheme.Gold : UiTheme.Text, TextAnchor.MiddleRight, new Vector2(300f, 56f), new Vector2(230f, 0f));
+            values[i] = UiKit.Label(row.rectTransform, "Value", "", UiTheme.HeadingSize, reward ? UiTheme.Gold : UiTheme.Text, TextAnchor.MiddleRight, new Vector2(440f, 56f), new Vector2(160f, 0f));
+            values[i].resizeTextForBestFit = true;
+            values[i].resizeTextMinSize = (int)UiTheme.CaptionSize;
+            values[i].resizeTextMaxSize = (int)UiTheme.HeadingSize;
             values[i].fontStyle = FontStyle.Bold;
         }
         Button a = UiKit.Button(card, "Accept", T.Accept.Shown, ButtonStyle.Primary, new Vector2(360f, UiTheme.ButtonHeight), new Vector2(200f, -230f));

@@ -3,6 +3,8 @@ using Skylark.Content.Combat;
 using Skylark.Content.Hud;
 using Skylark.Content.Routes;
 using Skylark.Content.UI;
+using Skylark.Content.Texts;
+using Skylark.Missions;
 using Skylark.Engine.Objects;
 using Skylark.Engine.UI;
 using Skylark.Gameplay;
@@ -14,7 +16,7 @@ namespace Skylark.Content.Missions;
 public static partial class MissionObjects
 {
     /// <summary>Whether mission number n is one of the fights built here.</summary>
-    public static bool HasCombatScript(int n) => n is 13 or 14 or 18 or 22 or 24 or 30;
+    public static bool HasCombatScript(int n) => n is 13 or 14 or 18 or 22 or 24 or 25 or 30;
 
     private static void BuildCombatMission(int n, GamePlayManager manager, GameObject mission)
     {
@@ -34,6 +36,9 @@ public static partial class MissionObjects
                 break;
             case 24:
                 Dogfight<Mission35>(manager, mission, Mission24Course.Layout, Mission24Course.Enemies, Mission24Course.MissionCompleteTimer, MissionTexts.Mission24);
+                break;
+            case 25:
+                BuildMission25(manager, mission);
                 break;
             case 30:
                 Dogfight<Mission35_II>(manager, mission, Mission30Course.Layout, Mission30Course.Enemies, Mission30Course.MissionCompleteTimer, MissionTexts.Mission30);
@@ -112,6 +117,75 @@ public static partial class MissionObjects
         Transform stars = Group(mission.transform, "Stars");
         for (int i = 0; i < Mission18Course.Stars.Count; i++) Star(stars, i, Mission18Course.Stars[i]);
         script.noOfGameStar = Mission18Course.Stars.Count;
+    }
+
+    private static readonly Engine.Rendering.Material CampPaint = new(new Engine.Rendering.Color(0.3f, 0.32f, 0.26f)) { name = "Camp" };
+
+    private static void BuildMission25(GamePlayManager manager, GameObject mission)
+    {
+        Mission36_II script = mission.AddComponent<Mission36_II>();
+        script.startPosition = Spawn(mission.transform, Mission25Course.Start);
+        script.isInAir = true;
+        script.showHealth = true;
+        Describe(script, MissionTexts.Mission25);
+        script.FoodPackage = CargoBay.CarePackage;
+        script.dropButton = UiSprites.Drop;
+        script.noOFDrops = Mission25Course.DropPoints.Count;
+        script.dropeTimeDifrance = Mission25Course.DropInterval;
+        script.campReach = Mission25Course.CampReach;
+
+        Transform points = Group(mission.transform, "Drop points");
+        var drops = new Transform[Mission25Course.DropPoints.Count];
+        for (int i = 0; i < drops.Length; i++)
+        {
+            var go = new GameObject("Drop point " + (i + 1));
+            go.transform.SetParent(points, false);
+            go.transform.position = Mission25Course.DropPoints[i];
+            Engine.Physics.SphereCollider zone = go.AddComponent<Engine.Physics.SphereCollider>();
+            zone.radius = Mission25Course.DropPointRadius;
+            zone.isTrigger = true;
+            go.AddComponent<TankDropePoint>();
+            Shape(go.transform, "Marker", CourseLooks.Ring, CourseLooks.Unpassed).transform.localScale = new Vector3(4f);
+            MapMarker marker = go.AddComponent<MapMarker>();
+            marker.markerSprite = UiSprites.Drop;
+            ObjectivePointers.Create(manager, go, "Drop point " + (i + 1));
+            drops[i] = go.transform;
+        }
+        script.dropPoints = drops;
+
+        Transform camps = Group(mission.transform, "Camps");
+        var campList = new Transform[Mission25Course.Camps.Count];
+        for (int i = 0; i < campList.Length; i++)
+        {
+            var go = new GameObject("Camp " + (i + 1)) { layer = CombatLayers.EnemySensor };
+            go.transform.SetParent(camps, false);
+            go.transform.position = Mission25Course.Camps[i];
+            Engine.Physics.SphereCollider reach = go.AddComponent<Engine.Physics.SphereCollider>();
+            reach.radius = Mission25Course.CampReach;
+            reach.isTrigger = true;
+            var launcher = new GameObject("Launcher");
+            launcher.transform.SetParent(go.transform, false);
+            launcher.transform.localPosition = new Vector3(0f, 6f, 0f);
+            Shape(launcher.transform, "Launcher model", new Engine.Meshes.MeshBuilder { color = Engine.Rendering.Color.white }
+                .Box(new Vector3(6f, 3f, 6f)).At(new Vector3(0f, 3f, 2f)).Box(new Vector3(1.2f, 1.2f, 7f)).ToMesh("Launcher"), CampPaint);
+            EnemyBaseCamp camp = go.AddComponent<EnemyBaseCamp>();
+            camp.MissileObject = EnemyTemplates.EnemyMissile;
+            camp.missileSpawn = launcher.transform;
+            camp.launcher = launcher.transform;
+            camp.timeDiffrance = Mission25Course.CampInterval;
+            camp.enterText = GameTexts.Combat.DodgeMissiles.En;
+            camp.enterText_ch = GameTexts.Combat.DodgeMissiles.Zh;
+            camp.leaveText = GameTexts.Combat.ReachDropZone.En;
+            camp.leaveText_ch = GameTexts.Combat.ReachDropZone.Zh;
+            MapMarker marker = go.AddComponent<MapMarker>();
+            marker.markerSprite = UiSprites.EnemyMarker;
+            campList[i] = go.transform;
+        }
+        script.camps = campList;
+
+        Transform stars = Group(mission.transform, "Stars");
+        for (int i = 0; i < Mission25Course.Stars.Count; i++) Star(stars, i, Mission25Course.Stars[i]);
+        script.noOfInGameStar = Mission25Course.Stars.Count;
     }
 
     private static void BuildMission22(GamePlayManager manager, GameObject mission)

@@ -90,6 +90,18 @@ public static partial class MissionTexts
         new[] { "Eject and bring the enemy down", "Eject perfectly fifty times", "A perfect ejection or the enemy down in 90 seconds" },
         new[] { "弹射并击落敌机", "完美弹射五十次", "完美弹射或在90秒内击落敌机" });
 
+    public static readonly MissionText Mission25 = new(
+        "Drop care packages over the two outposts; skirt the camps' missiles.",
+        "在两个前哨上空投放空投包；绕开营地的导弹。",
+        "Fly the freighter from Southpoint to the outposts on Rock Islet and on Skylark Island's south-east shore. " +
+        "Each lies past an enemy camp that fires a missile every six seconds at anything in its reach: go round it. " +
+        "Over each drop point press E (or the drop button): the bay opens and two packages go out. Collect the three stars, " +
+        "and keep half your health for the third objective.",
+        "驾驶货机从南角飞往岩石小岛和云雀岛东南岸的前哨。每个前哨前方都有一座敌方营地，每六秒向射程内的目标发射一枚导弹：请绕开。" +
+        "在每个投放点上空按 E（或投放按钮）：舱门打开，投出两个空投包。收集三颗星星，保留一半生命值可达成第三个目标。",
+        new[] { "Drop at both outposts", "Collect all the stars", "Keep at least half your health" },
+        new[] { "在两个前哨投放", "收集所有星星", "保留至少一半生命值" });
+
     public static readonly MissionText Mission24 = new(
         "Shoot down the three enemy fighters.",
         "击落三架敌方战斗机。",
@@ -116,5 +128,5 @@ public static partial class MissionTexts
 
     [TextTableSource("mission descriptions")]
     public static IEnumerable<string> All() =>
-        Mission2.All().Concat(Mission5.All()).Concat(Mission7.All()).Concat(Mission15.All()).Concat(Mission13.All()).Concat(Mission14.All()).Concat(Mission18.All()).Concat(Mission22.All()).Concat(Mission24.All()).Concat(Mission30.All()).Append(GearHint).Append(GearHint_ch);
+        Mission2.All().Concat(Mission5.All()).Concat(Mission7.All()).Concat(Mission15.All()).Concat(Mission13.All()).Concat(Mission14.All()).Concat(Mission18.All()).Concat(Mission22.All()).Concat(Mission24.All()).Concat(Mission25.All()).Concat(Mission30.All()).Append(GearHint).Append(GearHint_ch);
 }

@@ -86,6 +86,7 @@ public static class RaceObjects
             MapMarker marker = g.gameObject.AddComponent<MapMarker>();
             marker.markerSprite = UiSprites.GateNext;
             marker.markerSize = 24f;
+            marker.enabled = i == 0;
             gates[i] = g;
         }
         manager_.allRacePoints = gates;

@@ -22,6 +22,7 @@ public static partial class GameTexts
         public static readonly LocalText CheckpointBody = new("Fly through the numbered rings in order. Each ring adds time to the clock.", "按顺序穿过编号圆环，每个圆环都会增加时间。");
         public static readonly LocalText SpeedTrapBody = new("Pass every gate at the speed written on it or faster, in any order.", "以不低于门上标示的速度穿过每一道门，顺序不限。");
         public static readonly LocalText StarsBody = new("Collect every star round the landmark, in any order, before the clock runs out.", "在时间用完前收集地标周围的所有星星，顺序不限。");
+        public static readonly LocalText ToLabel = new("To", "目的地");
         public static readonly LocalText DistanceLabel = new("Distance", "距离");
         public static readonly LocalText TimeLabel = new("Time", "时间");
         public static readonly LocalText RingsLabel = new("Rings", "圆环");
@@ -54,7 +55,8 @@ public static partial class GameTexts
         public static readonly LocalText CrashBody = new("The aircraft was destroyed. The distance flown pays nothing.", "飞机已被摧毁，本次飞行距离没有奖励。");
         public static readonly LocalText Resume = new("Resume", "继续");
         public static readonly LocalText EndFlight = new("End flight", "结束飞行");
-        public static readonly LocalText PromptKeys = new("1-4 choose · Enter accept · Esc back", "1-4 选择 · Enter 确认 · Esc 返回");
+        public static readonly LocalText PromptKeys = new("Enter accept · Esc back", "Enter 确认 · Esc 返回");
+        public static readonly LocalText OfferKeys = new("1-4 choose · Esc close", "1-4 选择 · Esc 关闭");
         /// <summary>The progress box's captions: checkpoints, speed trap, stars.</summary>
         public static readonly LocalText[] Progress = { new("Checkpoint Left", "检查点"), new("SpeedTrap Point", "速度陷阱点"), new("Stars Left", "星星") };
     }

@@ -178,6 +178,11 @@ public static class UiSprites
         Sdf.Union(Sdf.Segment(q, new Vector2(32, 12), new Vector2(32, 44), 3f), Sdf.Polygon(q, stackalloc Vector2[] { new(20, 40), new(44, 40), new(32, 56) })),
         Sdf.Union(Sdf.Segment(q, new Vector2(18, 8), new Vector2(46, 8), 3f), Sdf.Segment(q, new Vector2(18, 8), new Vector2(18, 26), 3f))), W));
 
+    /// <summary>A care package under its canopy.</summary>
+    public static Sprite Drop => Get("drop", p => p.Fill(q => Sdf.Union(
+        Sdf.Union(Sdf.Segment(q, new Vector2(14, 44), new Vector2(50, 44), 3f), Sdf.Segment(q, new Vector2(14, 44), new Vector2(26, 24), 2f)),
+        Sdf.Union(Sdf.Segment(q, new Vector2(50, 44), new Vector2(38, 24), 2f), Sdf.Polygon(q, stackalloc Vector2[] { new(24, 8), new(40, 8), new(40, 24), new(24, 24) }))), W));
+
     /// <summary>An enemy on the radar: a red arrowhead with a dark rim.</summary>
     public static Sprite EnemyMarker => Get("enemyMarker", p =>
     {

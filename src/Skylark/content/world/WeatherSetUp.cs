@@ -248,6 +248,7 @@ public static class WeatherSetUp
         ps.startRandomness = 0.4f;
         ps.endSizeMultiplier = 1.4f;
         ps.emissionRate = 1f;
+        ps.emissionEnabled = false;
         ps.maxParticles = 18;
         ps.blend = ParticleBlend.Alpha;
         ps.loop = true;

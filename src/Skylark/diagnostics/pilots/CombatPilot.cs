@@ -49,6 +49,7 @@ public sealed class CombatPilot : Behaviour
     private bool _extending;
     private Mission40? _eject;
     private Mission34_copy? _bombing;
+    private Mission36_II? _drops;
     private float _liftSpeed, _topSpeed;
 
     protected override void Start()
@@ -63,11 +64,12 @@ public sealed class CombatPilot : Behaviour
         if (aircraft.isInAir && _controls.retractableGear) _controls.NoteGear(false);
         _eject = Skylark.Missions.Missions.instance?.ActiveScript as Mission40;
         _bombing = Skylark.Missions.Missions.instance?.ActiveScript as Mission34_copy;
+        _drops = Skylark.Missions.Missions.instance?.ActiveScript as Mission36_II;
     }
 
     /// <summary>Whether this pilot flies the mission: the fights, the ejection and the bombing run.</summary>
     public static bool Flies(Skylark.Missions.MissionSpecs? script) =>
-        script is DogfightMission or Mission33 or Mission37 or Mission40 or Mission34_copy;
+        script is DogfightMission or Mission33 or Mission37 or Mission40 or Mission34_copy or Mission36_II;
 
     protected override void OnDisable() => Guns(false);
 
@@ -117,6 +119,11 @@ public sealed class CombatPilot : Behaviour
             return;
         }
 
+        if (_drops is not null)
+        {
+            DropRun(gm, c, p, course, floorY);
+            return;
+        }
         if (_bombing is not null)
         {
             BombRun(gm, c, a, p, course, ground);
@@ -238,6 +245,56 @@ public sealed class CombatPilot : Behaviour
         c.HoldSpeed(MathF.Max(1.3f * _liftSpeed, 55f));
         if (Vector3.Distance(impact, target) < BombAim && NearestStands(m, impact) && gm.ActionButton is { activeInHierarchy: true })
             HudButtonKeys.Press(gm.ActionButton.GetComponent<Button>(), gm.isPause);
+    }
+
+    /// <summary>Margin kept outside a camp's reach on a detour.</summary>
+    public const float CampMargin = 250f;
+
+    /// <summary>The drop run: to each drop point in turn, round any camp whose reach lies across the way, and the drop pressed on the call.</summary>
+    private void DropRun(GamePlayManager gm, PilotControls c, Vector3 p, float course, float floorY)
+    {
+        Mission36_II m = _drops!;
+        if (m.dropRunning) return;
+        Transform? next = null;
+        for (int i = 0; i < m.dropPoints.Length; i++)
+            if (m.dropPoints[i].gameObject.activeSelf) { next = m.dropPoints[i]; break; }
+        if (gm.ActionButton is { activeInHierarchy: true }) HudButtonKeys.Press(gm.ActionButton.GetComponent<Button>(), gm.isPause);
+        if (next is null)
+        {
+            _steering!.Steer(course, course);
+            c.HoldHeight(p.Y, MathF.Max(p.Y, floorY));
+            c.HoldSpeed(1.4f * _liftSpeed);
+            return;
+        }
+        Vector3 goal = next.position;
+        Vector3 aim = Detour(p, goal, m.camps, m.campReach + CampMargin);
+        _steering!.SteerAt(p, course, aim);
+        c.HoldHeight(p.Y, MathF.Max(goal.Y, floorY));
+        c.HoldSpeed(1.4f * _liftSpeed);
+    }
+
+    // A point beside the first camp whose reach the straight way to the goal would cross, on the side the way already passes.
+    private static Vector3 Detour(Vector3 p, Vector3 goal, Transform[] camps, float clear)
+    {
+        Vector2 a = new(p.X, p.Z), b = new(goal.X, goal.Z);
+        Vector2 ab = b - a;
+        float len = ab.Length();
+        if (len < 1f) return goal;
+        Vector2 dir = ab / len;
+        for (int i = 0; i < camps.Length; i++)
+        {
+            Vector3 cp = camps[i].position;
+            Vector2 c = new(cp.X, cp.Z);
+            float along = Vector2.Dot(c - a, dir);
+            if (along < 0f || along > len) continue;
+            Vector2 side = c - (a + dir * along);
+            if (side.Length() >= clear) continue;
+            Vector2 normal = new(-dir.Y, dir.X);
+            float sign = Vector2.Dot(side, normal) > 0f ? -1f : 1f;
+            Vector2 via = c + normal * sign * (clear + 50f);
+            return new Vector3(via.X, goal.Y, via.Y);
+        }
+        return goal;
     }
 
     // The camp counts the target nearest to the blast, standing or not.

@@ -29,9 +29,15 @@ public sealed class CoursePilot : Behaviour
     public const float FlareHeight = 5f;
     /// <summary>A deck is approached just above the speed that holds level flight, so the roll-out fits on it.</summary>
     public const float DeckApproachShare = 1.05f;
+    /// <summary>How far beside the first ring the careless pilot passes it, to fly the second one first.</summary>
+    public const float SkipAside = 300f;
 
     public AeroplaneCustomeController? aircraft;
     public MissionSpecs? mission;
+    /// <summary>The course to fly; the mission's own when not set before the pilot starts.</summary>
+    public IFlightCourse? course;
+    /// <summary>The mistake made on purpose (<c>--pilot careless</c>), or none.</summary>
+    public CarelessWay careless;
 
     public CoursePhase phase { get; private set; } = CoursePhase.TakeoffRoll;
     public LandingPlan? landing { get; private set; }
@@ -45,15 +51,16 @@ public sealed class CoursePilot : Behaviour
     public int starsTaken => _course?.StarsTaken() ?? 0;
 
     private PilotControls? _controls;
-    private MissionCourse? _course;
+    private IFlightCourse? _course;
     private readonly FinalApproach _final = new();
     private BankSteering? _steering;
     private StarChoice? _stars;
-    private Checkpoint? _ring;
+    private Transform? _ring;
+    private float _raceSpeed;
     private float _liftSpeed, _ringSpeed, _cruiseSpeed, _approachSpeed, _taxiSpeed, _restHeight;
     private Vector3 _takeoffStart;
     private float _takeoffHeading, _groundTime;
-    private bool _onWater;
+    private bool _onWater, _skippedFirst, _sawReversal;
     /// <summary>Taxiing back against the landing direction, after running past the stop.</summary>
     private bool _taxiBack, _turnFailed;
     /// <summary>When the turn round on the strip began, or negative while not turning.</summary>
@@ -67,7 +74,7 @@ public sealed class CoursePilot : Behaviour
         mission ??= Skylark.Missions.Missions.instance?.ActiveScript;
         if (aircraft is null) return;
         _controls = new PilotControls(aircraft);
-        _course = new MissionCourse(mission);
+        _course = course ??= new MissionCourse(mission);
         _stars = new StarChoice(_course);
         _steering = new BankSteering(_controls);
         _liftSpeed = PilotControls.LevelFlightSpeed(aircraft);
@@ -76,13 +83,15 @@ public sealed class CoursePilot : Behaviour
         // Between rings the pilot races, as the clock runs; on the way to land it cruises.
         _ringSpeed = MathF.Min(0.95f * top, 2.2f * _liftSpeed);
         // A mission that wears something away over a bank limit is flown at two thirds of it at most.
-        if (mission is IBankLimitedMission limited)
+        if (mission is IBankLimitedMission limited && careless == CarelessWay.None)
         {
             _steering.LimitBank(limited.bankLimit * 2f / 3f);
             // Gentle banks turn wide: the rings are met at cruise, not at a racing pace.
             _ringSpeed = _cruiseSpeed;
         }
         _approachSpeed = MathF.Min(1.2f * _liftSpeed, 0.85f * top);
+        // Above what the engine reaches, so the throttle stays open.
+        _raceSpeed = 1.2f * top;
         _taxiSpeed = MathF.Min(14f, 0.45f * _liftSpeed);
         _restHeight = MissionSpecs.WheelDrop(aircraft);
         _onWater = aircraft.GetComponentInChildren<WaterAeroplane>(true) is not null;
@@ -104,7 +113,8 @@ public sealed class CoursePilot : Behaviour
         float dt = Time.deltaTime;
         if (dt <= 0f) return;
         flightTime += dt;
-        if (!c.reversed && ControlsReversedShown()) c.reversed = true;
+        if (!_sawReversal && ControlsReversedShown()) _sawReversal = true;
+        c.reversed = _sawReversal && careless != CarelessWay.IgnoresReversal;
         c.Observe(dt);
         _steering.Learn(dt);
         Vector3 p = a.transform.position;
@@ -136,6 +146,12 @@ public sealed class CoursePilot : Behaviour
 
             case CoursePhase.Course:
             case CoursePhase.Loiter:
+                if (careless == CarelessWay.Circle)
+                {
+                    HoldClear(c, p, course, p.Y, _cruiseSpeed, 12f * speed);
+                    c.Bank(CarelessWays.CircleBank);
+                    break;
+                }
                 FlyCourse(a, c, p, course, speed, radius);
                 break;
 
@@ -159,6 +175,15 @@ public sealed class CoursePilot : Behaviour
             }
 
             case CoursePhase.Taxi:
+                if (careless == CarelessWay.LongWithoutBrakes)
+                {
+                    // Rolls on as if the strip went on for ever, engine idle, hands off.
+                    if (c.brakesOn) c.SetBrakes(false);
+                    c.Throttle(0f);
+                    c.LevelStick();
+                    c.SteerOnGround(landing!.Strip.Heading);
+                    break;
+                }
                 Taxi(a, c, p, speed);
                 break;
 
@@ -205,7 +230,21 @@ public sealed class CoursePilot : Behaviour
 
     private void FlyCourse(AeroplaneCustomeController a, PilotControls c, Vector3 p, float course, float speed, float radius)
     {
-        Checkpoint? ring = _course!.NextRing();
+        Transform? ring = _course!.NextRing();
+        if (careless == CarelessWay.RingsOutOfOrder && _course.RingsFlown() == 0 && _course.ringCount > 1)
+        {
+            // Round the first ring well clear of it, then through the second.
+            Vector3 first = _course.RingAt(0)!.position;
+            Vector3 aside = first + new Vector3(MathF.Cos(_takeoffHeading * Mathf.Deg2Rad), 0f, -MathF.Sin(_takeoffHeading * Mathf.Deg2Rad)) * SkipAside;
+            if (!_skippedFirst && BankSteering.Horizontal(aside - p) < 150f) _skippedFirst = true;
+            if (!_skippedFirst)
+            {
+                HoldClear(c, p, course, aside.Y, _cruiseSpeed, 12f * speed);
+                _steering!.SteerAt(p, course, aside);
+                return;
+            }
+            ring = _course.RingAt(1);
+        }
         if (!ReferenceEquals(ring, _ring))
         {
             // A star let go on the way to one ring may lie on the way to the next.
@@ -215,11 +254,11 @@ public sealed class CoursePilot : Behaviour
         if (ring is not null)
         {
             phase = CoursePhase.Course;
-            Vector3 gate = ring.transform.position;
+            Vector3 gate = ring.position;
             Vector3 aim = gate;
-            if (_stars!.Pick(p, course, gate, radius) is { } star) aim = star.transform.position;
+            if (_stars!.Pick(p, course, gate, radius) is { } star) aim = star.position;
             float distance = BankSteering.Horizontal(aim - p);
-            HoldClear(c, p, course, aim.Y, _ringSpeed, MathF.Min(distance + 60f, 12f * speed));
+            HoldClear(c, p, course, aim.Y, _course.race ? _raceSpeed : _ringSpeed, MathF.Min(distance + 60f, 12f * speed));
             // A ring inside the turn's circle is flown away from until it can be met.
             if (BankSteering.Reachable(p, course, aim, radius)) _steering!.SteerAt(p, course, aim);
             else _steering!.Steer(course, course);
@@ -250,7 +289,7 @@ public sealed class CoursePilot : Behaviour
         for (int i = 0; i < _course!.starCount; i++)
         {
             if (_course.OpenStar(i) is not { } s) continue;
-            if (LandingPlan.OnFinal(r, s.transform.position)) farthest = MathF.Max(farthest, -r.Local(s.transform.position).Along);
+            if (LandingPlan.OnFinal(r, s.position)) farthest = MathF.Max(farthest, -r.Local(s.position).Along);
         }
         return farthest;
     }
@@ -277,20 +316,23 @@ public sealed class CoursePilot : Behaviour
             if (c.retractableGear && !c.gearDown) c.SetGear(true);
         }
         float targetY = r.Elevation + _restHeight + targetHeight;
+        // Reversed and not adapting: the careless pilot keeps trying to get down, wherever it points.
+        bool goingDown = careless == CarelessWay.IgnoresReversal && _sawReversal;
+        if (goingDown) targetY = WorldMap.SeaLevel;
         bool starAhead = false;
         Vector3 starAt = default;
-        StarProp? star = _final.outbound ? null : _stars!.Pick(p, course, _final.nextPoint, radius);
+        Transform? star = _final.outbound ? null : _stars!.Pick(p, course, _final.nextPoint, radius);
         // On the way to the start of the final, a star on the centre line short of it is met on the way in.
         if (star is null && _final.leg == FinalApproach.Leg.ToFinal) star = _stars!.Pick(p, course, r.Threshold, radius, r);
-        if (star is not null && BankSteering.Reachable(p, course, star.transform.position, radius))
+        if (star is not null && BankSteering.Reachable(p, course, star.position, radius))
         {
-            starAt = star.transform.position;
+            starAt = star.position;
             targetY = starAt.Y;
             starAhead = true;
         }
         // Clear of the ground ahead, except on the last stretch of the final.
         bool shortFinal = onFinal && along > -600f;
-        if (!shortFinal) targetY = MathF.Max(targetY, SafeHeight(p, course, 8f * speed, onFinal ? 20f : TerrainClearance));
+        if (!shortFinal && !goingDown) targetY = MathF.Max(targetY, SafeHeight(p, course, 8f * speed, onFinal ? 20f : TerrainClearance));
         // Down a deck's glide path the slope itself is flown, so the aircraft sits on the path, not above it.
         if (l.Short && onFinal && !starAhead) c.HoldPath(Math.Clamp(-LandingPlan.GlideSlopeDegrees + 0.35f * (targetY - p.Y), -10f, c.ClimbLimit));
         else HoldHeight(c, p.Y, targetY);
@@ -302,12 +344,13 @@ public sealed class CoursePilot : Behaviour
         if (l.Short)
         {
             // Over the deck: nose down onto it rather than float its length away.
-            if (onFinal && along > -15f && _controls!.aircraft.isInAir) c.Pitch(-4f);
+            // The careless pilot floats on instead, past the touchdown point.
+            if (onFinal && along > -15f && _controls!.aircraft.isInAir && careless != CarelessWay.LongWithoutBrakes) c.Pitch(-4f);
             // A deck is flown onto down the glide path, no float: once the wheels are on it the brakes go on.
             if (onFinal && !_controls!.aircraft.isInAir && along > 0f)
             {
                 c.Throttle(0f);
-                c.SetBrakes(true);
+                if (careless != CarelessWay.LongWithoutBrakes) c.SetBrakes(true);
                 phase = CoursePhase.Taxi;
                 Log.Info($"pilot: on the deck {along:F0} along, {across:F1} across");
             }

@@ -20,15 +20,25 @@ public sealed class FlightRunEnd : Behaviour
     public const float FreeFlightCap = 3600f;
 
     public float cap = Cap;
+    /// <summary>Free flight pays at the press and leaves its scene 2 s later; the run ends before the menu is built.</summary>
+    public const float FreeFlightAfterResult = 1f;
+
+    public float afterResult = AfterResult;
 
     private float _resultAt = -1f;
+
+    /// <summary>The flight left its scene after its result (free flight's summary leaves for the menu): the run is over.</summary>
+    protected override void OnDestroy()
+    {
+        if (_resultAt >= 0f && enabled) Application.Quit();
+    }
 
     protected override void Update()
     {
         float now = Time.unscaledTime;
         if (_resultAt < 0f && GamePlayManagerReport.Result(GamePlayManager._Instance?.allMission) != GamePlayManagerReport.Running)
             _resultAt = now;
-        if ((_resultAt >= 0f && now - _resultAt >= AfterResult) || now >= cap)
+        if ((_resultAt >= 0f && now - _resultAt >= afterResult) || now >= cap)
         {
             enabled = false;
             Application.Quit();

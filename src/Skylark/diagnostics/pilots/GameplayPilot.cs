@@ -25,6 +25,7 @@ public sealed class GameplayPilot : Behaviour
 
     public ScriptedPilot? pilot { get; private set; }
     public CoursePilot? coursePilot { get; private set; }
+    public FreeFlightPilot? freeFlightPilot { get; private set; }
     public CombatPilot? combatPilot { get; private set; }
     public RacePilot? racePilot { get; private set; }
     public RandomHands? hands { get; private set; }
@@ -72,10 +73,17 @@ public sealed class GameplayPilot : Behaviour
             }
             return;
         }
-        if (pilot is not null || coursePilot is not null || racePilot is not null || combatPilot is not null) return;
+        if (pilot is not null || coursePilot is not null || racePilot is not null || combatPilot is not null || freeFlightPilot is not null) return;
         AeroplaneCustomeController? a = gm._aeroplane;
         bool opened = gm.startTimer || gm._cameraFollowScript is { isLevelStartEffect: true };
         if (a is null || !a || !opened) return;
+        if (plan == PilotPlan.Auto && gm.allMission?.ActiveScript is FreeFlight.MissionFreeMode)
+        {
+            freeFlightPilot = gameObject.AddComponent<FreeFlightPilot>();
+            freeFlightPilot.aircraft = a;
+            Log.Info("pilot: free flight");
+            return;
+        }
         if (plan == PilotPlan.Auto && gm.allMission?.ActiveScript is RaceMission race)
         {
             RacePilot racer = a.gameObject.AddComponent<RacePilot>();
@@ -85,19 +93,20 @@ public sealed class GameplayPilot : Behaviour
             Log.Info($"pilot: the race of mission {gm.m_MissionNumber}");
             return;
         }
-        if (plan == PilotPlan.Auto && a.GetComponent<Skylark.Combat.FighterAeroplane>() is not null && CombatPilot.Flies(gm.allMission?.ActiveScript))
+        if (plan == PilotPlan.Auto && CombatPilot.Flies(gm.allMission?.ActiveScript))
         {
             combatPilot = a.gameObject.AddComponent<CombatPilot>();
             combatPilot.aircraft = a;
             Log.Info($"pilot: the fight of mission {gm.m_MissionNumber}");
             return;
         }
-        if (plan == PilotPlan.Auto)
+        if (plan is PilotPlan.Auto or PilotPlan.Careless)
         {
             coursePilot = a.gameObject.AddComponent<CoursePilot>();
             coursePilot.aircraft = a;
             coursePilot.mission = gm.allMission?.ActiveScript;
-            Log.Info($"pilot: the course of mission {gm.m_MissionNumber}");
+            if (plan == PilotPlan.Careless) coursePilot.careless = CarelessWays.For(coursePilot.mission);
+            Log.Info($"pilot: the course of mission {gm.m_MissionNumber}" + (plan == PilotPlan.Careless ? $", carelessly ({coursePilot.careless})" : ""));
             return;
         }
         pilot = a.gameObject.AddComponent<ScriptedPilot>();
@@ -135,6 +144,7 @@ public sealed class GameplayPilot : Behaviour
         "circuit" => PilotPlan.Circuit,
         "dive" => PilotPlan.Dive,
         "auto" => PilotPlan.Auto,
+        "careless" => PilotPlan.Careless,
         "random" => PilotPlan.Random,
         _ => null,
     };

@@ -12,7 +12,7 @@ namespace Skylark.Diagnostics.Pilots;
 /// out), the stars still to take, and where the flight ends. Looked up once; read every frame
 /// without allocating.
 /// </summary>
-public sealed class MissionCourse
+public sealed class MissionCourse : IFlightCourse
 {
     private readonly Checkpoint[] _rings;
     private readonly StarProp[] _stars;
@@ -33,22 +33,27 @@ public sealed class MissionCourse
     public int ringCount => _rings.Length;
     public int starCount => _stars.Length;
 
+    /// <summary>Ring i in flying order.</summary>
+    public Checkpoint Ring(int i) => _rings[i];
+
+    public Transform? RingAt(int i) => _rings[i].transform;
+
     /// <summary>The first ring that is out and not yet flown through.</summary>
-    public Checkpoint? NextRing()
+    public Transform? NextRing()
     {
         for (int i = 0; i < _rings.Length; i++)
         {
             Checkpoint c = _rings[i];
-            if (c && c.gameObject.activeInHierarchy && !c.isChecked) return c;
+            if (c && c.gameObject.activeInHierarchy && !c.isChecked) return c.transform;
         }
         return null;
     }
 
     /// <summary>Star i if it is out and not taken, else null.</summary>
-    public StarProp? OpenStar(int i)
+    public Transform? OpenStar(int i)
     {
         StarProp s = _stars[i];
-        return s && s.gameObject.activeInHierarchy && !s.isChecked ? s : null;
+        return s && s.gameObject.activeInHierarchy && !s.isChecked ? s.transform : null;
     }
 
     public int RingsFlown()

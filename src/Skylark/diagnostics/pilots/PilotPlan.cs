@@ -13,4 +13,6 @@ public enum PilotPlan
     Auto,
     /// <summary>Seeded random hands on every key a player has, at a human rate: <see cref="RandomHands"/>.</summary>
     Random,
+    /// <summary>The course pilot making the mistake the mission's failure path is about: <see cref="CarelessWay"/>.</summary>
+    Careless,
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skylark.Content.World;
 using Skylark.Engine.Mathematics;
-using Skylark.Missions;
+using Skylark.Engine.Objects;
 
 namespace Skylark.Diagnostics.Pilots;
 
@@ -14,11 +14,11 @@ public sealed class StarChoice
     /// <summary>Longest extra way flown for a star, beyond the straight way on (a tenth of a long way on).</summary>
     public const float StarDetour = 300f;
 
-    private readonly MissionCourse _course;
+    private readonly IFlightCourse _course;
     private readonly bool[] _letGo;
     private int _star = -1;
 
-    public StarChoice(MissionCourse course)
+    public StarChoice(IFlightCourse course)
     {
         _course = course;
         _letGo = new bool[course.starCount];
@@ -36,13 +36,13 @@ public sealed class StarChoice
     /// costs at most a small detour and does not leave a hard turn after it; with
     /// <paramref name="onFinalOf"/>, only one on that strip's extended centre line.
     /// </summary>
-    public StarProp? Pick(Vector3 p, float course, Vector3 next, float radius, Runway? onFinalOf = null)
+    public Transform? Pick(Vector3 p, float course, Vector3 next, float radius, Runway? onFinalOf = null)
     {
-        MissionCourse stars = _course;
+        IFlightCourse stars = _course;
         if (_star >= 0)
         {
-            StarProp? held = stars.OpenStar(_star);
-            if (held is not null && MathF.Abs(Mathf.DeltaAngle(course, BankSteering.Bearing(p, held.transform.position))) < 90f) return held;
+            Transform? held = stars.OpenStar(_star);
+            if (held is not null && MathF.Abs(Mathf.DeltaAngle(course, BankSteering.Bearing(p, held.position))) < 90f) return held;
             if (held is not null) _letGo[_star] = true; // flown past it: let it go
             _star = -1;
         }
@@ -51,7 +51,7 @@ public sealed class StarChoice
         for (int i = 0; i < stars.starCount; i++)
         {
             if (_letGo[i] || stars.OpenStar(i) is not { } star) continue;
-            Vector3 s = star.transform.position;
+            Vector3 s = star.position;
             if (onFinalOf is not null && !LandingPlan.OnFinal(onFinalOf, s)) continue;
             float toStar = BankSteering.Horizontal(s - p);
             if (MathF.Abs(Mathf.DeltaAngle(course, BankSteering.Bearing(p, s))) > 60f || !BankSteering.Reachable(p, course, s, radius)) continue;

@@ -83,8 +83,9 @@ public sealed class Mission17_Copy : RaceMission
     {
         if (isOver || AllRacePoint <= 0) return;
         AllRacePoint--;
-        // The passed gate leaves the radar; the ones ahead stay on it.
+        // Only the next gate is on the radar, as in the colour-coded race.
         if (point.GetComponent<MapMarker>() is { } marker) marker.enabled = false;
+        if (gatesPassed < checkpoints.Length && checkpoints[gatesPassed].GetComponent<MapMarker>() is { } next) next.enabled = true;
         WriteLeft();
     }
 
