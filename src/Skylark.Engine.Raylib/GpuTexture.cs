@@ -50,7 +50,9 @@ internal sealed unsafe class GpuTexture : IDisposable
         if (smooth && t.mipmaps)
         {
             fixed (Raylib_cs.Texture2D* tp = &Texture) Raylib_cs.Raylib.GenTextureMipmaps(tp);
-            Raylib_cs.Raylib.SetTextureFilter(Texture, TextureFilter.Trilinear);
+            // PERF: raylib's bilinear on a mipmapped picture reads the nearest level only (one level per
+            // read, not a blend of two): the software renderer's texture reads cost about half.
+            Raylib_cs.Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
         }
         else
         {

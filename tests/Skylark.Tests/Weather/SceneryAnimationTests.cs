@@ -63,10 +63,10 @@ public class SceneryAnimationTests
     }
 
     [Theory]
-    [InlineData(100f, 122)]
-    [InlineData(99f, 122)]
-    [InlineData(100.5f, 0)]
-    public void WaterSet_UpperSurfaceVeiledAtOrBelowMinHeight_SurfacesDriftApart(float cameraHeight, int alpha)
+    [InlineData(100f, true)]
+    [InlineData(99f, true)]
+    [InlineData(100.5f, false)]
+    public void WaterSet_UpperSurfaceVeiledAtOrBelowMinHeight_SurfacesDriftApart(float cameraHeight, bool veiled)
     {
         using var s = new Scene();
         Camera cam = s.Add<Camera>("Main Camera");
@@ -81,7 +81,10 @@ public class SceneryAnimationTests
         (w.minHeight, w.scrollSpeed) = (100f, 0.1f);
         s.Step(60);
         Color c = w.waterPlane1.material!.color;
-        Assert.Equal(alpha, (int)MathF.Round(c.a * 255f));
+        // Higher up the veil is not drawn at all; close to the water it is blended over the sea.
+        Assert.Equal(veiled, w.waterPlane1.enabled);
+        Assert.Equal(122, (int)MathF.Round(c.a * 255f));
+        Assert.True(w.waterPlane1.material.transparent);
         Assert.Equal(103, (int)MathF.Round(c.r * 255f));
         Assert.Equal(-w.waterPlane1.material.mainTextureOffset.X, w.waterPlane2.material!.mainTextureOffset.X, 4);
         Assert.True(w.waterPlane1.material.mainTextureOffset.X > 0f);

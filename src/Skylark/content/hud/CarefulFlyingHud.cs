@@ -45,7 +45,7 @@ public static class CarefulFlyingHud
         camObject.transform.LookAt(yacht.position + Vector3.UnitY * 2f);
         Camera cam = camObject.AddComponent<Camera>();
         cam.depth = 5f;
-        cam.fieldOfView = 45f;
+        cam.fieldOfView = 32f;
         cam.farClipPlane = 2000f;
         cam.clearFlags = CameraClearFlags.SolidColor;
         cam.backgroundColor = new Color(0.02f, 0.03f, 0.07f);
@@ -77,6 +77,8 @@ public static class CarefulFlyingHud
         image.sprite = Vignette;
         image.color = new UiColor(1f, 0.1f, 0.08f, 0.85f);
         image.raycastTarget = false;
+        // First under the flight's HUD, so it tints the view and the readouts stay clear on top.
+        rt.transform.SetAsFirstSibling();
         rt.gameObject.SetActive(false);
         return rt.gameObject;
     }

@@ -252,7 +252,7 @@ public static class GameplayHud
 
     private static void Fighter(GamePlayManager m, RectTransform p)
     {
-        RectTransform group = UiKit.Node(p, "FighterUI", new Vector2(260f, 130f), new Vector2(-560f, 200f), BottomRight);
+        RectTransform group = UiKit.Node(p, "FighterUI", new Vector2(260f, 130f), new Vector2(-560f, 170f), BottomRight);
         Button missile = UiKit.IconButton(group, "Missile", UiSprites.Missile, 110f, new Vector2(-65f, 0f));
         missile.onClick.AddListener(m.ShootMissle);
         m.MissileSelect = missile.gameObject;
@@ -264,7 +264,7 @@ public static class GameplayHud
         group.gameObject.SetActive(false);
 
         // The mission's action button (bomb, package, eject): its picture comes with each offer.
-        RectTransform actionRt = UiKit.Node(p, "ActionButton", new Vector2(130f, 130f), new Vector2(-560f, 360f), BottomRight);
+        RectTransform actionRt = UiKit.Node(p, "ActionButton", new Vector2(130f, 130f), new Vector2(-420f, 460f), BottomRight);
         Image action = actionRt.gameObject.AddComponent<Image>();
         action.sprite = UiSprites.Circle;
         action.color = UiTheme.Warning;
@@ -280,7 +280,7 @@ public static class GameplayHud
 
         Image box = UiKit.Icon(p, "MissileBox", UiSprites.CrosshairMissile, 130f, UiTheme.Warning);
         Text lockText = UiKit.Label(box.rectTransform, "Lock", GameTexts.Combat.Lock.Shown, UiTheme.CaptionSize,
-            UiTheme.Danger, TextAnchor.MiddleCenter, new Vector2(200f, 50f), new Vector2(0f, -95f));
+            UiTheme.Danger, TextAnchor.MiddleCenter, new Vector2(200f, 50f), new Vector2(0f, 95f));
         lockText.fontStyle = FontStyle.Bold;
         MissileLockBox lockBox = box.gameObject.AddComponent<MissileLockBox>();
         lockBox.box = box;

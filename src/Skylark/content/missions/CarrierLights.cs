@@ -24,8 +24,8 @@ public static class CarrierLights
         for (float along = 0f; along <= deck.Length; along += 20f)
         {
             Vector3 p = deck.Threshold + d * along + Vector3.UnitY * 0.15f;
-            for (int side = -1; side <= 1; side += 2) edges.Box(p + r * (side * (deck.Width * 0.5f + 1f)), new Vector3(0.6f, 0.3f, 0.6f));
-            if ((int)(along / 20f) % 2 == 0) centre.Box(p, new Vector3(0.4f, 0.2f, 2.5f));
+            for (int side = -1; side <= 1; side += 2) edges.Box(p + r * (side * (deck.Width * 0.5f + 1f)), new Vector3(1.4f, 0.5f, 1.4f));
+            if ((int)(along / 20f) % 2 == 0) centre.Box(p, new Vector3(0.8f, 0.3f, 4f));
         }
         Add(parent, "Deck edge lights", edges.ToMesh("Deck edge lights"), Edge);
         Add(parent, "Centre line lights", centre.ToMesh("Centre line lights"), Centre);

@@ -132,8 +132,8 @@ public sealed class Mission8 : MissionSpecs, IMissionReport, IBankLimitedMission
     {
         if (m_GamePlayManager is not { } gm) return;
         gm.LeftBar?.SetActive(true);
-        if (gm.TopLeftBarInfo is { } label) label.text = GameTexts.CarefulFlying.CheckpointsLeft.Shown;
-        if (gm.TopLeftBar is { } value)
+        if (gm.TopLeftBar is { } label) label.text = GameTexts.CarefulFlying.CheckpointsLeft.Shown;
+        if (gm.TopLeftBarInfo is { } value)
         {
             Span<char> buf = stackalloc char[16];
             int left = checkpointScript.Length - num_checkpoints;

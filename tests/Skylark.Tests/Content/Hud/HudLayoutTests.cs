@@ -38,10 +38,15 @@ public class HudLayoutTests
         // The weapons training offers no action button.
         ("ActionButton", "MissileLesson"),
         ("ActionButton", "GunLesson"),
+        // Free flight's progress box stands where its distance panel does, shown only while that is hidden.
+        ("LeftBar", "GamePlayInfo"),
     ];
 
     /// <summary>Pieces under GameUI that draw over the 3D view rather than beside it (cross-hairs aim at the middle; the weapons lessons point at the sight).</summary>
     public static readonly HashSet<string> OverTheView = ["CrossHair", "MissileLock", "MissileBox", "MissileLesson", "GunLesson"];
+
+    /// <summary>Pieces meant to sit on the aircraft's part of the screen: the weapons lessons' cards go under the sight, on a fighter, which is narrow.</summary>
+    public static readonly HashSet<string> OverTheAircraft = ["MissileLesson", "GunLesson"];
 
     /// <summary>Pieces under GameUI that are not on the flight's screen.</summary>
     public static readonly HashSet<string> Hidden = [];
@@ -50,7 +55,7 @@ public class HudLayoutTests
     {
         var d = new TheoryData<int, int, int, int, Language>();
         foreach ((int w, int h) in new[] { (800, 600), (1280, 720), (1920, 1080) })
-            foreach ((int mission, int aircraft) in new[] { (2, 0), (7, 10), (15, 9) })
+            foreach ((int mission, int aircraft) in new[] { (0, 0), (2, 0), (7, 10), (15, 9) })
                 foreach (Language language in new[] { Language.English, Language.Chinese })
                     d.Add(w, h, mission, aircraft, language);
         return d;
@@ -64,6 +69,15 @@ public class HudLayoutTests
     }
 
     private sealed record Piece(string Name, UiRect Box);
+
+    private const string ChaseAircraft = "the aircraft in the chase view";
+
+    /// <summary>
+    /// Where the chase camera shows the aircraft, the widest (the airliner's wings) measured on
+    /// screenshots: a fixed share of the height either side of the middle, from a fifth to over
+    /// two fifths of the height up. No HUD piece may sit on it but the aim marks.
+    /// </summary>
+    private static UiRect AircraftInChaseView(int w, int h) => UiRect.MinMax(w / 2f - 0.27f * h, 0.22f * h, w / 2f + 0.27f * h, 0.43f * h);
 
     /// <summary>The flight's screen with everything it can show turned on, laid out for the window.</summary>
     private static List<Piece> LayOut(MissionRun run, int w, int h, out List<string> spills)
@@ -79,7 +93,7 @@ public class HudLayoutTests
         Canvas canvas = ui.GetComponent<RectTransform>()!.canvas!;
         float scale = canvas.scaleFactor;
 
-        var pieces = new List<Piece>();
+        var pieces = new List<Piece> { new(ChaseAircraft, AircraftInChaseView(w, h)) };
         spills = new List<string>();
         foreach (Transform child in Children(ui.transform))
         {
@@ -134,6 +148,7 @@ public class HudLayoutTests
                 if (a.Name == b.Name) continue;
                 if (NeverTogether.Contains((a.Name, b.Name)) || NeverTogether.Contains((b.Name, a.Name))) continue;
                 if (OverTheView.Contains(a.Name) && OverTheView.Contains(b.Name)) continue;
+                if (a.Name == ChaseAircraft && (OverTheView.Contains(b.Name) || OverTheAircraft.Contains(b.Name))) continue;
                 if (HudBoxes.Overlap(a.Box, b.Box)) faults.Add($"{a.Name} {HudBoxes.Show(a.Box)} overlaps {b.Name} {HudBoxes.Show(b.Box)}");
             }
         }

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Skylark.Content.Missions;
+using Skylark.Gameplay;
+using Skylark.Missions.Scripts;
+
+namespace Skylark.Bench.Missions;
+
+/// <summary>
+/// For each mission, the pilot that shows it and the moments worth a picture. Failure-path pictures
+/// (a warning, the vignette) are taken with the careless pilot, which makes the mistake on purpose.
+/// </summary>
+public static class MissionShotPlans
+{
+    public sealed record Plan(string Pilot, MissionShot[] Shots, float MaxSeconds);
+
+    private static float Distance(GamePlayManager gm, Vector3 p) =>
+        gm._aeroplane is { } a && a ? Vector3.Distance(a.transform.position, p) : float.MaxValue;
+
+    public static Plan? For(int mission) => mission switch
+    {
+        10 => new Plan("auto", [
+            new("yacht-inset", (gm, t) => t > 25f),
+            new("arrival", (gm, t) => Distance(gm, Mission10Course.StopCentre) < 700f),
+            new("at-rest", (gm, t) => GamePlayManagerReport.Result(gm.allMission) == GamePlayManagerReport.Completed),
+        ], 400f),
+        11 => new Plan("auto", [
+            new("approach", (gm, t) => Distance(gm, Mission11Course.Carrier.Position) < 650f),
+            new("deck", (gm, t) => gm._aeroplane is { isInAir: false } a && Distance(gm, Mission11Course.Carrier.Position) < 300f),
+        ], 200f),
+        17 => new Plan("careless", [
+            new("bank-warning", (gm, t) => gm.allMission?.ActiveScript is Mission16 { overLimitFor: > 1f and < 2.5f }),
+            new("comfort-falling", (gm, t) => gm.allMission?.ActiveScript is Mission16 { comfort: < 60f }),
+        ], 200f),
+        21 => new Plan("careless", [
+            new("vignette", (gm, t) => gm.allMission?.ActiveScript is Mission8 { dangerAlpha: > 0.6f }),
+        ], 120f),
+        23 => new Plan("auto", [
+            new("controls-reversed", (gm, t) => gm.allMission?.ActiveScript is Mission39 { controlsReversed: true } && t > 13f),
+            new("green-zone", (gm, t) => GamePlayManagerReport.Result(gm.allMission) == GamePlayManagerReport.Completed),
+        ], 250f),
+        _ => null,
+    };
+}
