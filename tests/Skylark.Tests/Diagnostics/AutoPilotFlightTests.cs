@@ -25,6 +25,9 @@ public class AutoPilotFlightTests
     [InlineData(17, 8, Mission16.RecordIndex, 200)]
     [InlineData(21, 9, Mission8.RecordIndex, 200)]
     [InlineData(23, 8, Mission39.RecordIndex, 200)]
+    // The emergencies: a dead-engine glide to the runway after the lightning strike.
+    [InlineData(8, 8, Mission43.RecordIndex, 120)]
+    [InlineData(16, 9, Mission18.RecordIndex, 120)]
     public void Auto_FliesTheCourse_CompletesWithObjectiveOneAndAnother_AndTheRecordIsSaved(int mission, int aircraft, int record, double seconds)
     {
         AutoFlight f = AutoFlight.Fly(mission, aircraft, record);

@@ -14,6 +14,8 @@ public class CarelessPilotTests
     [InlineData(17, 8, Mission16.FaintText, Mission16.FaintHeading, false)]
     [InlineData(21, 9, Mission8.WrongOrderText, Mission8.WrongOrderHeading, false)]
     [InlineData(23, 8, null, "Crashed!", true)]
+    // Struck by lightning, it rolls to a stop short of the stop area and waits there till the health is gone.
+    [InlineData(8, 8, null, "No Health", false)]
     public void Careless_FailsTheMissionTheWayItIsAbout(int mission, int aircraft, string? reason, string heading, bool exploded)
     {
         string dir = Path.Combine(Path.GetTempPath(), "skylark-careless-" + Guid.NewGuid().ToString("N"));

@@ -36,7 +36,7 @@ public static class Mission8Course
     public const int ExplosionTime = 10;
     /// <summary>The health clock; the bar shows it against 200.</summary>
     public const float TimeToReachGround = 200f;
-    public const float StartDistance = 2350f;
+    public const float StartDistance = 1300f;
     public const float StartHeight = 450f;
 
     public static EmergencyAirfields Layout { get; } = new("mission 8",
@@ -50,7 +50,7 @@ public static class Mission16Course
     public const int ExplosionTime = 12;
     /// <summary>Long enough that the strike's damage, taken from half the clock, cannot destroy the aircraft.</summary>
     public const float TimeToReachGround = 200f;
-    public const float StartDistance = 2500f;
+    public const float StartDistance = 1700f;
     public const float StartHeight = 450f;
 
     public static EmergencyAirfields Layout { get; } = new("mission 16",
@@ -60,20 +60,23 @@ public static class Mission16Course
 
 /// <summary>
 /// Mission 6: the seaplane over the open sea south of the harbour lane, on its centre line; the engine fails
-/// 20 s in, and three stars mark a glide line down to the lane.
+/// 20 s in, close to the lane: three stars on the line in.
 /// </summary>
 public static class Mission6Course
 {
     public static Runway Lane => WorldMap.HarbourLane;
-    public const float StartDistance = 4200f;
-    public const float StartHeight = 330f;
-    public const float GlideDegrees = 5f;
-    /// <summary>The emergency clock: the course pilot's time from the failure to rest ÷ 0.6.</summary>
-    public const float TimerToReachGround = 120f;
+    /// <summary>Close in and low: the seaplane's dead-engine glide is steep and short (about 30°), so it can reach the lane.</summary>
+    public const float StartDistance = 1100f;
+    public const float StartHeight = 160f;
+    /// <summary>The emergency clock: 15 s from the failure to rest (a glide from the last star that came down) ÷ 0.6.</summary>
+    // TODO(#23): the course pilot does not yet survive this dead-engine touchdown on the water; measure the clock again once it does.
+    public const float TimerToReachGround = 25f;
 
     public static Placement Start => new("South of the harbour lane", Lane.Threshold - Lane.Direction * StartDistance + Vector3.UnitY * StartHeight, Lane.Heading);
 
-    private static readonly float[] StarDistances = { 2200f, 1500f, 800f };
+    /// <summary>Stars on a 5° line down to the lane, met before the failure: a dead seaplane glides from the last one's height.</summary>
+    public const float GlideDegrees = 5f;
+    private static readonly float[] StarDistances = { 1000f, 900f, 800f };
     public static IReadOnlyList<Vector3> Stars { get; } = StarDistances.Select(d => CourseGround.OnApproach(Lane, d, GlideDegrees)).ToArray();
 
     /// <summary>Where to put down: the lane's middle stretch.</summary>

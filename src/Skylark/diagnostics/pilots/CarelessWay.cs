@@ -16,6 +16,8 @@ public enum CarelessWay
     IgnoresReversal,
     /// <summary>Lands long and never brakes, so it rolls off a short strip.</summary>
     LongWithoutBrakes,
+    /// <summary>After an engine failure, puts down where it would with the engine and stops short of the stop area.</summary>
+    StopsShort,
 }
 
 public static class CarelessWays
@@ -28,6 +30,8 @@ public static class CarelessWays
         Mission8 => CarelessWay.RingsOutOfOrder,
         Mission39 => CarelessWay.IgnoresReversal,
         Mission31 => CarelessWay.LongWithoutBrakes,
+        Mission4 => CarelessWay.Circle,
+        Mission43 => CarelessWay.StopsShort,
         _ => CarelessWay.None,
     };
 }

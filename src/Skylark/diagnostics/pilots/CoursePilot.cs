@@ -31,8 +31,14 @@ public sealed class CoursePilot : Behaviour
     public const float DeckApproachShare = 1.05f;
     /// <summary>How far beside the first ring the careless pilot passes it, to fly the second one first.</summary>
     public const float SkipAside = 300f;
-    /// <summary>The dead-engine glide is flown at this share of the level-flight speed: slower sinks less with the speed brakes out.</summary>
-    public const float GlideShare = 1.1f;
+    /// <summary>About how far a dead-engine landing rolls before it stops.</summary>
+    public const float DeadEngineRollOut = 250f;
+    /// <summary>The dead-engine glide is flown at this share of the level-flight speed: the dive keeps the speed a flare needs.</summary>
+    public const float GlideShare = 1.3f;
+    /// <summary>With the engine out the flare begins at this many seconds of sink above the strip: a steep glide needs a long pull.</summary>
+    public const float DeadEngineFlareSeconds = 3f;
+    /// <summary>The careless pilot pulls late and brakes on a short roll-out.</summary>
+    public const float CarelessFlareSeconds = 2f;
 
     public AeroplaneCustomeController? aircraft;
     public MissionSpecs? mission;
@@ -122,6 +128,11 @@ public sealed class CoursePilot : Behaviour
         {
             c.engineOut = true;
             c.glideSpeed = GlideShare * _liftSpeed;
+            // Without an engine there is no taxiing on to the stop: the wheels go down where the roll-out ends in it.
+            if (landing is { Short: false } shortOne && careless == CarelessWay.StopsShort)
+                landing = shortOne with { AimPoint = LandingPlan.MinAimPoint, StopAlong = shortOne.StopAlong - 0.5f * shortOne.StopLength - 400f };
+            else if (landing is { Short: false } l)
+                landing = l with { AimPoint = MathF.Max(l.AimPoint, l.StopAlong - 0.5f * l.StopLength + MathF.Min(0.25f * l.StopLength, DeadEngineRollOut)) };
             Log.Info($"pilot: engine out at {flightTime:F0} s, gliding at {c.glideSpeed:F0}");
         }
         c.Observe(dt);
@@ -325,8 +336,8 @@ public sealed class CoursePilot : Behaviour
             if (c.retractableGear && !c.gearDown) c.SetGear(true);
         }
         float targetY = r.Elevation + _restHeight + targetHeight;
-        // Warned of a coming failure, a player keeps the height a dead-engine glide will need.
-        if (mission is IEmergencyMission && !c.engineOut) targetY = MathF.Max(targetY, _takeoffStart.Y);
+        // Warned of a coming failure, a player keeps the height a dead-engine glide will need (the careless one flies on down).
+        if (mission is IEmergencyMission && !c.engineOut && careless != CarelessWay.StopsShort) targetY = MathF.Max(targetY, _takeoffStart.Y);
         // Reversed and not adapting: the careless pilot keeps trying to get down, wherever it points.
         bool goingDown = careless == CarelessWay.IgnoresReversal && _sawReversal;
         if (goingDown) targetY = WorldMap.SeaLevel;
@@ -367,12 +378,17 @@ public sealed class CoursePilot : Behaviour
             }
             return;
         }
-        if (onFinal && height < MathF.Max(FlareHeight, 1.5f * sink) && along > -300f)
+        // A dead seaplane cannot stretch its glide to the lane: it flares for whatever water lies below.
+        bool flareHere = onFinal && along > -300f || c.engineOut && _onWater;
+        if (flareHere && height < MathF.Max(FlareHeight, FlareSeconds(c) * sink))
         {
             phase = CoursePhase.Flare;
             Log.Info($"pilot: flare {along:F0} along, {across:F1} across");
         }
     }
+
+    private float FlareSeconds(PilotControls c) =>
+        !c.engineOut ? 1.5f : careless == CarelessWay.StopsShort ? CarelessFlareSeconds : DeadEngineFlareSeconds;
 
     /// <summary>Climbs or descends toward a height, more steeply down when high above it, as onto a glide path from above.</summary>
     private static void HoldHeight(PilotControls c, float height, float target)

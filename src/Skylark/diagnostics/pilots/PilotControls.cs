@@ -71,7 +71,7 @@ public sealed class PilotControls
     /// </summary>
     public bool engineOut { get; set; }
     public float glideSpeed { get; set; } = float.NaN;
-    public const float GlideNoseDown = 35f;
+    public const float GlideNoseDown = 45f;
 
     public void Throttle(float v)
     {
