@@ -137,22 +137,10 @@ public sealed class Mission34_copy : MissionSpecs, IMissionReport
     public void ActionButtonPressed()
     {
         if (_over || isMissionFailed || _waitingOnBomb || noOfBomb <= 0 || Bomb is null || m_aeroplane is null || !m_aeroplane) return;
-        Transform plane = m_aeroplane.transform;
-        Vector3 v = plane.gameObject.GetComponent<Rigidbody>()?.velocity ?? Vector3.Zero;
-        // Released under the hull, clear of the aircraft it hangs from.
-        currentBomb = ObjectPools.Take(Bomb, plane.position - plane.up * 3f, plane.rotation);
-        currentBomb.GetComponent<Skylark.Combat.Bomb>()?.Drop(v * 0.1f);
-        CombatCounts.bombsDropped++;
+        currentBomb = BombDropView.Drop(m_GamePlayManager, _controller, Bomb, 0.1f);
         Events._Instance?._actionButtonOff?.Invoke(ActionButtonSprite!);
         m_BombDropTutorial?.SetActive(false);
         m_GamePlayManager?.DropeBombObject?.SetActive(false);
-        if (m_GamePlayManager?._cameraFollowScript is { } cam)
-        {
-            cam.targetObj = currentBomb;
-            cam.MissionCompleteCamera();
-        }
-        m_GamePlayManager?.crossHairBullet?.SetActive(false);
-        _controller?.Immobilize(true);
         noOfBomb--;
         WriteBombs();
         _waitingOnBomb = true;
@@ -166,13 +154,7 @@ public sealed class Mission34_copy : MissionSpecs, IMissionReport
         _sinceBombGone += Time.deltaTime;
         if (_sinceBombGone < AfterBlastSeconds) return;
         _waitingOnBomb = false;
-        if (m_GamePlayManager?._cameraFollowScript is { } cam && m_aeroplane is not null && m_aeroplane)
-        {
-            cam.targetObj = m_aeroplane;
-            cam.isMissionComplete = false;
-        }
-        m_GamePlayManager?.crossHairBullet?.SetActive(true);
-        _controller?.Reset();
+        BombDropView.Return(m_GamePlayManager, _controller);
         if (noOfBomb > 0 && !_won) Events._Instance?._actionButtonOn?.Invoke(ActionButtonSprite!);
         _inCamp = false;
     }
@@ -180,14 +162,7 @@ public sealed class Mission34_copy : MissionSpecs, IMissionReport
     private void BombWentOff(Vector3 at)
     {
         if (_won || campVolume is null || !Contains(campVolume, at, 0f)) return;
-        Collider? nearest = null;
-        float best = 2147483648f;
-        for (int i = 0; i < _colliders.Length; i++)
-        {
-            Collider c = _colliders[i];
-            float d = Vector3.Distance(c.transform.position, at);
-            if (d < best) { best = d; nearest = c; }
-        }
+        Collider? nearest = BombDropView.NearestTarget(_colliders, at);
         if (nearest is null || !nearest.gameObject.activeSelf) return;
         shootBaseCampCounter++;
         CombatCounts.targetsDestroyed++;
