@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Skylark.Bench.Core;
 using Skylark.Combat;
 
 namespace Skylark.Bench.Combat;
@@ -47,21 +48,5 @@ public static class RoutesCommand
         return 0;
     }
 
-    private static (double MicrosecondsMedian, long Bytes) Steps(RaceBenchScene scene, int steps)
-    {
-        for (int i = 0; i < 50; i++) scene.Step();
-        var times = new double[steps];
-        var sw = new Stopwatch();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < steps; i++)
-        {
-            sw.Restart();
-            scene.Step();
-            sw.Stop();
-            times[i] = sw.Elapsed.TotalMilliseconds * 1000.0;
-        }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(times);
-        return (times[steps / 2], bytes);
-    }
+    private static (double MicrosecondsMedian, long Bytes) Steps(RaceBenchScene scene, int steps) => StepTiming.Measure(scene.Step, steps);
 }

@@ -14,6 +14,7 @@ public sealed class ObjectPools : Behaviour
 
     private readonly Dictionary<Prefab, Stack<GameObject>> _free = new();
     private readonly Dictionary<Prefab, int> _built = new();
+    private readonly List<IPoolPrepare> _prepare = new();
 
     protected internal override void Awake() => Current = this;
 
@@ -46,6 +47,9 @@ public sealed class ObjectPools : Behaviour
     private GameObject Build(Prefab prefab)
     {
         GameObject go = prefab.Instantiate(null, null, transform);
+        go.GetComponentsInChildren(_prepare, true);
+        for (int i = 0; i < _prepare.Count; i++) _prepare[i].PrepareForPool();
+        _prepare.Clear();
         PooledObject mark = go.AddComponent<PooledObject>();
         mark.prefab = prefab;
         mark.parked = true;

@@ -9,7 +9,7 @@ namespace Skylark.Engine.Rendering;
 /// camera-facing billboards. Particles live in a pool sized by <see cref="maxParticles"/>, so a
 /// running system allocates nothing. Time is scaled time × <see cref="simulationSpeed"/>.
 /// </summary>
-public sealed class ParticleSystem : Behaviour, IRegistryMember
+public sealed class ParticleSystem : Behaviour, IRegistryMember, IPoolPrepare
 {
     int IRegistryMember.RegistrySlot { get; set; } = -1;
 
@@ -51,6 +51,8 @@ public sealed class ParticleSystem : Behaviour, IRegistryMember
     public Color endTint = Color.white;
     /// <summary>Size at death as a multiple of the start size.</summary>
     public float endSizeMultiplier = 1f;
+    /// <summary>Largest drawn size as a fraction of the view's height (0: no limit), so a burst met up close stays a burst.</summary>
+    public float maxScreenSize;
     /// <summary>Velocity lost a second, as a share (air drag on smoke).</summary>
     public float drag;
 
@@ -80,6 +82,9 @@ public sealed class ParticleSystem : Behaviour, IRegistryMember
     protected internal override void OnEnable() => RenderWorld.Current.Particles.Add(this);
 
     protected internal override void OnDisable() => RenderWorld.Current.Particles.Remove(this);
+
+    /// <summary>Makes the particle buffer now (a pooled copy is built parked and wakes only when first taken).</summary>
+    public void PrepareForPool() => EnsurePool();
 
     private void EnsurePool()
     {

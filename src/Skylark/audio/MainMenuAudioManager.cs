@@ -12,7 +12,7 @@ public sealed class MainMenuAudioManager : Behaviour
     public AudioSource? _aeroplaneAudioSource;
     public AudioSource? _audioSourceSFX;
     public AudioSource? _audioSourceMusic;
-    public AudioClip? mainMenuSound, buttonClickSound, inSettingButtonClickSound, planeSelectionSound, ErrorSound, TransitionSound, StartSound;
+    public AudioClip? mainMenuSound, buttonClickSound, inSettingButtonClickSound, planeSelectionSound, ErrorSound, TransitionSound, StartSound, coinSound;
 
     protected override void Awake() => _instance = this;
 
@@ -40,6 +40,8 @@ public sealed class MainMenuAudioManager : Behaviour
     public void PlayButtonSettingClickSound() => PlayOnce(inSettingButtonClickSound);
     public void PlayTransitionSound() => PlayOnce(TransitionSound);
     public void PlayStartSound() => PlayOnce(StartSound);
+    public void PlayPlaneSelectionSound() => PlayOnce(planeSelectionSound);
+    public void PlayCoinSound() => PlayOnce(coinSound);
 
     private void PlayOnce(AudioClip? clip)
     {

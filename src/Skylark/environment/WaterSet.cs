@@ -19,12 +19,12 @@ public sealed class WaterSet : Behaviour
     public float minHeight;
     public float scrollSpeed;
 
-    private Material? _shared1, _own1, _shared2, _own2;
+    private Material? _own1, _own2;
 
     protected override void Update()
     {
         float t = Time.time;
-        if (Own(waterPlane1, ref _shared1, ref _own1) is { } upper)
+        if (Own(waterPlane1, ref _own1) is { } upper)
         {
             upper.mainTextureOffset = new Vector2(t * scrollSpeed, 0f);
             Camera? cam = Camera.main;
@@ -35,18 +35,17 @@ public sealed class WaterSet : Behaviour
             // PERF: out of sight the veil is not drawn at all, rather than blended at no strength over the whole sea.
             waterPlane1!.enabled = low;
         }
-        if (Own(waterPlane2, ref _shared2, ref _own2) is { } lower) lower.mainTextureOffset = new Vector2(-t * scrollSpeed, 0f);
+        if (Own(waterPlane2, ref _own2) is { } lower) lower.mainTextureOffset = new Vector2(-t * scrollSpeed, 0f);
     }
 
     /// <summary>
     /// The renderer's own copy of the material it was given, so the drift and the veil do not reach a
     /// material that others share (the night sea's is on both surfaces). Copied again only when changed.
     /// </summary>
-    private static Material? Own(MeshRenderer? r, ref Material? shared, ref Material? own)
+    private static Material? Own(MeshRenderer? r, ref Material? own)
     {
         if (r?.material is not { } m) return null;
         if (ReferenceEquals(m, own)) return own;
-        shared = m;
         own = new Material(m);
         r.material = own;
         return own;

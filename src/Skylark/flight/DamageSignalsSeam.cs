@@ -27,9 +27,6 @@ public static class DamageSignalsSeam
     /// <summary>The mission set-up's failure flag (the running MissionSpecs.isMissionFailed = true).</summary>
     public static Action? MarkMissionFailed;
 
-    /// <summary>Hits emptied the health: the failure screen's no-health flag, set before the destruction reports.</summary>
-    public static Action? HealthEmptied;
-
     /// <summary>The HUD brake button shown or hidden (GamePlayManager.BreakUIObject).</summary>
     public static Action<bool>? BrakeButtonVisible;
 
@@ -45,7 +42,6 @@ public static class DamageSignalsSeam
         BulletHitFlash = null;
         MissionFailed = null;
         MarkMissionFailed = null;
-        HealthEmptied = null;
         BrakeButtonVisible = null;
         GameplayAircraft = null;
     }

@@ -262,7 +262,6 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
         DamageSignalsSeam.BulletHitFlash = () => helthDamageImageEffect?.bulletShootEffect();
         DamageSignalsSeam.MissionFailed = (reason, wreck) => MissionFailedManager._instance?.MissionFailed(reason, wreck);
         DamageSignalsSeam.MarkMissionFailed = () => allMission?.MarkActiveFailed();
-        DamageSignalsSeam.HealthEmptied = () => { if (MissionFailedManager._instance is { } failure) failure.isHealthEmpty = true; };
         DamageSignalsSeam.BrakeButtonVisible = visible => BreakUIObject?.SetActive(visible);
         DamageSignalsSeam.GameplayAircraft = () => _aeroplane && _aeroplane is not null ? _aeroplane.gameObject : null;
         MissionFailedSeam.GamePlay = this;

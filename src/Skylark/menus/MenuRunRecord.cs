@@ -13,20 +13,29 @@ public static class MenuRunRecord
 {
     public sealed class Flight
     {
-        public int mission, aircraft, coinsAtStart;
-        public int? coinsAfter;
+        public int mission, aircraft, coinsAtStart, goldAtStart;
+        public int? coinsAfter, missionType, bought;
+        public int[]? offered;
         public string result = GamePlayManagerReport.Running;
     }
 
     public static readonly List<Flight> flights = new();
     public static readonly List<(string Kind, bool Watched)> gifts = new();
     public static string? stoppedAt;
+    /// <summary>What the plane selection chose, taken by the next flight that starts.</summary>
+    public sealed record Choice(int MissionType, int[] Offered, int? Bought);
+    public static Choice? pending;
+    public static int lowMoneyPrompts;
+    public static bool garageShown;
 
     public static void Clear()
     {
         flights.Clear();
         gifts.Clear();
         stoppedAt = null;
+        pending = null;
+        lowMoneyPrompts = 0;
+        garageShown = false;
     }
 
     /// <summary>The report's "menu" block.</summary>
@@ -43,6 +52,7 @@ public static class MenuRunRecord
             flightList.Add(new JsonObject
             {
                 ["mission"] = f.mission, ["aircraft"] = f.aircraft, ["result"] = f.result, ["coinsAtStart"] = f.coinsAtStart, ["coinsAfter"] = f.coinsAfter,
+                ["missionType"] = f.missionType, ["offered"] = Offered(f.offered), ["bought"] = f.bought, ["goldAtStart"] = f.goldAtStart,
             });
         var giftList = new JsonArray();
         foreach ((string kind, bool watched) in gifts) giftList.Add(new JsonObject { ["kind"] = kind, ["watched"] = watched });
@@ -60,7 +70,17 @@ public static class MenuRunRecord
             ["claimed"] = claimed,
             ["gifts"] = giftList,
             ["stoppedAt"] = stoppedAt,
+            ["lowMoneyPrompts"] = lowMoneyPrompts,
+            ["garageShown"] = garageShown,
         };
+    }
+
+    private static JsonArray? Offered(int[]? offered)
+    {
+        if (offered is null) return null;
+        var a = new JsonArray();
+        foreach (int i in offered) a.Add(i);
+        return a;
     }
 
     /// <summary>"consent", "splash", "training", "menu" or "flight".</summary>
@@ -94,7 +114,13 @@ public sealed class MenuRunRecorder : Behaviour
         {
             if (_current is null || _scene != 2)
             {
-                _current = new MenuRunRecord.Flight { mission = gm.m_MissionNumber, aircraft = gm.CurrentFlightIndex, coinsAtStart = PlayerPrefsHelper.GetCoins() };
+                MenuRunRecord.Choice? choice = MenuRunRecord.pending;
+                MenuRunRecord.pending = null;
+                _current = new MenuRunRecord.Flight
+                {
+                    mission = gm.m_MissionNumber, aircraft = gm.CurrentFlightIndex, coinsAtStart = PlayerPrefsHelper.GetCoins(), goldAtStart = PlayerPrefsHelper.GetGold(),
+                    missionType = choice?.MissionType, offered = choice?.Offered, bought = choice?.Bought,
+                };
                 MenuRunRecord.flights.Add(_current);
             }
             string result = GamePlayManagerReport.Result(gm.allMission);

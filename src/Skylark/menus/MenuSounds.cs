@@ -9,4 +9,5 @@ public static class MenuSounds
     public static void Transition() => MainMenuAudioManager._instance?.PlayTransitionSound();
     public static void Error() => MainMenuAudioManager._instance?.PlayErrorSound();
     public static void Start() => MainMenuAudioManager._instance?.PlayStartSound();
+    public static void PlaneSelection() => MainMenuAudioManager._instance?.PlayPlaneSelectionSound();
 }

@@ -183,16 +183,10 @@ public sealed class MissionManager : Behaviour
             return;
         }
         MenuPrefsRepair.SetLast(gradeNumber, missionSelectedNumber);
-        if (chosenAircraft < 0)
-        {
-            MenuSounds.Error();
-            bool zh = LanguageManager.mLanguage == Language.Chinese;
-            MissionsObjectConfig? r = c.config;
-            Alert.Say(GameTexts.Menu.NoAircraft, r is null ? "" : FlightAircraftChoice.ClassNames(r, false), r is null ? "" : FlightAircraftChoice.ClassNames(r, true));
-            return;
-        }
-        // TODO(#16): the plane selection (panel 8) takes over here once the garage issue builds it.
-        StartFlight(missionNo, chosenAircraft);
+        // The plane selection offers the mission's kinds, owned or for sale.
+        MainMenuManager? menu = MainMenuManager.instance;
+        if (menu?.m_Panels[MenuPanels.PlaneSelect]?.GetComponent<PlaneManager>() is { } planes) planes.SaveCameraConfiguration();
+        menu?.specificPanel(MenuPanels.PlaneSelect);
     }
 
     /// <summary>Stores the flight's mission and aircraft and loads the gameplay scene once.</summary>

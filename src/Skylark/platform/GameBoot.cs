@@ -54,6 +54,7 @@ public static class GameBoot
         report.Contribute("mission", GamePlayManagerReport.Mission);
         report.Contribute("aircraft", GamePlayManagerReport.Aircraft);
         report.Contribute("combat", Skylark.Combat.CombatReport.Block);
+        report.Contribute("emergency", Skylark.Missions.EmergencyReport.Block);
         if (mission == 0) report.Contribute("freeFlight", FreeFlight.FreeFlightReport.FreeFlight);
         void Loaded(Scene scene)
         {
@@ -67,7 +68,12 @@ public static class GameBoot
             {
                 var pilot = new GameObject("Pilot");
                 pilot.AddComponent<GameplayPilot>().plan = plan;
-                if (endWithFlight) pilot.AddComponent<FlightRunEnd>().cap = mission == 0 ? FlightRunEnd.FreeFlightCap : FlightRunEnd.Cap;
+                if (endWithFlight)
+                {
+                    FlightRunEnd end = pilot.AddComponent<FlightRunEnd>();
+                    end.cap = mission == 0 ? FlightRunEnd.FreeFlightCap : FlightRunEnd.Cap;
+                    end.afterResult = mission == 0 ? FlightRunEnd.FreeFlightAfterResult : FlightRunEnd.AfterResult;
+                }
             }
         }
         if (pilotName is not null && GameplayPilot.PlanNamed(pilotName) is PilotPlan.Auto or PilotPlan.Careless) report.Contribute("pilot", CoursePilotReport.Pilot);

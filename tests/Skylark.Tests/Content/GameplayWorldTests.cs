@@ -117,5 +117,22 @@ public sealed class GameplayWorldTests : IDisposable
         Assert.True(Skylark.Engine.Rendering.Effects.GlowSprites.Count(main.NightLights[0].GetComponent<MeshRenderer>()!.mesh!) > 50);
         w.SetNight(false);
         Assert.Same(main.dayEnviromentMaterials[1], main.EnviromentRenderers[1].material);
+
+        // Every scenery list the weather switches by position has a material for each renderer.
+        Skylark.Weather.WeatherController weather;
+        using (_runtime.BeginBuild()) weather = WeatherSetUp.Build(w, new GameObject("Chase").AddComponent<Camera>());
+        var faults = new List<string>();
+        void Same(string owner, int renderers, int day, int night)
+        {
+            if (day != renderers) faults.Add($"{owner}: dayEnviromentMaterials has {day} for {renderers} renderers");
+            if (night != renderers) faults.Add($"{owner}: NightEnviromentMaterials has {night} for {renderers} renderers");
+        }
+        Same("WeatherController", weather.EnviromentRenderers.Length, weather.dayEnviromentMaterials.Length, weather.NightEnviromentMaterials.Length);
+        foreach (Skylark.Weather.Airport a in w.Airports)
+            Same("Airport " + a.gameObject.name, a.EnviromentRenderers.Length, a.dayEnviromentMaterials.Length, a.NightEnviromentMaterials.Length);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.True(weather.EnviromentRenderers.Length > 5, "the towns' buildings and lights are not in the weather's scenery");
+        Assert.NotNull(weather.WaterRanderer1);
+        Assert.NotNull(weather.WaterRanderer2);
     }
 }

@@ -53,13 +53,4 @@ public static class GlowSprites
 
     /// <summary>How many lights a batch mesh holds.</summary>
     public static int Count(Mesh mesh) => mesh.vertexCount / 4;
-
-    /// <summary>A light's brightness share at a time, as the backend's shader blinks it.</summary>
-    public static float Blink(float period, float phase, double seconds)
-    {
-        if (period <= 0f) return 1f;
-        double f = (seconds / period + phase) % 1.0;
-        if (f < 0) f += 1.0;
-        return f < BlinkOnFraction ? 1f : 0f;
-    }
 }

@@ -52,6 +52,7 @@ public static class CargoBay
         r.mesh = new MeshBuilder { color = Color.white }.At(new Vector3(0f, 0f, -2.5f)).Box(new Vector3(width, 0.15f, 5f)).ToMesh("Ramp");
         r.material = RampPaint;
         model.AddComponent<LoadingBay>().ramp = hinge.transform;
+        hinge.SetActive(false);
     }
 
     /// <summary>A care package: a crate whose canopy opens as it falls and carries it down slowly.</summary>
@@ -63,24 +64,7 @@ public static class CargoBay
         MeshRenderer r = crate.AddComponent<MeshRenderer>();
         r.mesh = new MeshBuilder { color = Color.white }.Box(new Vector3(1.4f, 1.2f, 1.4f)).ToMesh("Crate");
         r.material = Package;
-        var canopy = new GameObject("Canopy");
-        canopy.transform.SetParent(root.transform, false);
-        canopy.transform.localPosition = new Vector3(0f, 5f, 0f);
-        MeshRenderer c = canopy.AddComponent<MeshRenderer>();
-        var cb = new MeshBuilder { color = Color.white };
-        ReadOnlySpan<Vector2> dome = stackalloc Vector2[] { new(1.3f, 0.01f), new(1f, 2.2f), new(0f, 3f) };
-        cb.Lathe(dome, 10);
-        c.mesh = cb.ToMesh("Package canopy");
-        c.material = Chute;
-        canopy.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
-        canopy.transform.localScale = new Vector3(0.01f);
-        root.AddComponent<BoxCollider>().size = new Vector3(1.4f, 1.2f, 1.4f);
-        Rigidbody body = root.AddComponent<Rigidbody>();
-        body.mass = 200f;
-        body.drag = 1.4f;
-        body.angularDrag = 4f;
-        Parachute p = root.AddComponent<Parachute>();
-        p.parachute = canopy;
+        Canopy.Hang(root, 1.3f, 5f, Chute, new Vector3(1.4f, 1.2f, 1.4f), 200f, 1.4f);
         return root;
     });
 }

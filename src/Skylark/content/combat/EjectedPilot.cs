@@ -32,25 +32,7 @@ public static class EjectedPilot
         body.mesh = b.ToMesh("Pilot");
         body.material = Suit;
 
-        var canopy = new GameObject("Canopy");
-        canopy.transform.SetParent(root.transform, false);
-        canopy.transform.localPosition = new Vector3(0f, 6f, 0f);
-        MeshRenderer silk = canopy.AddComponent<MeshRenderer>();
-        var c = new MeshBuilder { color = Color.white };
-        ReadOnlySpan<Vector2> dome = stackalloc Vector2[] { new(1.6f, 0.01f), new(1.2f, 2.6f), new(0f, 3.6f) };
-        c.Lathe(dome, 12);
-        silk.mesh = c.ToMesh("Canopy");
-        silk.material = Silk;
-        canopy.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
-        canopy.transform.localScale = new Vector3(0.01f);
-
-        root.AddComponent<BoxCollider>().size = new Vector3(0.6f, 1.8f, 0.6f);
-        Rigidbody rb = root.AddComponent<Rigidbody>();
-        rb.mass = 90f;
-        rb.drag = CanopyDrag;
-        rb.angularDrag = 5f;
-        Parachute p = root.AddComponent<Parachute>();
-        p.parachute = canopy;
+        Canopy.Hang(root, 1.6f, 6f, Silk, new Vector3(0.6f, 1.8f, 0.6f), 90f, CanopyDrag);
         return root;
     }
 }

@@ -52,19 +52,25 @@ public static class EnemyTemplates
         return go;
     });
 
+    /// <summary>The catalogue aircraft each enemy type is drawn as.</summary>
+    private static readonly int[] TypeAircraft = { 13, 14, 15 };
+
     /// <summary>The enemy templates by type.</summary>
     public static readonly IReadOnlyList<Prefab> Types = new[]
     {
-        new Prefab("Enemy fighter", () => Build("Enemy fighter", 13, DayLivery, lit: false)),
-        new Prefab("Enemy heavy fighter", () => Build("Enemy heavy fighter", 14, SpareLivery, lit: false)),
-        new Prefab("Enemy night fighter", () => Build("Enemy night fighter", 15, NightLivery, lit: true)),
+        new Prefab("Enemy fighter", () => Build("Enemy fighter", TypeAircraft[0], DayLivery, lit: false)),
+        new Prefab("Enemy heavy fighter", () => Build("Enemy heavy fighter", TypeAircraft[1], SpareLivery, lit: false)),
+        new Prefab("Enemy night fighter", () => Build("Enemy night fighter", TypeAircraft[2], NightLivery, lit: true)),
     };
 
     private static readonly Dictionary<int, Prefab> _wrecks = new();
 
-    public static Prefab Wreck(int catalogueIndex, Vector3 hullSize)
+    /// <summary>The wreck of an enemy drawn as catalogue aircraft k, sized from its design.</summary>
+    public static Prefab Wreck(int catalogueIndex)
     {
         if (_wrecks.TryGetValue(catalogueIndex, out Prefab? p)) return p;
+        AircraftDesign d = AircraftCatalog.Aeroplanes[catalogueIndex].Design;
+        var hullSize = new Vector3(d.Radius * 2f, d.Radius * 2f * d.Tallness, d.Length);
         string name = "Enemy " + AircraftCatalog.Aeroplanes[catalogueIndex].Name;
         return _wrecks[catalogueIndex] = new Prefab(BurntWreck.NamePrefix + name, () =>
         {
@@ -100,7 +106,8 @@ public static class EnemyTemplates
         body.useGravity = false;
         body.drag = 0f;
         body.angularDrag = 0f;
-        body.collisionDetectionMode = CollisionDetectionMode.Continuous;
+        // At 40 a step moves under a metre: no need for the swept contacts, which cost and allocate.
+        body.collisionDetectionMode = CollisionDetectionMode.Discrete;
 
         AeroplaneCustomAIController ai = root.AddComponent<AeroplaneCustomAIController>();
         ai.bankedModel = bank.transform;
@@ -112,7 +119,7 @@ public static class EnemyTemplates
 
         EnemyAeroplaneExplossion damage = root.AddComponent<EnemyAeroplaneExplossion>();
         damage._AI = ai;
-        damage.m_BurntPlane = Wreck(catalogueIndex, hull.localScale);
+        damage.m_BurntPlane = Wreck(catalogueIndex);
 
         WayPointTracker follower = root.AddComponent<WayPointTracker>();
         // Far enough ahead that a body turning at its gain stays on the route instead of circling its point.
@@ -186,5 +193,6 @@ public static class EnemyTemplates
     {
         pools.Warm(EnemyMissile, 8);
         pools.Warm(EnemyBullet, 48);
+        foreach (int catalogueIndex in TypeAircraft) pools.Warm(Wreck(catalogueIndex), 3);
     }
 }

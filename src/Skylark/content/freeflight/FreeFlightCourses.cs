@@ -132,7 +132,8 @@ public static class FreeFlightCourses
     {
         float ground = HighestAround(flat, RingDiameter);
         float lowest = Sea + RingLowest, highest = Sea + RingHighest;
-        float y = MathF.Max(ground + TerrainClearance + 30f, lowest + 60f);
+        // Well over the least clearance: a fast aircraft sinks in its turns between rings.
+        float y = MathF.Max(ground + TerrainClearance + 90f, lowest + 60f);
         if (!float.IsNaN(runwayElevation)) y = MathF.Max(y, MathF.Min(runwayElevation + 90f, highest));
         return y > highest ? null : y;
     }

@@ -61,11 +61,13 @@ public static class MenuScene
         main.Settings.onClick.AddListener(menu.Settings);
         main.Garage.onClick.AddListener(() => { MenuSounds.Error(); Alert.Say(GameTexts.Menu.ComingSoonGarage); });
         main.Information.onClick.AddListener(menu.Information);
+        main.Quit.onClick.AddListener(menu.Back);
         // Play always leaves the main menu: its tiles sweep closed.
         main.Play.onClick.AddListener(() => { Menus.Effects.ButtonComeEffect.isClosing = true; menu.NextScene(); });
-        MenuKit.Focus(main.Panel, main.Play, menu.Back, 0, main.Play, main.Garage, main.Shop, main.Settings, main.Information);
+        MenuKit.Focus(main.Panel, main.Play, menu.Back, 0, main.Play, main.Garage, main.Shop, main.Settings, main.Information, main.Quit);
 
         RectTransform prompts = RectTransform.Create("Prompts", root).Stretch();
+        MenuAircraftScreens.Build(panels, prompts, menu, world, headless);
         var settings = new GameObject("SettingsManager").AddComponent<Prefs.SettingsManager>();
         settings.m_mainCamera = world.Camera;
         settings.HighQulityObject.AddRange(world.Aeroplanes);
@@ -111,6 +113,8 @@ public static class MenuScene
         audio.ErrorSound = SoundClips.Get(SoundId.Deny);
         audio.TransitionSound = SoundClips.Get(SoundId.Transition);
         audio.StartSound = SoundClips.Get(SoundId.Start);
+        audio.planeSelectionSound = SoundClips.Get(SoundId.PromptOpen);
+        audio.coinSound = SoundClips.Get(SoundId.CoinCount);
     }
 
     private static AudioSource Source(GameObject parent, string name, AudioClip? clip, bool loop)

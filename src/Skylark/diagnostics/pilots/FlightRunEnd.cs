@@ -20,6 +20,10 @@ public sealed class FlightRunEnd : Behaviour
     public const float FreeFlightCap = 3600f;
 
     public float cap = Cap;
+    /// <summary>Free flight pays at the press and leaves its scene 2 s later; the run ends before the menu is built.</summary>
+    public const float FreeFlightAfterResult = 1f;
+
+    public float afterResult = AfterResult;
 
     private float _resultAt = -1f;
 
@@ -34,7 +38,7 @@ public sealed class FlightRunEnd : Behaviour
         float now = Time.unscaledTime;
         if (_resultAt < 0f && GamePlayManagerReport.Result(GamePlayManager._Instance?.allMission) != GamePlayManagerReport.Running)
             _resultAt = now;
-        if ((_resultAt >= 0f && now - _resultAt >= AfterResult) || now >= cap)
+        if ((_resultAt >= 0f && now - _resultAt >= afterResult) || now >= cap)
         {
             enabled = false;
             Application.Quit();

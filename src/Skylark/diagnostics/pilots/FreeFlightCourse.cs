@@ -12,6 +12,9 @@ namespace Skylark.Diagnostics.Pilots;
 /// </summary>
 public sealed class FreeFlightCourse : IFlightCourse
 {
+    /// <summary>Within this of a start zone, flying away from it, the landing waits until the aircraft has turned back.</summary>
+    public const float TurnBackWithin = 3500f;
+
     private readonly MissionFreeMode _mode;
     private readonly List<Transform> _fuelRings = new();
     private Transform? _star;
@@ -112,6 +115,10 @@ public sealed class FreeFlightCourse : IFlightCourse
             if (d < bestDistance) { bestDistance = d; nearest = point.transform; }
         }
         if (nearest is null) return false;
+        // Just off a runway and flying away from it, a landing would be planned onto the strip behind:
+        // turn back first (the pilot circles while nothing is out), then plan it.
+        if (BankSteering.Horizontal(nearest.position - At) < TurnBackWithin && MathF.Abs(Engine.Mathematics.Mathf.DeltaAngle(Heading, BankSteering.Bearing(At, nearest.position))) > 90f)
+            return false;
         target = Zone(nearest);
         return true;
     }

@@ -95,13 +95,59 @@ public sealed class MenuPilot : Behaviour
                 MissionManager? list = shown?.GetComponent<MissionManager>();
                 MissionConfig? c = list?.currentConfig;
                 if (list is null || c is null) return;
-                string? why = !c.isUnlocked ? "locked" : !c.isBuilt ? "not in this build" : list.chosenAircraft < 0 ? "no aircraft owned for it" : null;
+                string? why = !c.isUnlocked ? "locked" : !c.isBuilt ? "not in this build" : null;
                 if (why is null) { Press(shown, "Play"); return; }
-                MenuRunRecord.stoppedAt = $"mission {c.index + 1}: {why}";
-                Log.Info("menu pilot: stopped at " + MenuRunRecord.stoppedAt);
-                _stopping = true;
+                StopAt($"mission {c.index + 1}: {why}");
+                break;
+            case MenuPanels.PlaneSelect:
+                if (shown?.GetComponent<PlaneManager>() is { } planes) PlaneSelect(planes);
                 break;
         }
+    }
+
+    private void StopAt(string why)
+    {
+        MenuRunRecord.stoppedAt = why;
+        Log.Info("menu pilot: stopped at " + why);
+        _stopping = true;
+    }
+
+    /// <summary>
+    /// One press on the plane selection: the first offered aircraft owned flies; else the first one
+    /// affordable is bought, with coins when it can; else the first one's price is pressed, and the
+    /// low-money prompt closed ends the flights.
+    /// </summary>
+    private void PlaneSelect(PlaneManager planes)
+    {
+        string mission = "mission " + PlayerPrefsHelper.getCurrentMission();
+        if (planes.lowMoneyPrompt is { activeSelf: true } low)
+        {
+            Press(low, "Ok");
+            StopAt(mission + ": not enough money for an aircraft");
+            return;
+        }
+        List<AeroplanesContainer.AeroplaneObject>? all = planes.m_ApContainer?.Aeroplanes;
+        if (all is null) return;
+        if (planes.tempList.Count == 0) { StopAt(mission + ": no aircraft offered"); return; }
+        int target = -1;
+        string? price = null;
+        foreach (int i in planes.tempList)
+            if (!all[i].isLocked) { target = i; break; }
+        if (target < 0)
+            foreach (int i in planes.tempList)
+            {
+                Content.Aircraft.AircraftCatalogEntry e = all[i].entry;
+                if (e.Coins > 0 && PlayerPrefsHelper.GetCoins() >= e.Coins) { target = i; price = AircraftPurchase.CoinsButton; break; }
+                if (e.Gold > 0 && PlayerPrefsHelper.GetGold() >= e.Gold) { target = i; price = AircraftPurchase.GoldButton; break; }
+            }
+        if (target < 0)
+        {
+            target = planes.tempList[0];
+            price = all[target].entry.Coins > 0 ? AircraftPurchase.CoinsButton : AircraftPurchase.GoldButton;
+        }
+        if (planes.planeActiveIndex != target) { FocusNavigator.Press(planes.m_Content[target]); return; }
+        if (price is null) Press(planes.gameObject, "Start");
+        else Press(planes.gameObject, price);
     }
 
     /// <summary>The way home from a stop: tasks, gifts, music, then the main menu.</summary>
@@ -110,7 +156,7 @@ public sealed class MenuPilot : Behaviour
         GameObject? shown = panel >= 0 ? menu.m_Panels[panel] : null;
         if (!_tasksDone)
         {
-            if (panel is >= MenuPanels.FirstList and <= MenuPanels.LastList || (panel == MenuPanels.ModePage && menu.m_ModeManager?.shortTask is { activeSelf: false })) { Press(shown, "Back"); return; }
+            if (panel is >= MenuPanels.FirstList and <= MenuPanels.LastList or MenuPanels.PlaneSelect || (panel == MenuPanels.ModePage && menu.m_ModeManager?.shortTask is { activeSelf: false })) { Press(shown, "Back"); return; }
             if (panel == MenuPanels.Modes) { Press(shown, ModeManager.DailyMission); return; }
             if (panel == MenuPanels.ModePage && menu.m_ModeManager?.shortTask is { activeSelf: true } page)
             {
@@ -128,7 +174,7 @@ public sealed class MenuPilot : Behaviour
             }
             return;
         }
-        if (panel is MenuPanels.Modes or MenuPanels.ModePage or (>= MenuPanels.FirstList and <= MenuPanels.LastList)) { Press(shown, "Back"); return; }
+        if (panel is MenuPanels.Modes or MenuPanels.ModePage or MenuPanels.PlaneSelect or (>= MenuPanels.FirstList and <= MenuPanels.LastList)) { Press(shown, "Back"); return; }
         if (!_shopDone)
         {
             if (panel == MenuPanels.Main) { Press(shown, "Shop"); return; }

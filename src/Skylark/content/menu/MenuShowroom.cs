@@ -1,0 +1,131 @@
+using System.Numerics;
+using Skylark.Content.Aircraft;
+using Skylark.Engine.Mathematics;
+using Skylark.Engine.Meshes;
+using Skylark.Engine.Objects;
+using Skylark.Engine.Rendering;
+using Skylark.Menus;
+
+namespace Skylark.Content.Menu;
+
+/// <summary>
+/// The showroom of the aircraft screens: a lit hangar bay far behind the airfield, with a turntable,
+/// a polished floor and a soft shadow, holding every aircraft's display model scaled so the camera's
+/// distances for its kind always show it whole.
+/// </summary>
+public static class MenuShowroom
+{
+    /// <summary>The turntable's centre, beyond the airfield's far clip so neither sees the other.</summary>
+    public static readonly Vector3 At = new(0f, 0f, 6000f);
+    /// <summary>How much of the nearest camera distance the aircraft's longest side may take.</summary>
+    public const float FitShare = 0.85f;
+
+    public sealed record Parts(GameObject Root, Turntable Turntable, GameObject[] Models);
+
+    public static Parts Build(AeroplanesContainer container, bool meshes)
+    {
+        var root = new GameObject("Showroom");
+        root.transform.position = At;
+        if (meshes) Bay(root.transform);
+        var spin = new GameObject("Turntable");
+        spin.transform.SetParent(root.transform, false);
+        Turntable table = spin.AddComponent<Turntable>();
+        var models = new GameObject[container.Aeroplanes.Count];
+        for (int i = 0; i < models.Length; i++)
+        {
+            AeroplanesContainer.AeroplaneObject a = container.Aeroplanes[i];
+            GameObject m = meshes ? AircraftModels.UIObject(a.entry).Instantiate(Vector3.Zero, Quaternion.Identity, null) : new GameObject(a.entry.Name + " (display)");
+            Frame(m, a.entry, spin.transform);
+            m.SetActive(false);
+            a.UIObject = models[i] = m;
+        }
+        root.SetActive(false);
+        return new Parts(root, table, models);
+    }
+
+    /// <summary>The nearest distance the camera takes for an aircraft: its kind's, or the smallest of all for a kind that keeps the one before.</summary>
+    public static float NearestDistance(AircraftCatalogEntry e) => ObjectRotator.KindOf(e) switch
+    {
+        ObjectRotator.Kind.Passenger => 5f,
+        ObjectRotator.Kind.Fighter => 3f,
+        _ => 1.8f,
+    };
+
+    /// <summary>The display scale: the longest side fits the nearest distance.</summary>
+    public static float ScaleOf(AircraftCatalogEntry e) => FitShare * NearestDistance(e) / MathF.Max(e.Design.Length, e.Design.Span);
+
+    private static void Frame(GameObject model, AircraftCatalogEntry e, Transform table)
+    {
+        float scale = ScaleOf(e);
+        // The lowest point (wheels or floats) stands on the table, the middle over its centre.
+        Bounds? box = BoundsOf(model);
+        Vector3 centre = box?.center ?? Vector3.Zero;
+        float bottom = box?.min.Y ?? 0f;
+        model.transform.SetParent(table, false);
+        model.transform.localRotation = QuaternionExt.Euler(e.m_PlaneUIGarageRotation);
+        model.transform.localScale = new Vector3(scale);
+        Vector3 shift = Vector3.Transform(new Vector3(-centre.X, -bottom, -centre.Z) * scale, model.transform.localRotation);
+        model.transform.localPosition = e.m_PlaneUIGarageTransform + shift + new Vector3(0f, TableTop, 0f);
+    }
+
+    public const float TableTop = 0.08f;
+
+    private static Bounds? BoundsOf(GameObject model)
+    {
+        Bounds? all = null;
+        foreach (MeshRenderer r in model.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (r.mesh is null) continue;
+            Bounds b = r.bounds;
+            if (all is { } a) { a.Encapsulate(b); all = a; }
+            else all = b;
+        }
+        return all;
+    }
+
+    private static void Bay(Transform parent)
+    {
+        var b = new MeshBuilder();
+        // Floor, walls and ceiling of the bay: the camera is always inside it.
+        b.color = new Color(0.34f, 0.36f, 0.4f);
+        b.At(new Vector3(0f, -0.05f, 0f)).Box(new Vector3(40f, 0.1f, 40f));
+        b.color = new Color(0.2f, 0.23f, 0.29f);
+        b.At(new Vector3(0f, 6f, 20f)).Box(new Vector3(40f, 12f, 0.4f));
+        b.At(new Vector3(0f, 6f, -20f)).Box(new Vector3(40f, 12f, 0.4f));
+        b.At(new Vector3(20f, 6f, 0f)).Box(new Vector3(0.4f, 12f, 40f));
+        b.At(new Vector3(-20f, 6f, 0f)).Box(new Vector3(0.4f, 12f, 40f));
+        b.color = new Color(0.14f, 0.16f, 0.2f);
+        b.At(new Vector3(0f, 12f, 0f)).Box(new Vector3(40f, 0.4f, 40f));
+        // Wall stripes and ceiling light strips give the bay depth.
+        b.color = new Color(0.95f, 0.62f, 0.16f);
+        foreach (float z in new[] { 19.7f, -19.7f }) b.At(new Vector3(0f, 1.2f, z)).Box(new Vector3(40f, 0.25f, 0.1f));
+        foreach (float x in new[] { 19.7f, -19.7f }) b.At(new Vector3(x, 1.2f, 0f)).Box(new Vector3(0.1f, 0.25f, 40f));
+        b.color = new Color(0.96f, 0.97f, 1f);
+        for (int k = -2; k <= 2; k++) b.At(new Vector3(k * 6f, 11.75f, 0f)).Box(new Vector3(0.6f, 0.1f, 30f));
+        // The turntable: a low disc with a bright rim and a soft shadow ring round the model.
+        b.color = new Color(0.12f, 0.13f, 0.16f);
+        b.At(new Vector3(0f, 0.03f, 0f)).Cylinder(4.2f, 0.06f, 64);
+        b.color = new Color(0.25f, 0.62f, 1f);
+        b.At(new Vector3(0f, 0.035f, 0f)).Cylinder(4.3f, 0.05f, 64);
+        b.color = new Color(0.45f, 0.47f, 0.52f);
+        b.At(new Vector3(0f, 0.04f, 0f)).Cylinder(4.1f, 0.08f, 64);
+        b.color = new Color(0.3f, 0.31f, 0.35f);
+        b.At(new Vector3(0f, 0.05f, 0f)).Cylinder(2.6f, 0.08f, 48);
+        var go = new GameObject("Bay");
+        go.transform.SetParent(parent, false);
+        MeshRenderer mr = go.AddComponent<MeshRenderer>();
+        mr.mesh = b.ToMesh("Showroom bay");
+        mr.material = new Material(Color.white) { name = "Showroom bay" };
+        for (int k = 0; k < 4; k++)
+        {
+            var l = new GameObject("Lamp" + k);
+            l.transform.SetParent(parent, false);
+            l.transform.localPosition = new Vector3(k % 2 == 0 ? -6f : 6f, 9f, k < 2 ? -6f : 6f);
+            Light light = l.AddComponent<Light>();
+            light.type = LightType.Point;
+            light.color = new Color(1f, 0.95f, 0.86f);
+            light.intensity = 1.4f;
+            light.range = 22f;
+        }
+    }
+}
