@@ -127,7 +127,8 @@ public sealed partial class RaylibHost : IGameHost
             audio?.Pump();
             long t4 = Stopwatch.GetTimestamp();
 
-            if (!runtime.Scenes.isLoading)
+            // Only frames of a steady scene that a camera drew: loading screens would make the figures look cheap.
+            if (!runtime.Scenes.isLoading && stats.IsSteady && renderer.DrawCalls > 0)
                 stats.Render.Add(new RenderFrame(renderer.DrawCalls, renderer.Triangles, uiTriangles,
                     Ms(t1 - t0), Ms(t2 - t1), Ms(t3 - t2), Ms(t4 - t3), frames == 0 ? 0f : dt * 1000f));
             stats.EndFrame(dt, runtime.Scenes.isLoading);

@@ -393,6 +393,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Set(_billboard, _bFogColor, fogColor);
         Set(_billboard, _bFogParams, fogParams);
         Vector3 right = Vector3.Transform(Vector3.UnitX, rot), up = Vector3.Transform(Vector3.UnitY, rot);
+        Vector3 ahead = Vector3.Transform(Vector3.UnitZ, rot);
+        float viewHeightAt1 = 2f * MathF.Tan(cam.fieldOfView * (MathF.PI / 360f));
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
@@ -415,7 +417,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 {
                     ref readonly Particle p = ref parts[k];
                     Vector3 pos = local ? Vector3.Transform(p.position, m) : p.position;
-                    _quads.AddBillboard(pos, right, up, ps.SizeOf(p) * 0.5f, ps.ColorOf(p).ToRgba32());
+                    float size = ps.SizeOf(p);
+                    if (ps.maxScreenSize > 0f)
+                        size = MathF.Min(size, ps.maxScreenSize * viewHeightAt1 * MathF.Max(Vector3.Dot(pos - eye, ahead), cam.nearClipPlane));
+                    _quads.AddBillboard(pos, right, up, size * 0.5f, ps.ColorOf(p).ToRgba32());
                 }
             }
             for (int i = 0; i < world.Trails.Count; i++)

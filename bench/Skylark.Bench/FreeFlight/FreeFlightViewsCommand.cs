@@ -127,7 +127,7 @@ public static class FreeFlightViewsCommand
                         if (Since(now) < 5f) break;
                         mode.FreeMissionOn();
                         FreeModeSelectMission point = mode._freeModeSelectMission[0];
-                        Place(mode, point.transform.position - point.transform.forward * 700f + Vector3.UnitY * 2.5f, point.transform.rotation, Vector3.Zero);
+                        Place(mode, point.transform.position - point.transform.forward * 380f + Vector3.UnitY * 2.5f, point.transform.rotation, Vector3.Zero);
                         Next(now);
                         break;
                     }

@@ -51,6 +51,8 @@ public sealed class ParticleSystem : Behaviour, IRegistryMember, IPoolPrepare
     public Color endTint = Color.white;
     /// <summary>Size at death as a multiple of the start size.</summary>
     public float endSizeMultiplier = 1f;
+    /// <summary>Largest drawn size as a fraction of the view's height (0: no limit), so a burst met up close stays a burst.</summary>
+    public float maxScreenSize;
     /// <summary>Velocity lost a second, as a share (air drag on smoke).</summary>
     public float drag;
 

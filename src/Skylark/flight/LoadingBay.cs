@@ -26,6 +26,9 @@ public sealed class LoadingBay : Behaviour
     {
         if (ramp is null) return;
         float target = isOpen ? OpenDegrees : 0f;
+        // Shut, the ramp is part of the drawn hull; it shows only while it swings or stands open.
+        bool shown = isOpen || _angle > 0f;
+        if (ramp.gameObject.activeSelf != shown) ramp.gameObject.SetActive(shown);
         if (_angle == target) return;
         float step = OpenDegrees / SwingSeconds * Time.deltaTime;
         _angle = _angle < target ? MathF.Min(target, _angle + step) : MathF.Max(target, _angle - step);

@@ -32,6 +32,8 @@ public sealed class FreeModeManager : Behaviour, IFreeFlightFailureHost
     public Text? OfferAirportText;
     public GameObject? ArrivalMissionPrompt;
     public Text? ArrivalMissionDistanceText, ArrivalMissionTimeText, ArrivalRewardText;
+    /// <summary>The arrival's destination airport.</summary>
+    public Text? ArrivalDestinationText;
     public GameObject? checkpointPromt;
     public Text? ChekpointNoText, CheckpointRewardText;
     public GameObject? speedTrapePrompt;
@@ -138,6 +140,9 @@ public sealed class FreeModeManager : Behaviour, IFreeFlightFailureHost
 
     public void ShowArrivalDetails(int distance, float time)
     {
+        int to = _missionFreeMode?._arrivalMissionManager?.destinationPOint ?? -1;
+        string[] names = Chinese ? airportNames_ch : airportNames;
+        if (ArrivalDestinationText is not null) ArrivalDestinationText.text = to >= 0 && to < names.Length ? names[to] : "";
         SetText(ArrivalMissionDistanceText, distance);
         if (ArrivalMissionTimeText is not null) ArrivalMissionTimeText.text = Core.TimeFormate.secToMinute(time);
         SetText(ArrivalRewardText, arrivalRewardAmount);

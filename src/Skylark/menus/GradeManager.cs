@@ -34,7 +34,13 @@ public sealed class GradeManager : Behaviour
 
     public static UiColor ColorOf(int grade) => GradeColors[grade is >= 0 and <= 4 ? grade : 0];
 
-    protected override void OnEnable() => Refresh();
+    protected override void OnEnable()
+    {
+        Refresh();
+        // The keyboard opens on the grade played last.
+        int active = PlayerPrefsHelper.getActiveGrade();
+        if (GetComponent<Skylark.Engine.UI.Focus.FocusGroup>() is { } focus && active is >= 0 and <= 4 && m_GradeOptions[active]?.GetComponent<Button>() is { } b) focus.first = b;
+    }
 
     /// <summary>Locks and stars from the mission store.</summary>
     public void Refresh()

@@ -159,6 +159,43 @@ public sealed class RenderSmokeTests : IDisposable
         }
     }
 
+    [DisplayFact]
+    public void ParticleMetUpClose_IsDrawnNoLargerThanItsScreenShare()
+    {
+        FramePixels frame;
+        using (var runtime = new EngineRuntime(new EngineSettings { DataFolder = _dir, Headless = false, Seed = 1 }))
+        {
+            using (runtime.BeginBuild())
+            {
+                RenderWorld.Current.Environment.fog = false;
+                var glow = new GameObject("Glow").AddComponent<ParticleSystem>();
+                glow.transform.position = new Vector3(0f, 0f, 3f);
+                glow.playOnAwake = false;
+                glow.emissionRate = 0f;
+                glow.startSpeed = 0f;
+                glow.startSize = 40f; // a burst the camera flies into: far wider than the view
+                glow.startLifetime = 100f;
+                glow.shape = ParticleShape.Point;
+                glow.startColor = new Color(1f, 1f, 0f);
+                glow.blend = ParticleBlend.Additive;
+                glow.maxScreenSize = 0.1f;
+                var cam = new GameObject("Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+                cam.clearFlags = CameraClearFlags.SolidColor;
+                cam.backgroundColor = Color.black;
+            }
+            EngineObject.FindObjectOfType<ParticleSystem>()!.Emit(1);
+            var host = new RaylibHost(new HostOptions { Width = W, Height = H, Mute = true, Uncapped = true, CaptureLastFrame = true });
+            Assert.Equal(0, host.Run(runtime, new RunLimits { Frames = 3 }, new RunStats(8)));
+            frame = host.LastFrame ?? throw new Xunit.Sdk.XunitException("no frame was captured");
+        }
+        int lit = 0;
+        for (int y = 0; y < frame.Height; y++)
+            for (int x = 0; x < frame.Width; x++)
+                if (frame.GetPixel(x, y).R > 40) lit++;
+        // At most a tenth of the view's height across: a square of 24 pixels here.
+        Assert.InRange(lit, 1, 24 * 24);
+    }
+
     private static void Batch(string name, Vector3 at, Material m)
     {
         var r = new GameObject(name).AddComponent<MeshRenderer>();

@@ -154,12 +154,12 @@ public sealed class MenuSceneTests : IDisposable
         FocusNavigator nav = FocusNavigator.instance!;
         Assert.Equal("Play", nav.focused!.gameObject.name);
         var seen = new List<string>();
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < 6; i++)
         {
             Key(Skylark.Engine.Input.Key.Tab);
             seen.Add(nav.focused!.gameObject.name);
         }
-        Assert.Equal(new[] { "Garage", "Shop", "Settings", "Information", "Play" }, seen);
+        Assert.Equal(new[] { "Garage", "Shop", "Settings", "Information", "Quit", "Play" }, seen);
         nav.group!.items.Find(s => s.gameObject.name == "Shop")!.gameObject.SetActive(false);
         Key(Skylark.Engine.Input.Key.Tab);
         Key(Skylark.Engine.Input.Key.Tab);
@@ -310,5 +310,19 @@ public sealed class MenuSceneTests : IDisposable
         Assert.Contains("\"Joystick_State\": 1", prefs);
         Key(Skylark.Engine.Input.Key.Escape);
         Assert.False(menu.m_Settings!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void LogoutPrompt_EitherAnswer_ClosesOntoTheMainMenu(bool yes)
+    {
+        MainMenuManager menu = OpenMenu();
+        menu.ShowOnly(MenuPanels.Information);
+        var prompt = new GameObject("LogoutPrompt");
+        LogoutManager logout = _game.Create<LogoutManager>(l => { l.prompt = prompt; l.mainMenu = menu; });
+        if (yes) logout.Yes(); else logout.No();
+        Assert.False(prompt.activeSelf);
+        Assert.Equal(MenuPanels.Main, menu.shownPanel);
     }
 }

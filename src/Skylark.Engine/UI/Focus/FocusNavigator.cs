@@ -117,7 +117,8 @@ public sealed class FocusNavigator : Behaviour
             ring.Stretch(-ringMargin, -ringMargin, -ringMargin, -ringMargin);
         }
         // Last among the control's children, so it is drawn over them.
-        ring.transform.SetAsLastSibling();
+        Transform parent = target.transform;
+        if (!ReferenceEquals(parent.GetChild(parent.childCount - 1), ring.transform)) ring.transform.SetAsLastSibling();
         if (!ring.gameObject.activeSelf) ring.gameObject.SetActive(true);
     }
 }

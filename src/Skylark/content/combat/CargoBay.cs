@@ -52,6 +52,7 @@ public static class CargoBay
         r.mesh = new MeshBuilder { color = Color.white }.At(new Vector3(0f, 0f, -2.5f)).Box(new Vector3(width, 0.15f, 5f)).ToMesh("Ramp");
         r.material = RampPaint;
         model.AddComponent<LoadingBay>().ramp = hinge.transform;
+        hinge.SetActive(false);
     }
 
     /// <summary>A care package: a crate whose canopy opens as it falls and carries it down slowly.</summary>

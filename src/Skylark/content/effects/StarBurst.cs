@@ -35,6 +35,8 @@ public static class StarBurst
         sparks.emissionRate = 0f;
         sparks.bursts.Add(new ParticleBurst(0f, 48));
         sparks.maxParticles = 48;
+        // The camera flies through the burst a moment after the aircraft: up close it stays a spark shower, not a white screen.
+        sparks.maxScreenSize = 0.03f;
 
         // One large soft glow that swells and fades, read from far away as "got it".
         ParticleSystem glow = EffectParticles.Add(go.transform, "Glow");
@@ -51,6 +53,7 @@ public static class StarBurst
         glow.emissionRate = 0f;
         glow.bursts.Add(new ParticleBurst(0f, 1));
         glow.maxParticles = 1;
+        glow.maxScreenSize = 0.1f;
 
         Light light = go.AddComponent<Light>();
         light.type = LightType.Point;

@@ -158,8 +158,45 @@ public static class FreeFlightObjects
             var signAt = new Vector3(0f, 30f, zone.Size.Z * 0.5f);
             Shape(go.transform, "Sign", FreeFlightLooks.Box, FreeFlightLooks.SignBoard, signAt, new Vector3(72f, 18f, 1f));
             WorldLabel(go.transform, "Sign text", airport + " · " + T.OfferTitle.Shown, signAt - Vector3.UnitZ * 1.5f, 0f, new Vector2(70f, 16f), 4f, UiTheme.Gold);
+            NightLights(go.transform, a, zone, signAt);
             script._freeModeSelectMission.Add(point);
         }
+    }
+
+    /// <summary>
+    /// The zone's lights by night: lamps at its corners and a floodlight on its sign, added to the
+    /// airport's night lights so its day and night look switches them with the rest.
+    /// </summary>
+    private static void NightLights(Transform zone, Airport a, FreeFlightZone box, Vector3 signAt)
+    {
+        var lights = new GameObject("Night lights");
+        lights.transform.SetParent(zone, false);
+        Vector3 s = box.Size;
+        for (int x = -1; x <= 1; x += 2)
+            for (int z = -1; z <= 1; z += 2)
+                Shape(lights.transform, "Lamp", FreeFlightLooks.Box, FreeFlightLooks.ZoneEdge, new Vector3(x * s.X * 0.5f, 1.5f, z * s.Z * 0.5f), new Vector3(2.5f, 3f, 2.5f));
+        var flood = new GameObject("Sign floodlight");
+        flood.transform.SetParent(lights.transform, false);
+        flood.transform.localPosition = signAt - Vector3.UnitZ * 12f;
+        Light light = flood.AddComponent<Light>();
+        light.type = LightType.Point;
+        light.color = new Color(1f, 0.85f, 0.55f);
+        light.intensity = 2f;
+        light.range = 90f;
+        Skylark.Weather.Airport? look = AirportLookOf(a);
+        if (look is not null)
+        {
+            var all = new List<GameObject>(look.NightLights) { lights };
+            look.NightLights = all.ToArray();
+        }
+        lights.SetActive(look?.isNight ?? false);
+    }
+
+    private static Skylark.Weather.Airport? AirportLookOf(Airport a)
+    {
+        foreach (Skylark.Weather.Airport look in EngineObject.FindObjectsOfType<Skylark.Weather.Airport>(includeInactive: true))
+            if (look.gameObject.name == a.Name) return look;
+        return null;
     }
 
     private static void Refuelling(MissionFreeMode script, Transform mission, FreeFlightLayout layout)

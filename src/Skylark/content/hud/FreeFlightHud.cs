@@ -90,12 +90,17 @@ public static class FreeFlightHud
         m.FuelNeedle = needle.gameObject;
     }
 
+    /// <summary>The refuel notice, under the distance panel and the fuel gauge it speaks of.</summary>
     private static void RefuelNotice(GamePlayManager m, RectTransform p)
     {
-        Image panel = UiKit.Panel(p, "RefuelPrompt", new Vector2(620f, 70f), new Vector2(0f, -270f), UiTheme.Success.WithAlpha(0.85f));
-        panel.rectTransform.anchorMin = panel.rectTransform.anchorMax = TopCentre;
+        Image panel = UiKit.Panel(p, "RefuelPrompt", new Vector2(450f, 60f), new Vector2(265f, -45f), UiTheme.Success.WithAlpha(0.85f));
+        panel.rectTransform.anchorMin = panel.rectTransform.anchorMax = LeftMiddle;
         panel.raycastTarget = false;
-        UiKit.Label(panel.rectTransform, "Text", T.Refuelled.Shown, UiTheme.BodySize, UiTheme.TextOnAccent, TextAnchor.MiddleCenter, new Vector2(600f, 60f)).fontStyle = FontStyle.Bold;
+        Text text = UiKit.Label(panel.rectTransform, "Text", T.Refuelled.Shown, UiTheme.BodySize, UiTheme.TextOnAccent, TextAnchor.MiddleCenter, new Vector2(430f, 52f));
+        text.fontStyle = FontStyle.Bold;
+        text.resizeTextForBestFit = true;
+        text.resizeTextMinSize = (int)UiTheme.CaptionSize;
+        text.resizeTextMaxSize = (int)UiTheme.BodySize;
         panel.gameObject.SetActive(false);
         m.RefuelPrompt = panel.gameObject;
     }
@@ -209,9 +214,9 @@ public static class FreeFlightHud
     private static void Details(FreeModeManager f, RectTransform root)
     {
         Text[] rows;
-        (f.ArrivalMissionPrompt, rows) = Detail(root, "ArrivalPrompt", T.Arrival, T.ArrivalBody, new[] { T.DistanceLabel, T.TimeLabel, T.RewardLabel },
+        (f.ArrivalMissionPrompt, rows) = Detail(root, "ArrivalPrompt", T.Arrival, T.ArrivalBody, new[] { T.ToLabel, T.DistanceLabel, T.TimeLabel, T.RewardLabel },
             () => f._missionFreeMode?.ArrivalMissionAccept(), () => f._missionFreeMode?.ButtonMissionDeny(0));
-        (f.ArrivalMissionDistanceText, f.ArrivalMissionTimeText, f.ArrivalRewardText) = (rows[0], rows[1], rows[2]);
+        (f.ArrivalDestinationText, f.ArrivalMissionDistanceText, f.ArrivalMissionTimeText, f.ArrivalRewardText) = (rows[0], rows[1], rows[2], rows[3]);
         (f.checkpointPromt, rows) = Detail(root, "CheckpointPrompt", T.Checkpoints, T.CheckpointBody, new[] { T.RingsLabel, T.RewardLabel },
             () => f._missionFreeMode?.CheckpointMissionAccept(), () => f._missionFreeMode?.ButtonMissionDeny(1));
         (f.ChekpointNoText, f.CheckpointRewardText) = (rows[0], rows[1]);
@@ -232,13 +237,16 @@ public static class FreeFlightHud
         var values = new Text[labels.Length];
         for (int i = 0; i < labels.Length; i++)
         {
-            float y = 60f - 70f * i;
-            Image row = UiKit.Panel(card, "Row" + (i + 1), new Vector2(800f, 60f), new Vector2(0f, y), UiTheme.PanelRaised, UiTheme.RadiusSmall);
+            float y = 80f - 65f * i;
+            Image row = UiKit.Panel(card, "Row" + (i + 1), new Vector2(800f, 56f), new Vector2(0f, y), UiTheme.PanelRaised, UiTheme.RadiusSmall);
             row.raycastTarget = false;
             UiKit.Label(row.rectTransform, "Label", labels[i].Shown, UiTheme.BodySize, UiTheme.TextDim, TextAnchor.MiddleLeft, new Vector2(380f, 56f), new Vector2(-190f, 0f));
             bool reward = i == labels.Length - 1;
             if (reward) UiKit.Icon(row.rectTransform, "Coin", UiSprites.Coin, 40f, null, new Vector2(150f, 0f));
-            values[i] = UiKit.Label(row.rectTransform, "Value", "", UiTheme.HeadingSize, reward ? UiTheme.Gold : UiTheme.Text, TextAnchor.MiddleRight, new Vector2(300f, 56f), new Vector2(230f, 0f));
+            values[i] = UiKit.Label(row.rectTransform, "Value", "", UiTheme.HeadingSize, reward ? UiTheme.Gold : UiTheme.Text, TextAnchor.MiddleRight, new Vector2(440f, 56f), new Vector2(160f, 0f));
+            values[i].resizeTextForBestFit = true;
+            values[i].resizeTextMinSize = (int)UiTheme.CaptionSize;
+            values[i].resizeTextMaxSize = (int)UiTheme.HeadingSize;
             values[i].fontStyle = FontStyle.Bold;
         }
         Button a = UiKit.Button(card, "Accept", T.Accept.Shown, ButtonStyle.Primary, new Vector2(360f, UiTheme.ButtonHeight), new Vector2(200f, -230f));

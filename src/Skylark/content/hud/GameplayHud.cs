@@ -280,7 +280,7 @@ public static class GameplayHud
 
         Image box = UiKit.Icon(p, "MissileBox", UiSprites.CrosshairMissile, 130f, UiTheme.Warning);
         Text lockText = UiKit.Label(box.rectTransform, "Lock", GameTexts.Combat.Lock.Shown, UiTheme.CaptionSize,
-            UiTheme.Danger, TextAnchor.MiddleCenter, new Vector2(200f, 50f), new Vector2(0f, -95f));
+            UiTheme.Danger, TextAnchor.MiddleCenter, new Vector2(200f, 50f), new Vector2(0f, 95f));
         lockText.fontStyle = FontStyle.Bold;
         MissileLockBox lockBox = box.gameObject.AddComponent<MissileLockBox>();
         lockBox.box = box;

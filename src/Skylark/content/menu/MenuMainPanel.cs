@@ -11,7 +11,7 @@ namespace Skylark.Content.Menu;
 /// <summary>Panel 0, over the airfield: the game's name, a large Play and the tiles of the other places.</summary>
 public static class MenuMainPanel
 {
-    public sealed record Parts(GameObject Panel, Button Play, Button Garage, Button Shop, Button Settings, Button Information);
+    public sealed record Parts(GameObject Panel, Button Play, Button Garage, Button Shop, Button Settings, Button Information, Button Quit);
 
     public static Parts Build(RectTransform parent)
     {
@@ -39,7 +39,9 @@ public static class MenuMainPanel
         label.rectTransform.anchoredPosition = new Vector2(40, 0);
         UiKit.Icon(play.GetComponent<RectTransform>()!, "PlayIcon", UiSprites.Play, 96, UiTheme.Backdrop, new Vector2(-170, 0));
         MenuKit.Shine(play.GetComponent<RectTransform>()!, new Vector2(520, 170));
-        return new Parts(panel.gameObject, play, garage, shop, settings, info);
+        // A desktop has no system back button: the mouse leaves through this one (the exit prompt).
+        Button quit = UiKit.IconButton(panel, "Quit", UiSprites.Close, 84f, new Vector2(890f, 370f));
+        return new Parts(panel.gameObject, play, garage, shop, settings, info, quit);
     }
 
     [TextTableSource("menu name")]

@@ -61,9 +61,10 @@ public static class MenuScene
         main.Settings.onClick.AddListener(menu.Settings);
         main.Garage.onClick.AddListener(() => menu.specificPanel(MenuPanels.Garage));
         main.Information.onClick.AddListener(menu.Information);
+        main.Quit.onClick.AddListener(menu.Back);
         // Play always leaves the main menu: its tiles sweep closed.
         main.Play.onClick.AddListener(() => { Menus.Effects.ButtonComeEffect.isClosing = true; menu.NextScene(); });
-        MenuKit.Focus(main.Panel, main.Play, menu.Back, 0, main.Play, main.Garage, main.Shop, main.Settings, main.Information);
+        MenuKit.Focus(main.Panel, main.Play, menu.Back, 0, main.Play, main.Garage, main.Shop, main.Settings, main.Information, main.Quit);
 
         RectTransform prompts = RectTransform.Create("Prompts", root).Stretch();
         MenuAircraftScreens.Build(panels, prompts, menu, world, headless);

@@ -28,7 +28,9 @@ public static class SplashScreen
         name.fontStyle = FontStyle.BoldAndItalic;
         name.shadowColor = new UiColor(0f, 0f, 0f, 0.5f);
         name.shadowOffset = new Vector2(5f, -6f);
-        UiKit.Label(root, "Tagline", GameTexts.Menu.Tagline.Shown, UiTheme.HeadingSize, UiTheme.Gold, TextAnchor.MiddleCenter, new Vector2(1400, 80), new Vector2(0, -170)).fontStyle = FontStyle.Bold;
+        Text tagline = UiKit.Label(root, "Tagline", GameTexts.Menu.Tagline.Shown, UiTheme.HeadingSize, UiTheme.Gold, TextAnchor.MiddleCenter, new Vector2(1400, 80), new Vector2(0, -170));
+        tagline.fontStyle = FontStyle.Bold;
+        Localise(tagline, GameTexts.Menu.Tagline);
 
         var holder = new GameObject("Preloder");
         holder.SetActive(false);
@@ -51,14 +53,22 @@ public static class SplashScreen
         return pre;
     }
 
+    private static void Localise(Text text, Skylark.Localisation.LocalText words) =>
+        words.ApplyTo(text.gameObject.AddComponent<Skylark.Localisation.LanguageTextComponent>());
+
     private static GameObject Consent(RectTransform root, Preloder pre)
     {
         RectTransform card = MenuKit.Prompt(root, "ConsentPrompt", new Vector2(1100, 600), out GameObject prompt);
         Text title = UiKit.Label(card, "Title", GameTexts.Menu.ConsentTitle.Shown, UiTheme.TitleSize, UiTheme.Text, TextAnchor.MiddleCenter, new Vector2(1000, 96), new Vector2(0, 200));
         title.fontStyle = FontStyle.Bold;
-        MenuKit.Body(card, "Body", GameTexts.Menu.ConsentBody.Shown, new Vector2(960, 250), new Vector2(0, 30));
+        Text body = MenuKit.Body(card, "Body", GameTexts.Menu.ConsentBody.Shown, new Vector2(960, 250), new Vector2(0, 30));
         Button accept = UiKit.Button(card, "Accept", GameTexts.Menu.Accept.Shown, ButtonStyle.Primary, new Vector2(380, UiTheme.ButtonHeight), new Vector2(210, -200));
         Button decline = UiKit.Button(card, "Decline", GameTexts.Menu.Decline.Shown, ButtonStyle.Secondary, new Vector2(380, UiTheme.ButtonHeight), new Vector2(-210, -200));
+        // The start scene is built before the language is chosen: its words switch when they are shown.
+        Localise(title, GameTexts.Menu.ConsentTitle);
+        Localise(body, GameTexts.Menu.ConsentBody);
+        Localise(accept.transform.Find("Label")!.gameObject.GetComponent<Text>()!, GameTexts.Menu.Accept);
+        Localise(decline.transform.Find("Label")!.gameObject.GetComponent<Text>()!, GameTexts.Menu.Decline);
         accept.onClick.AddListener(() => pre.AdsGDPRCosents(true));
         decline.onClick.AddListener(() => pre.AdsGDPRCosents(false));
         MenuKit.Focus(prompt, accept, () => pre.AdsGDPRCosents(false), MenuPrompts.PromptPriority, decline, accept);

@@ -22,6 +22,7 @@ public static partial class GameTexts
         public static readonly LocalText CheckpointBody = new("Fly through the numbered rings in order. Each ring adds time to the clock.", "按顺序穿过编号圆环，每个圆环都会增加时间。");
         public static readonly LocalText SpeedTrapBody = new("Pass every gate at the speed written on it or faster, in any order.", "以不低于门上标示的速度穿过每一道门，顺序不限。");
         public static readonly LocalText StarsBody = new("Collect every star round the landmark, in any order, before the clock runs out.", "在时间用完前收集地标周围的所有星星，顺序不限。");
+        public static readonly LocalText ToLabel = new("To", "目的地");
         public static readonly LocalText DistanceLabel = new("Distance", "距离");
         public static readonly LocalText TimeLabel = new("Time", "时间");
         public static readonly LocalText RingsLabel = new("Rings", "圆环");

@@ -69,7 +69,7 @@ public static class AirportBuilder
         rr.mesh = rb.ToMesh(r.Name);
         rr.material = new Material(Color.white) { name = r.Name, mainTexture = paint };
 
-        BuildPaved(a, root.transform, mats);
+        parts.Add(BuildPaved(a, root.transform, mats), mats.Concrete, mats.ConcreteNight);
         BuildBuildings(a, root.transform, main, mats, parts);
         BuildWindsock(a, root.transform, mats);
         look.EnviromentRenderers = renderers.ToArray();
@@ -89,7 +89,7 @@ public static class AirportBuilder
         }
     }
 
-    private static void BuildPaved(Airport a, Transform parent, WorldMaterials mats)
+    private static MeshRenderer BuildPaved(Airport a, Transform parent, WorldMaterials mats)
     {
         var b = new MeshBuilder();
         Runway r = a.Runway;
@@ -117,6 +117,7 @@ public static class AirportBuilder
         var mr = go.AddComponent<MeshRenderer>();
         mr.mesh = b.ToMesh(a.Name + " apron");
         mr.material = mats.Concrete;
+        return mr;
     }
 
     /// <summary>A flat rectangle at a pad's elevation plus a small lift.</summary>

@@ -9,8 +9,10 @@ namespace Skylark.Content.World;
 
 /// <summary>
 /// The sea: one object tagged "Water" whose surface lies at the sea level, with a solid surface
-/// collider and a rippled opaque look that drifts, with a translucent veil above it seen up close.
-/// PERF: opaque, the sea is drawn once per pixel with the land, and hides the sky's pixels under it.
+/// collider and a rippled translucent look that drifts, with a veil above it seen up close. Where the
+/// open sea has no ground drawn under it, the sky's below-horizon colour (deep sea blue) shows through;
+/// near the coasts the shallow sand shows through, which keeps the coastline soft.
+/// TODO(#19): opaque open-sea cells (no sky shaded under them, no chunk squares) need the coast kept soft first.
 /// </summary>
 public static class SeaBuilder
 {
@@ -32,12 +34,12 @@ public static class SeaBuilder
 
         Texture2D ripples = ProceduralTextures.Water(256, 3, new Color(0.1f, 0.32f, 0.5f), new Color(0.55f, 0.78f, 0.88f));
         ripples.mipmaps = false; // PERF: as the ground's detail texture
-        // The colour the translucent sea had over the deep blue below the horizon.
-        waterMaterial = new Material(new Color(0.6f, 0.74f, 0.84f, 1f))
+        waterMaterial = new Material(new Color(0.72f, 0.86f, 0.95f, 0.78f))
         {
             name = "Sea",
             mainTexture = ripples,
             mainTextureScale = new Vector2(1f, 1f),
+            transparent = true,
             renderQueue = 0,
         };
         var b = new MeshBuilder();
@@ -67,7 +69,7 @@ public static class SeaBuilder
         upper.transform.localScale = new Vector3(1f, 1f, 1f);
         var ur = upper.AddComponent<MeshRenderer>();
         ur.mesh = surface;
-        ur.material = new Material(waterMaterial) { name = "Sea (upper)", mainTextureScale = new Vector2(2.3f, 2.3f), renderQueue = 1, transparent = true };
+        ur.material = new Material(waterMaterial) { name = "Sea (upper)", mainTextureScale = new Vector2(2.3f, 2.3f), renderQueue = 1 };
         WaterSet set = sea.AddComponent<WaterSet>();
         set.waterPlane1 = ur;
         set.waterPlane2 = r;

@@ -11,6 +11,8 @@ public sealed class WorldMaterials
     public Material Buildings { get; } = new(Color.white) { name = "Buildings" };
     public Material BuildingsNight { get; } = new(new Color(0.55f, 0.55f, 0.6f)) { name = "Buildings (night)" };
     public Material Concrete { get; }
+    /// <summary>The apron by night: flood-lit concrete, warmer and dimmer than by day.</summary>
+    public Material ConcreteNight { get; }
     public Material WindowsDay { get; }
     public Material WindowsNight { get; }
     public Material Cloth { get; } = new(Color.white) { name = "Cloth", doubleSided = true };
@@ -25,6 +27,7 @@ public sealed class WorldMaterials
         detail.mipmaps = false;
         Terrain = new Material(Color.white) { name = "Terrain", mainTexture = detail };
         Concrete = new Material(Color.white) { name = "Concrete", mainTexture = ProceduralTextures.Noise(128, new Color(0.86f, 0.86f, 0.84f), new Color(1f, 1f, 1f), 8, 4, 21) };
+        ConcreteNight = new Material(Concrete) { name = "Concrete (night)", color = new Color(0.9f, 0.82f, 0.68f), emission = new Color(0.06f, 0.05f, 0.035f) };
         Texture2D windows = ProceduralTextures.Windows(24, 4, 0.4f, 11, new Color(0.3f, 0.32f, 0.35f), 16);
         WindowsDay = new Material(new Color(0.55f, 0.66f, 0.75f)) { name = "Windows (day)", mainTexture = windows };
         WindowsNight = new Material(Color.white) { name = "Windows (night)", mainTexture = windows, unlit = true };

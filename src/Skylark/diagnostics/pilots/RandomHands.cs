@@ -3,6 +3,7 @@ using Skylark.Engine;
 using Skylark.Engine.Input;
 using Skylark.Engine.Objects;
 using Skylark.Engine.Timing;
+using Skylark.Gameplay;
 
 namespace Skylark.Diagnostics.Pilots;
 
@@ -32,6 +33,7 @@ public sealed class RandomHands : Behaviour
     private readonly int[] _heldSince = new int[MaxHeld];
     private float _clock, _next, _stickUntil, _resumeAt = -1f;
     private GamepadState _pad;
+    private bool _done;
 
     // Weighted choices; the stick and throttle come up most, as they do for a player.
     private static readonly (HandAction Action, int Weight)[] Choices =
@@ -54,6 +56,13 @@ public sealed class RandomHands : Behaviour
 
     protected override void Update()
     {
+        // The hands fly the flight, not its result screens: once it is won or lost they let go.
+        if (GamePlayManagerReport.Result(GamePlayManager._Instance?.allMission) != GamePlayManagerReport.Running)
+        {
+            if (!_done) LetGo();
+            _done = true;
+            return;
+        }
         float dt = Time.unscaledDeltaTime;
         _clock += dt;
         ReleaseDue();
@@ -69,7 +78,9 @@ public sealed class RandomHands : Behaviour
         actions++;
     }
 
-    protected override void OnDisable()
+    protected override void OnDisable() => LetGo();
+
+    private void LetGo()
     {
         for (int i = 0; i < MaxHeld; i++)
         {

@@ -38,6 +38,8 @@ public class HudLayoutTests
         // The weapons training offers no action button.
         ("ActionButton", "MissileLesson"),
         ("ActionButton", "GunLesson"),
+        // Free flight's progress box stands where its distance panel does, shown only while that is hidden.
+        ("LeftBar", "GamePlayInfo"),
     ];
 
     /// <summary>Pieces under GameUI that draw over the 3D view rather than beside it (cross-hairs aim at the middle; the weapons lessons point at the sight).</summary>
@@ -53,7 +55,7 @@ public class HudLayoutTests
     {
         var d = new TheoryData<int, int, int, int, Language>();
         foreach ((int w, int h) in new[] { (800, 600), (1280, 720), (1920, 1080) })
-            foreach ((int mission, int aircraft) in new[] { (2, 0), (7, 10), (15, 9) })
+            foreach ((int mission, int aircraft) in new[] { (0, 0), (2, 0), (7, 10), (15, 9) })
                 foreach (Language language in new[] { Language.English, Language.Chinese })
                     d.Add(w, h, mission, aircraft, language);
         return d;

@@ -1,0 +1,140 @@
+#!/usr/bin/env bash
+# A new player's first session in a real window under Xvfb, once by mouse only and once by keys only,
+# then a returning player's flight: fresh folder -> splash, consent, training offer, main menu
+# (500 coins, 1 gold, "Lv.1"), every grade's list, mission 2 -> flight -> pause -> Home, the coin
+# gift watched and the gold gift's card closed early, a setting changed and in prefs.json, the exit
+# prompt's Yes -> exit 0; a returning player ("Index" 13, the freighter owned) flies mission 15 with
+# --pilot auto and comes back with new balances. Screenshots of each screen go to OUT (default
+# /tmp/skylark-new-user), at 1280x720 in English and 1920x1080 in Chinese, to be looked at.
+# usage: tests/e2e/new-user.sh [OUT]   (PARTS="1 2 3" picks the runs: 1 mouse, 2 keys, 3 returning player)
+set -euo pipefail
+cd "$(dirname "$0")/../.."
+out=${1:-/tmp/skylark-new-user}
+mkdir -p "$out"
+if ! command -v xdotool >/dev/null 2>&1 || ! command -v import >/dev/null 2>&1 || ! command -v Xvfb >/dev/null 2>&1; then
+    apt-get update -qq
+    DEBIAN_FRONTEND=noninteractive apt-get install -y -qq xvfb xdotool imagemagick >/dev/null
+fi
+dotnet build src/Skylark -c Release -v q -nologo >/dev/null
+game=src/Skylark/bin/Release/net10.0/skylark.dll
+want() { [[ " ${PARTS:-1 2 3} " == *" $1 "* ]]; }
+fail() { echo "new-user: FAILED: $*" >&2; exit 1; }
+
+disp=""; xpid=""; gpid=""
+start_x() { # SIZE
+    for n in $(seq 90 140); do [ -e /tmp/.X$n-lock ] || { disp=:$n; break; }; done
+    Xvfb $disp -screen 0 "$1"x24 >/dev/null 2>&1 & xpid=$!
+    sleep 1
+}
+stop_x() { kill $xpid 2>/dev/null || true; wait $xpid 2>/dev/null || true; }
+trap 'kill $gpid 2>/dev/null || true; stop_x' EXIT
+run_game() { # DIR SIZE ARGS...
+    local dir=$1 size=$2; shift 2
+    DISPLAY=$disp dotnet $game --data-dir "$dir" --window "$size" --report "$dir/report.json" "$@" >"$dir/out.txt" 2>&1 & gpid=$!
+}
+shot() { DISPLAY=$disp import -window root "$out/$1.png"; }
+click() { DISPLAY=$disp xdotool mousemove "$1" "$2" click 1; sleep "${3:-2}"; }
+key() { DISPLAY=$disp xdotool key "$1"; sleep "${2:-2}"; }
+json() { python3 -c "import json,sys; j=json.load(open(sys.argv[1])); print(eval(sys.argv[2]))" "$@"; }
+code=0
+wait_exit() { # seconds: sets code to the game's exit code
+    local t=0
+    while kill -0 $gpid 2>/dev/null; do sleep 1; t=$((t+1)); [ $t -lt "$1" ] || { kill $gpid; fail "the game did not exit"; }; done
+    code=0; wait $gpid || code=$?
+}
+check_new_player() { # DIR
+    local r=$1/report.json
+    [ "$(json "$r" "j['menu']['consent']")" = True ] || fail "consent not kept"
+    [ "$(json "$r" "j['menu']['level']")" = 1 ] || fail "level is not 1"
+    [ "$(json "$r" "j['menu']['gold']")" = 1 ] || fail "gold is not 1"
+    python3 -c "import json,sys; p=json.load(open(sys.argv[1]+'/prefs.json')); sys.exit(0 if p['int'].get('Music_State')==0 else 1)" "$1" || fail "the music setting is not in prefs.json"
+}
+
+# ---- 1. New player, mouse only, 1280x720, English ----
+if want 1; then
+d=$(mktemp -d); start_x 1280x720; run_game "$d" 1280x720 --lang en
+sleep 1.2; shot m00-splash; sleep 2; shot m01-consent
+click 780 493; sleep 3; shot m02-training
+click 333 547; shot m03-main
+[ "$(json "$d/prefs.json" "j['int']['COINS']")" = 500 ] || fail "a new player does not start with 500 coins"
+click 1033 600; shot m04-modes
+click 293 387; shot m05-grades
+for g in 0 1 2 3 4; do
+    click $((187 + g * 227)) 387 3; shot "m06-grade$((g + 1))"
+    click 67 133
+done
+click 187 387 3
+click 447 297 1; click 1093 597 12; shot m07-flight-prompt
+click 640 543 12; shot m08-flight
+click 1228 41 2; shot m09-pause
+click 787 327 10; shot m10-home
+# Home from a flight: the training is still on offer until it has been flown.
+click 333 547; shot m10b-main
+click 286 607; shot m11-shop
+click 267 513 7; shot m12-coin-gift; click 640 450
+click 613 513 2; shot m13-sponsor; click 913 207 1.5; click 640 450
+click 67 133; click 429 607; shot m14-settings
+click 753 360 1; click 640 600
+click 1233 113; shot m15-exit
+click 513 453 0
+wait_exit 30; [ "$code" = 0 ] || fail "exit prompt Yes ended with $code"
+check_new_player "$d"
+[ "$(json "$d/report.json" "j['menu']['coins']")" = 10500 ] || fail "the coin gift did not pay 10000 (or the closed gold card paid)"
+[ "$(json "$d/report.json" "[g['kind'] for g in j['menu']['gifts']]")" = "['coin', 'diamonds']" ] || fail "gifts not as played"
+[ "$(json "$d/report.json" "j['menu']['flights'][0]['mission']")" = 2 ] || fail "mission 2 was not flown"
+stop_x; rm -rf "$d"
+fi
+
+# ---- 2. New player, keys only, 1920x1080, Chinese ----
+if want 2; then
+d=$(mktemp -d); start_x 1920x1080; run_game "$d" 1920x1080 --lang zh
+sleep 4; shot k01-consent
+key Return 4; shot k02-training
+key Return; shot k03-main
+key Tab 1; shot k04-focus; key Left 1
+key Return; shot k05-modes
+key Return 3; shot k06-grades
+key Return 3; shot k07-list1
+key Escape; key Escape; key Right 1; key Right 1; key Return 3; shot k08-tasks
+key Escape; key Escape; key Tab 1; key Tab 1; key Return; shot k09-shop
+key Escape; key Tab 1; key Tab 1; key Tab 1; key Return; shot k10-settings
+key Tab 1; key Tab 1; key Tab 1; key Tab 1; key Return 1; key Escape
+key Left 1; key Left 1; key Return; shot k11-info
+key Escape; key Escape; shot k12-exit
+key Left 1; key Return 0
+wait_exit 30; [ "$code" = 0 ] || fail "keys: exit prompt Yes ended with $code"
+check_new_player "$d"
+stop_x; rm -rf "$d"
+fi
+
+# ---- 3. Returning player: Index 13, the freighter (aircraft 9) owned; --pilot auto flies mission 15 ----
+if want 3; then
+d=$(mktemp -d)
+dotnet $game --data-dir "$d" --headless --frames 5 >/dev/null 2>&1
+python3 - "$d" <<'PY'
+import json, sys
+d = sys.argv[1]
+p = json.load(open(d + '/prefs.json'))
+p['int'].update({'ADS_CONSENT_ASKED': 1, 'ADS_CONSENT': 1, 'MAIN_MENU_TUTORIAL': 1, 'Index': 13, 'GAME_OPEN_FIRST_TIME': 1, 'COINS': 2000, 'GOLD': 3})
+json.dump(p, open(d + '/prefs.json', 'w'))
+a = json.load(open(d + '/AircraftsavedData.txt'))
+a['json_data'][9]['isLocked'] = False
+json.dump(a, open(d + '/AircraftsavedData.txt', 'w'))
+PY
+start_x 1280x720; run_game "$d" 1280x720 --lang en --pilot auto
+sleep 5; key Return; key Return; key Right 1; key Right 1; key Return 4; shot r01-grade3
+key Return 3; shot r02-flying
+t=0
+until grep -q "advert bridge: mission complete\|advert bridge: mission lost" "$d/skylark.log" 2>/dev/null; do sleep 5; t=$((t+5)); [ $t -lt 900 ] || fail "mission 15 found no result in 15 minutes"; done
+sleep 8; shot r03-result
+key Escape 4; shot r04-completion
+key Escape 8; shot r05-back-in-menu
+key Escape; key Escape; key Escape; key Escape; shot r06-exit
+key Left 1; key Return 0
+wait_exit 30; [ "$code" = 0 ] || fail "returning player: exit ended with $code"
+r=$d/report.json
+[ "$(json "$r" "j['menu']['flights'][0]['mission']")" = 15 ] || fail "the returning player did not fly mission 15"
+[ "$(json "$r" "j['menu']['flights'][0]['coinsAfter'] > j['menu']['flights'][0]['coinsAtStart']")" = True ] || fail "no new balance after mission 15"
+stop_x; rm -rf "$d"
+fi
+echo "new-user: passed; screenshots in $out"
