@@ -18,7 +18,7 @@ namespace Skylark.Diagnostics.Pilots;
 /// the next mission and its Play, lets the auto pilot fly, presses Next (Missions after a failure)
 /// and flies on. At a mission it cannot fly (locked, not built, no aircraft) it stops: claims each
 /// finished task, watches the coin gift, closes the gold gift's card early, watches an offered
-/// unlock, turns the music off and ends the run on the main menu 2 s later.
+/// unlock, turns the music off, turns the garage's view once and ends the run on the main menu 2 s later.
 /// </summary>
 public sealed class MenuPilot : Behaviour
 {
@@ -27,7 +27,7 @@ public sealed class MenuPilot : Behaviour
     private float _next = Step, _endAt = -1f;
     private bool _stopping;
     private int _taskRow = -1, _giftStep;
-    private bool _tasksDone, _shopDone, _settingsDone, _settingsOpened;
+    private bool _tasksDone, _shopDone, _settingsDone, _settingsOpened, _garageDone;
 
     protected override void Awake() => DontDestroyOnLoad(gameObject);
 
@@ -204,6 +204,17 @@ public sealed class MenuPilot : Behaviour
                 return;
             }
             if (panel == MenuPanels.Main && !_settingsOpened) { _settingsOpened = Press(shown, "Settings"); }
+            return;
+        }
+        if (!_garageDone)
+        {
+            if (panel == MenuPanels.Main) { Press(shown, "Garage"); return; }
+            if (panel != MenuPanels.Garage || shown?.GetComponent<GarageManager>()?.m_SwipeRotation is not { } orbit) return;
+            // One step dragging the view round, then home.
+            if (orbit.input is { } hands && hands.scriptedTurn == 0f) { hands.scriptedTurn = 60f; Log.Info("menu pilot: turns the garage view"); return; }
+            if (orbit.input is { } done) done.scriptedTurn = 0f;
+            _garageDone = true;
+            Press(shown, "Back");
             return;
         }
         if (panel == MenuPanels.Main) _endAt = Time.unscaledTime + EndAfter;
