@@ -22,6 +22,9 @@ public static class PeerFpsCommand
         ("plain start", []),
     ];
 
+    /// <summary>Seconds not counted at the start of our runs: the world is built and the briefing shown (slow on a busy machine).</summary>
+    private const int SkipSeconds = 12;
+
     private const string Usage = "usage: peerfps [--rounds N] [--quality low|high|ultra] [--size WxH] [--seconds S] [--threads N] " +
                                  "[--peer COMMAND] [--meter FILE.so] [--only NAME]";
 
@@ -109,13 +112,12 @@ public static class PeerFpsCommand
             string fpsFile = Path.Combine(dir, "fps.txt"), report = Path.Combine(dir, "report.json");
             var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
             foreach (string a in new[] { "-a", "-s", $"-screen 0 {size}x24", "dotnet", game, "--data-dir", dir, "--window", size, "--uncapped", "--mute",
-                         "--quality", quality, "--seconds", (seconds + 6).ToString(CultureInfo.InvariantCulture), "--report", report })
+                         "--quality", quality, "--seconds", (seconds + SkipSeconds).ToString(CultureInfo.InvariantCulture), "--report", report })
                 psi.ArgumentList.Add(a);
             foreach (string a in flightArgs) psi.ArgumentList.Add(a);
             psi.Environment["LD_PRELOAD"] = meter;
             psi.Environment["FPSMETER_OUT"] = fpsFile;
-            // The first seconds load the world and show the briefing.
-            psi.Environment["FPSMETER_SKIP"] = "6";
+            psi.Environment["FPSMETER_SKIP"] = SkipSeconds.ToString(CultureInfo.InvariantCulture);
             if (threads is not null) psi.Environment["LP_NUM_THREADS"] = threads;
             RunToEnd(psi);
             var perSecond = new List<double>();

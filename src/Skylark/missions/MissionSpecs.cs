@@ -62,6 +62,8 @@ public abstract class MissionSpecs : Behaviour
     protected void OnEnableParent()
     {
         EngineRuntime.Current.Axes.SetAxis(InputController.ThrottleAxis, 0f);
+        // Class-wide, so a struck flight's mark would outlive it into the next one.
+        GamePlayUITouchManager.airplaneExploded = false;
         _missions = GetComponentInParent<Missions>();
         m_GamePlayManager = _missions?.m_GamePlayManager ?? GamePlayManager._Instance;
         GamePlayManager? gm = m_GamePlayManager;

@@ -56,6 +56,7 @@ public static class GameBoot
         report.Contribute("mission", GamePlayManagerReport.Mission);
         report.Contribute("aircraft", GamePlayManagerReport.Aircraft);
         report.Contribute("combat", Skylark.Combat.CombatReport.Block);
+        report.Contribute("emergency", Skylark.Missions.EmergencyReport.Block);
         if (mission == 0) report.Contribute("freeFlight", FreeFlight.FreeFlightReport.FreeFlight);
         void Loaded(Scene scene)
         {

@@ -59,7 +59,7 @@ public static class MenuScene
         goldPlus.onClick.AddListener(() => menu.specificPane(MenuPanels.Shop));
         main.Shop.onClick.AddListener(() => menu.specificPane(MenuPanels.Shop));
         main.Settings.onClick.AddListener(menu.Settings);
-        main.Garage.onClick.AddListener(() => { MenuSounds.Error(); Alert.Say(GameTexts.Menu.ComingSoonGarage); });
+        main.Garage.onClick.AddListener(() => menu.specificPanel(MenuPanels.Garage));
         main.Information.onClick.AddListener(menu.Information);
         main.Quit.onClick.AddListener(menu.Back);
         // Play always leaves the main menu: its tiles sweep closed.
@@ -70,7 +70,7 @@ public static class MenuScene
         MenuAircraftScreens.Build(panels, prompts, menu, world, headless);
         var settings = new GameObject("SettingsManager").AddComponent<Prefs.SettingsManager>();
         settings.m_mainCamera = world.Camera;
-        settings.HighQulityObject.AddRange(world.Aeroplanes);
+        settings.HighQulityObject.AddRange(world.Parked);
         menu._settingManager = settings;
         menu.m_Settings = SettingsPanel.Build(prompts, settings, MenuPrompts.PromptPriority - 5);
         MenuPrompts.Alert(prompts);

@@ -35,7 +35,7 @@ public static class MenuShowroom
         {
             AeroplanesContainer.AeroplaneObject a = container.Aeroplanes[i];
             GameObject m = meshes ? AircraftModels.UIObject(a.entry).Instantiate(Vector3.Zero, Quaternion.Identity, null) : new GameObject(a.entry.Name + " (display)");
-            Frame(m, a.entry, spin.transform);
+            a.cameraFocusPosition = Frame(m, a.entry, spin.transform, root.transform);
             m.SetActive(false);
             a.UIObject = models[i] = m;
         }
@@ -54,7 +54,8 @@ public static class MenuShowroom
     /// <summary>The display scale: the longest side fits the nearest distance.</summary>
     public static float ScaleOf(AircraftCatalogEntry e) => FitShare * NearestDistance(e) / MathF.Max(e.Design.Length, e.Design.Span);
 
-    private static void Frame(GameObject model, AircraftCatalogEntry e, Transform table)
+    /// <summary>Stands the model on the table; returns the point the camera circles for it.</summary>
+    private static Transform Frame(GameObject model, AircraftCatalogEntry e, Transform table, Transform room)
     {
         float scale = ScaleOf(e);
         // The lowest point (wheels or floats) stands on the table, the middle over its centre.
@@ -66,7 +67,21 @@ public static class MenuShowroom
         model.transform.localScale = new Vector3(scale);
         Vector3 shift = Vector3.Transform(new Vector3(-centre.X, -bottom, -centre.Z) * scale, model.transform.localRotation);
         model.transform.localPosition = e.m_PlaneUIGarageTransform + shift + new Vector3(0f, TableTop, 0f);
+        // The camera looks at its target raised by the kind's focus height: the target sits that far
+        // below the model's middle, so the model is centred in the open middle of the screen.
+        float middle = TableTop + (box is { } bb ? (bb.center.Y - bottom) * scale : e.Design.Radius * scale);
+        var focus = new GameObject(e.Name + " (camera target)");
+        focus.transform.SetParent(room, false);
+        focus.transform.localPosition = new Vector3(0f, middle - FocusHeight(e), 0f);
+        return focus.transform;
     }
+
+    private static float FocusHeight(AircraftCatalogEntry e) => ObjectRotator.KindOf(e) switch
+    {
+        ObjectRotator.Kind.SinglePiston => 0.7f,
+        ObjectRotator.Kind.Passenger => 1f,
+        _ => 0.8f,
+    };
 
     public const float TableTop = 0.08f;
 

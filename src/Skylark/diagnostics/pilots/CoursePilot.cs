@@ -31,6 +31,8 @@ public sealed class CoursePilot : Behaviour
     public const float DeckApproachShare = 1.05f;
     /// <summary>How far beside the first ring the careless pilot passes it, to fly the second one first.</summary>
     public const float SkipAside = 300f;
+    /// <summary>The dead-engine glide is flown at this share of the level-flight speed: slower sinks less with the speed brakes out.</summary>
+    public const float GlideShare = 1.1f;
 
     public AeroplaneCustomeController? aircraft;
     public MissionSpecs? mission;
@@ -115,6 +117,13 @@ public sealed class CoursePilot : Behaviour
         flightTime += dt;
         if (!_sawReversal && ControlsReversedShown()) _sawReversal = true;
         c.reversed = _sawReversal && careless != CarelessWay.IgnoresReversal;
+        // A dead engine is felt at once: the pilot glides at the approach speed and leaves the throttle alone.
+        if (!c.engineOut && Skylark.Gameplay.GamePlayManager._Instance is { isExploded: true })
+        {
+            c.engineOut = true;
+            c.glideSpeed = GlideShare * _liftSpeed;
+            Log.Info($"pilot: engine out at {flightTime:F0} s, gliding at {c.glideSpeed:F0}");
+        }
         c.Observe(dt);
         _steering.Learn(dt);
         Vector3 p = a.transform.position;
@@ -316,6 +325,8 @@ public sealed class CoursePilot : Behaviour
             if (c.retractableGear && !c.gearDown) c.SetGear(true);
         }
         float targetY = r.Elevation + _restHeight + targetHeight;
+        // Warned of a coming failure, a player keeps the height a dead-engine glide will need.
+        if (mission is IEmergencyMission && !c.engineOut) targetY = MathF.Max(targetY, _takeoffStart.Y);
         // Reversed and not adapting: the careless pilot keeps trying to get down, wherever it points.
         bool goingDown = careless == CarelessWay.IgnoresReversal && _sawReversal;
         if (goingDown) targetY = WorldMap.SeaLevel;

@@ -18,10 +18,10 @@ namespace Skylark.Diagnostics.Pilots;
 /// the next mission and its Play, lets the auto pilot fly, presses Next (Missions after a failure)
 /// and flies on. At a mission it cannot fly (locked, not built, no aircraft) it stops: claims each
 /// finished task, watches the coin gift, closes the gold gift's card early, watches an offered
-/// unlock, turns the music off and ends the run on the main menu 2 s later.
+/// unlock, turns the music off, turns the garage's view once and ends the run on the main menu 2 s later.
 /// As the career player (<see cref="career"/>) it presses by pointer through the event system,
 /// waits out each completion screen so a level-up's claim is taken, and at its stop claims the
-/// finished tasks and goes home, leaving the shop and settings alone.
+/// finished tasks and goes home, leaving the shop, settings and garage alone.
 /// </summary>
 public sealed class MenuPilot : Behaviour
 {
@@ -40,7 +40,7 @@ public sealed class MenuPilot : Behaviour
     private float _next = Step, _endAt = -1f;
     private bool _stopping;
     private int _taskRow = -1, _giftStep;
-    private bool _tasksDone, _shopDone, _settingsDone, _settingsOpened;
+    private bool _tasksDone, _shopDone, _settingsDone, _settingsOpened, _garageDone;
 
     protected override void Awake() => DontDestroyOnLoad(gameObject);
 
@@ -198,7 +198,7 @@ public sealed class MenuPilot : Behaviour
             return;
         }
         if (panel is MenuPanels.Modes or MenuPanels.ModePage or MenuPanels.PlaneSelect or (>= MenuPanels.FirstList and <= MenuPanels.LastList)) { Press(shown, "Back"); return; }
-        if (career) _shopDone = _settingsDone = true;
+        if (career) _shopDone = _settingsDone = _garageDone = true;
         if (!_shopDone)
         {
             if (panel == MenuPanels.Main) { Press(shown, "Shop"); return; }
@@ -228,6 +228,17 @@ public sealed class MenuPilot : Behaviour
                 return;
             }
             if (panel == MenuPanels.Main && !_settingsOpened) { _settingsOpened = Press(shown, "Settings"); }
+            return;
+        }
+        if (!_garageDone)
+        {
+            if (panel == MenuPanels.Main) { Press(shown, "Garage"); return; }
+            if (panel != MenuPanels.Garage || shown?.GetComponent<GarageManager>()?.m_SwipeRotation is not { } orbit) return;
+            // One step dragging the view round, then home.
+            if (orbit.input is { } hands && hands.scriptedTurn == 0f) { hands.scriptedTurn = 60f; Log.Info("menu pilot: turns the garage view"); return; }
+            if (orbit.input is { } done) done.scriptedTurn = 0f;
+            _garageDone = true;
+            Press(shown, "Back");
             return;
         }
         if (panel == MenuPanels.Main) _endAt = Time.unscaledTime + EndAfter;

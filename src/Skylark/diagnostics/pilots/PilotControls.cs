@@ -65,7 +65,26 @@ public sealed class PilotControls
     /// <summary>Radius of a turn at the fastest rate seen, at the given speed.</summary>
     public float TurnRadius(float speed) => speed / (maxTurnRate * Mathf.Deg2Rad);
 
-    public void Throttle(float v) => _axes.SetAxis(InputController.ThrottleAxis, Math.Clamp(v, 0f, 1f));
+    /// <summary>
+    /// Set once the engine is dead (the flight's engine-out state): the throttle is left alone, and every
+    /// flight path is held no steeper upward than what keeps <see cref="glideSpeed"/>, so the glide never stalls.
+    /// </summary>
+    public bool engineOut { get; set; }
+    public float glideSpeed { get; set; } = float.NaN;
+    public const float GlideNoseDown = 35f;
+
+    public void Throttle(float v)
+    {
+        if (!engineOut) _axes.SetAxis(InputController.ThrottleAxis, Math.Clamp(v, 0f, 1f));
+    }
+
+    /// <summary>The steady dead-engine glide at a speed, degrees (down negative): where drag is met by the slope.</summary>
+    public float GlideAngle(float speed)
+    {
+        AeroplaneCustomeController a = aircraft;
+        float deceleration = speed * (a.m_OriginalDrag + speed * a.m_DragIncreaseFactor);
+        return -MathF.Asin(Math.Clamp(deceleration / 9.81f, 0f, 1f)) * Mathf.Rad2Deg;
+    }
 
     public void LevelStick() => _axes.SetAxis(InputController.PitchAxis, 0f);
 
@@ -90,7 +109,9 @@ public sealed class PilotControls
     /// <summary>Flies a flight-path angle (degrees, up positive) by choosing the nose attitude for it.</summary>
     public void HoldPath(float pathWanted)
     {
-        Pitch(Math.Clamp(NoseUp + 0.8f * (pathWanted - PathAngle), -12f, 14f));
+        if (engineOut && !float.IsNaN(glideSpeed)) pathWanted = MathF.Min(pathWanted, GlideAngle(glideSpeed) + 0.8f * (aircraft.ForwardSpeed - glideSpeed));
+        // Without an engine only a steeper dive keeps the speed that lift needs.
+        Pitch(Math.Clamp(NoseUp + 0.8f * (pathWanted - PathAngle), engineOut ? -GlideNoseDown : -12f, 14f));
     }
 
     /// <summary>The nose above the horizon, degrees.</summary>
