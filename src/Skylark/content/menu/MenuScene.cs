@@ -70,7 +70,7 @@ public static class MenuScene
         MenuAircraftScreens.Build(panels, prompts, menu, world, headless);
         var settings = new GameObject("SettingsManager").AddComponent<Prefs.SettingsManager>();
         settings.m_mainCamera = world.Camera;
-        settings.HighQulityObject.AddRange(world.Aeroplanes);
+        settings.HighQulityObject.AddRange(world.Parked);
         menu._settingManager = settings;
         menu.m_Settings = SettingsPanel.Build(prompts, settings, MenuPrompts.PromptPriority - 5);
         MenuPrompts.Alert(prompts);
