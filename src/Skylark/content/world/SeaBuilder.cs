@@ -12,7 +12,8 @@ namespace Skylark.Content.World;
 /// collider and a rippled translucent look that drifts, with a veil above it seen up close. Where the
 /// open sea has no ground drawn under it, the sky's below-horizon colour (deep sea blue) shows through;
 /// near the coasts the shallow sand shows through, which keeps the coastline soft.
-/// TODO(#19): opaque open-sea cells (no sky shaded under them, no chunk squares) need the coast kept soft first.
+/// PERF: only the cells over drawn ground are translucent; the open sea is opaque, drawn with the land,
+/// so the sky is not shaded under it and nothing is blended there.
 /// </summary>
 public static class SeaBuilder
 {
@@ -21,7 +22,10 @@ public static class SeaBuilder
     /// <summary>Camera height above the sea up to which the upper surface shows.</summary>
     public const float LowCameraHeight = 150f;
 
-    public static GameObject Build(Transform parent, float seaLevel, bool meshes, out Material? waterMaterial)
+    public const string OpenSeaName = "Open sea";
+
+    /// <summary>Builds the sea; <paramref name="landChunks"/> marks the ground chunks drawn (null: the whole sea translucent).</summary>
+    public static GameObject Build(Transform parent, float seaLevel, bool meshes, out Material? waterMaterial, bool[,]? landChunks = null)
     {
         var sea = new GameObject("Sea") { tag = "Water" };
         sea.transform.SetParent(parent, false);
@@ -60,8 +64,18 @@ public static class SeaBuilder
             }
         Mesh surface = b.ToMesh("Sea");
         var r = sea.AddComponent<MeshRenderer>();
-        r.mesh = surface;
         r.material = waterMaterial;
+        r.mesh = landChunks is null ? surface : Cells(landChunks, coast: true);
+        if (landChunks is not null)
+        {
+            var open = new GameObject(OpenSeaName);
+            open.transform.SetParent(sea.transform, false);
+            var or = open.AddComponent<MeshRenderer>();
+            or.mesh = Cells(landChunks, coast: false);
+            OpenSeaLook look = open.AddComponent<OpenSeaLook>();
+            look.coast = r;
+            look.Follow();
+        }
         // A second, finer surface just above drifts the other way; close to the water it greys the sea like spray.
         var upper = new GameObject(UpperSurfaceName);
         upper.transform.SetParent(sea.transform, false);
@@ -77,5 +91,36 @@ public static class SeaBuilder
         set.scrollSpeed = 0.012f;
 
         return sea;
+    }
+
+    /// <summary>
+    /// The sea's cells over the drawn ground chunks (coast) or all the others (open sea), the open
+    /// sea reaching out to the sea's extent round the map.
+    /// </summary>
+    private static Mesh Cells(bool[,] land, bool coast)
+    {
+        int n = land.GetLength(0);
+        float cell = WorldMap.HalfSize * 2f / n, half = Extent * 0.5f, map = WorldMap.HalfSize;
+        var b = new MeshBuilder();
+        void Rect(float x0, float z0, float x1, float z1)
+        {
+            int a = b.AddVertex(new Vector3(x0, 0f, z0), Vector3.UnitY, new Vector2(x0 / 70f, z0 / 70f));
+            int c = b.AddVertex(new Vector3(x1, 0f, z0), Vector3.UnitY, new Vector2(x1 / 70f, z0 / 70f));
+            int d = b.AddVertex(new Vector3(x1, 0f, z1), Vector3.UnitY, new Vector2(x1 / 70f, z1 / 70f));
+            int e = b.AddVertex(new Vector3(x0, 0f, z1), Vector3.UnitY, new Vector2(x0 / 70f, z1 / 70f));
+            b.Quad(a, c, d, e);
+        }
+        for (int cz = 0; cz < n; cz++)
+            for (int cx = 0; cx < n; cx++)
+                if (land[cx, cz] == coast) Rect(-map + cx * cell, -map + cz * cell, -map + (cx + 1) * cell, -map + (cz + 1) * cell);
+        if (!coast)
+        {
+            // Round the map: four bands out to the sea's edge.
+            Rect(-half, -half, half, -map);
+            Rect(-half, map, half, half);
+            Rect(-half, -map, -map, map);
+            Rect(map, -map, half, map);
+        }
+        return b.ToMesh(coast ? "Sea (coast)" : "Sea (open)");
     }
 }
