@@ -106,6 +106,12 @@ public sealed class GameplayPilot : Behaviour
             coursePilot.aircraft = a;
             coursePilot.mission = gm.allMission?.ActiveScript;
             if (plan == PilotPlan.Careless) coursePilot.careless = CarelessWays.For(coursePilot.mission);
+            if (plan == PilotPlan.Auto && coursePilot.mission is Mission15 walker)
+            {
+                SwipeRoller roller = a.gameObject.AddComponent<SwipeRoller>();
+                roller.aircraft = a;
+                roller.mission = walker;
+            }
             Log.Info($"pilot: the course of mission {gm.m_MissionNumber}" + (plan == PilotPlan.Careless ? $", carelessly ({coursePilot.careless})" : ""));
             return;
         }
