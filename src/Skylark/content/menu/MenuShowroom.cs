@@ -20,6 +20,11 @@ public static class MenuShowroom
     /// <summary>How much of the nearest camera distance the aircraft's longest side may take.</summary>
     public const float FitShare = 0.85f;
 
+    private static readonly string[] NavigationLights =
+    {
+        AircraftParts.LightLeftRed, AircraftParts.LightRightGreen, AircraftParts.LightTop, AircraftParts.LightBottom, AircraftParts.LightBack,
+    };
+
     public sealed record Parts(GameObject Root, Turntable Turntable, GameObject[] Models);
 
     public static Parts Build(AeroplanesContainer container, bool meshes)
@@ -36,6 +41,8 @@ public static class MenuShowroom
             AeroplanesContainer.AeroplaneObject a = container.Aeroplanes[i];
             GameObject m = meshes ? AircraftModels.UIObject(a.entry).Instantiate(Vector3.Zero, Quaternion.Identity, null) : new GameObject(a.entry.Name + " (display)");
             a.cameraFocusPosition = Frame(m, a.entry, spin.transform, root.transform);
+            // Navigation lights keep their size on screen, so on a scaled model they would swamp it.
+            foreach (string light in NavigationLights) m.transform.Find(light)?.gameObject.SetActive(false);
             m.SetActive(false);
             a.UIObject = models[i] = m;
         }
