@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # A new player's first session in a real window under Xvfb, once by mouse only and once by keys only,
 # then a returning player's flight: fresh folder -> splash, consent, training offer, main menu
-# (500 coins, 1 gold, "Lv.1"), every grade's list, mission 2 -> flight -> pause -> Home, the coin
+# (500 coins, 1 gold, "Lv.1"), every grade's list, mission 2 -> plane selection -> flight -> pause -> Home, the coin
 # gift watched and the gold gift's card closed early, a setting changed and in prefs.json, the exit
 # prompt's Yes -> exit 0; a returning player ("Index" 13, the freighter owned) flies mission 15 with
 # --pilot auto and comes back with new balances. Screenshots of each screen go to OUT (default
@@ -64,7 +64,8 @@ for g in 0 1 2 3 4; do
     click 67 133
 done
 click 187 387 3
-click 447 297 1; click 1093 597 12; shot m07-flight-prompt
+click 447 297 1; click 1093 597 3; shot m07-plane-select
+click 1107 473 12; shot m07-flight-prompt
 click 640 543 12; shot m08-flight
 click 1228 41 2; shot m09-pause
 click 787 327 10; shot m10-home
@@ -123,6 +124,7 @@ json.dump(a, open(d + '/AircraftsavedData.txt', 'w'))
 PY
 start_x 1280x720; run_game "$d" 1280x720 --lang en --pilot auto
 sleep 5; key Return; key Return; key Right 1; key Right 1; key Return 4; shot r01-grade3
+key Return 3; shot r02-plane-select
 key Return 3; shot r02-flying
 t=0
 until grep -q "advert bridge: mission complete\|advert bridge: mission lost" "$d/skylark.log" 2>/dev/null; do sleep 5; t=$((t+5)); [ $t -lt 900 ] || fail "mission 15 found no result in 15 minutes"; done

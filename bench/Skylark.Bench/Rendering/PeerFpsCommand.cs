@@ -22,6 +22,9 @@ public static class PeerFpsCommand
         ("plain start", []),
     ];
 
+    /// <summary>Seconds not counted at the start of our runs: the world is built and the briefing shown (slow on a busy machine).</summary>
+    private const int SkipSeconds = 12;
+
     private const string Usage = "usage: peerfps [--rounds N] [--quality low|high|ultra] [--size WxH] [--seconds S] [--threads N] " +
                                  "[--peer COMMAND] [--meter FILE.so] [--only NAME]";
 
@@ -77,11 +80,11 @@ public static class PeerFpsCommand
         }
         double peerMedian = Median(peerRates);
         Console.WriteLine($"quality {quality}, {size}{(threads is null ? "" : ", LP_NUM_THREADS=" + threads)}, {rounds} rounds of {seconds} s");
-        Console.WriteLine($"  peer         median {peerMedian,7:0.0} fps");
+        Console.WriteLine(peerRates.Count == 0 ? "  peer         not measured (no frames counted: see its own output)" : $"  peer         median {peerMedian,7:0.0} fps");
         foreach ((string name, List<double> list) in rates)
         {
             double m = Median(list);
-            Console.WriteLine($"  {name,-12} median {m,7:0.0} fps   ratio {(peerMedian > 0 ? m / peerMedian : double.NaN):0.00}   (goal at least 1.0)");
+            Console.WriteLine($"  {name,-12} median {m,7:0.0} fps   ratio {(peerMedian > 0 ? (m / peerMedian).ToString("0.00", CultureInfo.InvariantCulture) : "n/a")}   (goal at least 1.0)");
         }
         return 0;
     }
@@ -109,13 +112,12 @@ public static class PeerFpsCommand
             string fpsFile = Path.Combine(dir, "fps.txt"), report = Path.Combine(dir, "report.json");
             var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
             foreach (string a in new[] { "-a", "-s", $"-screen 0 {size}x24", "dotnet", game, "--data-dir", dir, "--window", size, "--uncapped", "--mute",
-                         "--quality", quality, "--seconds", (seconds + 6).ToString(CultureInfo.InvariantCulture), "--report", report })
+                         "--quality", quality, "--seconds", (seconds + SkipSeconds).ToString(CultureInfo.InvariantCulture), "--report", report })
                 psi.ArgumentList.Add(a);
             foreach (string a in flightArgs) psi.ArgumentList.Add(a);
             psi.Environment["LD_PRELOAD"] = meter;
             psi.Environment["FPSMETER_OUT"] = fpsFile;
-            // The first seconds load the world and show the briefing.
-            psi.Environment["FPSMETER_SKIP"] = "6";
+            psi.Environment["FPSMETER_SKIP"] = SkipSeconds.ToString(CultureInfo.InvariantCulture);
             if (threads is not null) psi.Environment["LP_NUM_THREADS"] = threads;
             RunToEnd(psi);
             var perSecond = new List<double>();

@@ -19,7 +19,7 @@ public static class GameScenes
     public static void Register(SceneManager scenes)
     {
         scenes.Register(Start, "Start", BuildStart);
-        scenes.Register(Menu, "Menu", Skylark.Content.Menu.MenuScene.Build);
+        scenes.Register(Menu, "Menu", new Skylark.Content.Menu.MenuScene());
         scenes.Register(Gameplay, "Gameplay", GameplayScene.Build);
         scenes.Register(Bridge, "Bridge", s => _ = new GameObject("Bridge"));
     }

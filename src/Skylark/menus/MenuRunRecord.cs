@@ -13,8 +13,10 @@ public static class MenuRunRecord
 {
     public sealed class Flight
     {
-        public int mission, aircraft, coinsAtStart, goldAtStart;
-        public int? coinsAfter, missionType, bought;
+        public int mission, aircraft, coinsAtStart, goldAtStart, xpAtStart;
+        public int? coinsAfter, goldAfter, xpAfter, missionType, bought;
+        public bool[]? objectives;
+        public float seconds;
         public int[]? offered;
         public string result = GamePlayManagerReport.Running;
     }
@@ -26,6 +28,8 @@ public static class MenuRunRecord
     public sealed record Choice(int MissionType, int[] Offered, int? Bought);
     public static Choice? pending;
     public static int lowMoneyPrompts;
+    /// <summary>Clicks a menu pilot could not make because the control was covered or off screen.</summary>
+    public static int missedPresses;
     public static bool garageShown;
 
     public static void Clear()
@@ -35,6 +39,7 @@ public static class MenuRunRecord
         stoppedAt = null;
         pending = null;
         lowMoneyPrompts = 0;
+        missedPresses = 0;
         garageShown = false;
     }
 
@@ -53,6 +58,8 @@ public static class MenuRunRecord
             {
                 ["mission"] = f.mission, ["aircraft"] = f.aircraft, ["result"] = f.result, ["coinsAtStart"] = f.coinsAtStart, ["coinsAfter"] = f.coinsAfter,
                 ["missionType"] = f.missionType, ["offered"] = Offered(f.offered), ["bought"] = f.bought, ["goldAtStart"] = f.goldAtStart,
+                ["goldAfter"] = f.goldAfter, ["xpAtStart"] = f.xpAtStart, ["xpAfter"] = f.xpAfter,
+                ["objectives"] = f.objectives is { } o ? new JsonArray(o[0], o[1], o[2]) : null, ["seconds"] = MathF.Round(f.seconds, 1),
             });
         var giftList = new JsonArray();
         foreach ((string kind, bool watched) in gifts) giftList.Add(new JsonObject { ["kind"] = kind, ["watched"] = watched });
@@ -71,6 +78,7 @@ public static class MenuRunRecord
             ["gifts"] = giftList,
             ["stoppedAt"] = stoppedAt,
             ["lowMoneyPrompts"] = lowMoneyPrompts,
+            ["missedPresses"] = missedPresses,
             ["garageShown"] = garageShown,
         };
     }
@@ -119,16 +127,25 @@ public sealed class MenuRunRecorder : Behaviour
                 _current = new MenuRunRecord.Flight
                 {
                     mission = gm.m_MissionNumber, aircraft = gm.CurrentFlightIndex, coinsAtStart = PlayerPrefsHelper.GetCoins(), goldAtStart = PlayerPrefsHelper.GetGold(),
+                    xpAtStart = Math.Max(0, PlayerPrefsHelper.getXPLevel()),
                     missionType = choice?.MissionType, offered = choice?.Offered, bought = choice?.Bought,
                 };
                 MenuRunRecord.flights.Add(_current);
             }
             string result = GamePlayManagerReport.Result(gm.allMission);
-            if (result != GamePlayManagerReport.Running) _current.result = result;
+            if (result != GamePlayManagerReport.Running && _current.result == GamePlayManagerReport.Running)
+            {
+                _current.result = result;
+                _current.seconds = gm.missionTimerValue;
+                (bool a, bool b, bool c) = (gm.allMission?.ActiveScript as Missions.IMissionReport)?.objectives ?? (false, false, false);
+                _current.objectives = new[] { a, b, c };
+            }
         }
         else if (scene == 1 && _current is not null)
         {
             _current.coinsAfter = PlayerPrefsHelper.GetCoins();
+            _current.goldAfter = PlayerPrefsHelper.GetGold();
+            _current.xpAfter = Math.Max(0, PlayerPrefsHelper.getXPLevel());
             _current = null;
         }
         if (scene >= 0) _scene = scene;

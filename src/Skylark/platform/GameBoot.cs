@@ -19,6 +19,8 @@ public static class GameBoot
 {
     /// <summary>The pilot that plays the menus from the start scene.</summary>
     public const string MenusPilot = "menus";
+    /// <summary>The menu pilot as the career player: pointer clicks, whole completion screens, tasks claimed at its stop.</summary>
+    public const string CareerPilot = "career";
 
     /// <summary>Options that parse but whose feature is not in this build yet, with the reason shown.</summary>
     internal static string? Unavailable(LaunchOptions o)
@@ -31,9 +33,9 @@ public static class GameBoot
             return freeRefusal;
         if (o.Pilot is not null)
         {
-            bool menus = o.Pilot == MenusPilot;
-            if (!menus && GameplayPilot.PlanNamed(o.Pilot) is null) return $"--pilot {o.Pilot}: no such pilot (takeoff, circuit, dive, auto, careless, random or menus)";
-            if (menus && o.Mission.HasValue) return "--pilot menus plays from the start scene: leave out --mission and --aircraft";
+            bool menus = o.Pilot is MenusPilot or CareerPilot;
+            if (!menus && GameplayPilot.PlanNamed(o.Pilot) is null) return $"--pilot {o.Pilot}: no such pilot (takeoff, circuit, dive, auto, careless, random, menus or career)";
+            if (menus && o.Mission.HasValue) return $"--pilot {o.Pilot} plays from the start scene: leave out --mission and --aircraft";
             if (!menus && o.Pilot != "auto" && !o.Mission.HasValue) return $"--pilot {o.Pilot} flies in a mission: add --mission N --aircraft K";
         }
         if (o.Headless && o.Screenshot is not null) return "--screenshot needs the window; leave out --headless";
@@ -91,8 +93,8 @@ public static class GameBoot
         report.Contribute("menu", Menus.MenuRunRecord.Menu);
         var recorder = new GameObject("MenuRunRecorder");
         recorder.AddComponent<Menus.MenuRunRecorder>();
-        if (pilotName == MenusPilot) new GameObject("MenuPilot").AddComponent<MenuPilot>();
-        if (pilotName is not (MenusPilot or "auto")) return;
+        if (pilotName is MenusPilot or CareerPilot) new GameObject("MenuPilot").AddComponent<MenuPilot>().career = pilotName == CareerPilot;
+        if (pilotName is not (MenusPilot or CareerPilot or "auto")) return;
         report.Contribute("pilot", CoursePilotReport.Pilot);
         void Loaded(Scene scene)
         {

@@ -57,7 +57,9 @@ public sealed partial class SettingsManager : Behaviour
         // The weather's shorter sight and its own fog hold over the quality's, so a choice made in fog keeps the fog.
         WeatherController? weather = WeatherController._instance;
         float far = FarDistance(q) * (weather?.farDistanceScale ?? 1f);
-        if (m_mainCamera is not null && m_mainCamera) m_mainCamera.farClipPlane = far;
+        // The haze belongs to the camera's sight: a scene without one wired (the menu's) keeps its own fog.
+        if (m_mainCamera is null || !m_mainCamera) return;
+        m_mainCamera.farClipPlane = far;
         RenderSettings.fogDensity = MathF.Max(HazeAtFar / far, weather?.ownFogDensity ?? 0f);
     }
 

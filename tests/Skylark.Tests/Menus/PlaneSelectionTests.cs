@@ -214,4 +214,31 @@ public sealed class PlaneSelectionTests : IDisposable
         Assert.Equal(-1, p.planeActiveIndex);
         Assert.False(Shown(p.m_StartButton));
     }
+
+    [Fact]
+    public void TheGarage_ShowsAllSixteen_HighlightsAndShowsOnlyTheChosen_AndBuysThere()
+    {
+        MainMenuManager menu = OpenMenu();
+        PlayerPrefsHelper.SetCoins(1500);
+        menu.ShowOnly(MenuPanels.Garage);
+        _game.Step(2);
+        GarageManager g = menu.m_Panels[MenuPanels.Garage]!.GetComponent<GarageManager>()!;
+        Assert.Equal(16, g.m_Content.Count);
+        Assert.Equal(0, g.activeIndex);
+        Assert.True(Shown(g.view!.m_OwnedTag));
+        g.PlaneClick(5);
+        g.PlaneClick(1);
+        for (int i = 0; i < 16; i++) Assert.Equal(i == 1, Shown(g.m_Content[i].transform.Find("Selected")?.gameObject));
+        Assert.Equal(1, g.m_ApContainer!.Shown(-1));
+        Assert.True(Shown(g.view.m_LockMode));
+        Assert.False(Shown(g.view.m_GoldButton));
+        g.Buy(AircraftPurchase.CoinsButton);
+        Assert.Equal(0, PlayerPrefsHelper.GetCoins());
+        Assert.False(Shown(g.view.m_LockMode));
+        Assert.Contains("\"Name\":\"Meadowlark 150\"", _game.Read(AircraftContainer.FileName));
+        Assert.True(MenuRunRecord.garageShown);
+        g.Back();
+        Assert.True(_game.StepUntil(() => menu.shownPanel == MenuPanels.Main));
+        Assert.Equal(-1, g.m_ApContainer.Shown(-1));
+    }
 }

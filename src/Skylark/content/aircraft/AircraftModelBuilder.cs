@@ -82,6 +82,7 @@ public sealed class AircraftModelBuilder
         BuildTrails(root, use);
         BuildCockpit(root);
         if (_d.Weapons) BuildWeapons(root);
+        if (_d.Engines == EngineLayout.NosePiston && _d.Gear != GearLayout.Floats) WingWalkerPoint(root);
         if (use == AircraftModelUse.Display) Child(root, CameraFocus, new Vector3(0f, _L * 0.05f, 0f));
         return root;
     }
@@ -741,6 +742,15 @@ public sealed class AircraftModelBuilder
         if (_d.Cockpit == CockpitStyle.Bubble) cb.At(new Vector3(0f, 0.42f * k, 0f)).Capsule(0.03f * k, 0.12f * k, 8, 2);
         else cb.At(new Vector3(0f, 0.42f * k, 0f)).Box(new Vector3(0.32f * k, 0.04f * k, 0.04f * k));
         Draw(column, cb.ToMesh("ControlColumn"), Paint);
+    }
+
+    /// <summary>Where a wing walker stands: on top of the left wing (the upper one of a biplane), well out from the propeller's disc.</summary>
+    private void WingWalkerPoint(GameObject root)
+    {
+        float x = _xRoot + 0.4f * _halfSpan;
+        float top = WingYAt(x) + _d.RootChord * 0.08f + (_d.Biplane ? _Ry * 2.2f : 0f);
+        float z = LeadAt(x) - ChordAt(x) * 0.45f + (_d.Biplane ? _d.RootChord * 0.35f : 0f);
+        Child(root, AircraftParts.WingWalker, new Vector3(-x, top, z));
     }
 
     private void BuildWeapons(GameObject root)

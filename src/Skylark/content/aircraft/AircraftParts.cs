@@ -67,6 +67,9 @@ public static class AircraftParts
     public const string TrailLeft = "Trails/Left";
     public const string TrailRight = "Trails/Right";
 
+    /// <summary>Where a wing walker stands, on single nose-propeller land aircraft.</summary>
+    public const string WingWalker = "WingWalker";
+
     /// <summary>Weapon hard points of fighters: "Gun1".., "Missile1".., "Bomb1"..; local z points forward.</summary>
     public const string GunPrefix = "Gun";
     public const string MissilePrefix = "Missile";

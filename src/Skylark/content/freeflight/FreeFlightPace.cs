@@ -11,8 +11,11 @@ public readonly record struct FreeFlightPace(float TopSpeed, float SpeedMultipli
 {
     /// <summary>Share of the top speed flown between targets.</summary>
     public const float CruiseShare = 0.85f;
-    /// <summary>From rest on the runway to the first target's height, and from the circuit to rest.</summary>
-    public const float TakeoffSeconds = 45f, LandingSeconds = 120f;
+    /// <summary>
+    /// From rest on the runway to the first target, and from the circuit to rest: the roll, the climb
+    /// out clear of the airport's hills and the turn toward the course.
+    /// </summary>
+    public const float TakeoffSeconds = 90f, LandingSeconds = 120f;
     /// <summary>Airborne seconds of the take-off and of the landing circuit.</summary>
     public const float TakeoffAirSeconds = 25f, LandingAirSeconds = 100f;
 

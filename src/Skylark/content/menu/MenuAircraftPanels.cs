@@ -58,6 +58,25 @@ public static class MenuAircraftPanels
         return pm;
     }
 
+    public static GarageManager Garage(RectTransform parent, MainMenuManager menu, AeroplanesContainer container, RectTransform prompts, bool pictures)
+    {
+        RectTransform panel = MenuKit.Panel(parent, "Garage", backdrop: false);
+        panel.gameObject.SetActive(false);
+        GarageManager gm = panel.gameObject.AddComponent<GarageManager>();
+        gm.m_ApContainer = container;
+        gm.mainMenuManager = menu;
+        Built b = Common(panel, GameTexts.Garage.Title, gm.Back, gm.PlaneClick, gm.Buy, gm.ClosePrompt, prompts, pictures, withTags: false);
+        gm.view = b.View;
+        gm.m_Content = b.Aircraft;
+        gm.scrollView = b.Scroll;
+        gm.lowMoneyPrompt = b.LowMoney;
+        gm.lowMoneyText = b.LowMoneyText;
+        var focus = new List<Selectable>(b.Aircraft) { b.Coins, b.Gold, b.Back };
+        FocusGroup g = MenuKit.Focus(panel.gameObject, b.Aircraft[0], gm.Back, 0, focus.ToArray());
+        g.scroll = b.Scroll;
+        return gm;
+    }
+
     /// <summary>Everything both screens show; the price buttons call buy with their own names.</summary>
     public static Built Common(RectTransform panel, LocalText title, Action back, Action<int> click, Action<string> buy, Action closePrompt,
         RectTransform prompts, bool pictures, bool withTags)
@@ -98,7 +117,7 @@ public static class MenuAircraftPanels
         hit.color = UiColor.Clear;
         dragArea.transform.SetAsFirstSibling();
         Skylark.Controls.FixedTouchField field = dragArea.gameObject.AddComponent<Skylark.Controls.FixedTouchField>();
-        Text hint = UiKit.Label(panel, "DragHint", GameTexts.Garage.DragHint.Shown, UiTheme.CaptionSize - 4, UiTheme.TextDim, TextAnchor.MiddleCenter, new Vector2(900, 40), new Vector2(0, -290));
+        Text hint = UiKit.Label(panel, "DragHint", GameTexts.Garage.DragHint.Shown, UiTheme.CaptionSize - 4, UiTheme.TextDim, TextAnchor.MiddleCenter, new Vector2(900, 40), new Vector2(0, 262));
         hint.raycastTarget = false;
         return new Built(panel.gameObject, buttons, tags, view, scroll, coins, gold, backButton, low, msg, ok, field);
     }

@@ -17,6 +17,25 @@ public static class MenuAircraftScreens
         planes.cam = world.Camera.transform;
         planes.m_Showroom = room.Root;
         planes.m_CameraMovement = Rotator("PlaneSelectCamera", container, room, world, planes.gameObject.GetComponentInChildren<Controls.FixedTouchField>());
+
+        GarageManager garage = MenuAircraftPanels.Garage(panels, menu, container, prompts, pictures: !headless);
+        menu.m_Panels[MenuPanels.Garage] = garage.gameObject;
+        garage.cam = world.Camera;
+        garage.m_Showroom = room.Root;
+        var orbit = new GameObject("GarageCamera");
+        orbit.SetActive(false);
+        var pivot = new GameObject("GaragePivot");
+        GarageSwipeRotation swipe = orbit.AddComponent<GarageSwipeRotation>();
+        swipe.aeroplanes = container;
+        swipe.targetObject = pivot.transform;
+        swipe.cameraTransform = world.Camera.transform;
+        swipe._touchField = garage.gameObject.GetComponentInChildren<Controls.FixedTouchField>();
+        swipe.turntable = room.Turntable;
+        swipe.input = orbit.AddComponent<ShowcaseInput>();
+        swipe.yAxis = 0.8f;
+        swipe.scaleOf = i => MenuShowroom.ScaleOf(container.Aeroplanes[i].entry);
+        garage.m_SwipeRotation = swipe;
+        garage.m_CameraMovement = orbit;
     }
 
     private static GameObject Rotator(string name, AeroplanesContainer container, MenuShowroom.Parts room, MenuDiorama.Parts world, Controls.FixedTouchField? field)

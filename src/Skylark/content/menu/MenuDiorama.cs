@@ -4,6 +4,9 @@ using Skylark.Engine.Mathematics;
 using Skylark.Engine.Meshes;
 using Skylark.Engine.Objects;
 using Skylark.Engine.Rendering;
+using Skylark.Content.Routes;
+using Skylark.Flight;
+using Skylark.Menus;
 
 namespace Skylark.Content.Menu;
 
@@ -17,7 +20,15 @@ public static class MenuDiorama
     public const int StartAircraft = 0, TrainingAircraft = 4;
     private static readonly int[] Parked = { 5, 9 };
 
-    public sealed record Parts(GameObject Environment, GameObject StartAirplane, GameObject TrainingPlane, GameObject[] Aeroplanes, Camera Camera);
+    public sealed record Parts(GameObject Environment, GameObject StartAirplane, GameObject TrainingPlane, GameObject[] Aeroplanes, GameObject[] Parked, Camera Camera);
+
+    private static readonly int[] Flying = { 6, 3 };
+
+    /// <summary>The loop the two display aircraft fly over the field, in sight of the menu's camera.</summary>
+    public static readonly RouteLayout Loop = new("Menu loop", new[]
+    {
+        new Vector3(-300f, 90f, 250f), new Vector3(0f, 110f, 420f), new Vector3(300f, 90f, 250f), new Vector3(200f, 70f, 80f), new Vector3(-200f, 70f, 80f),
+    });
 
     public static Parts Build(bool meshes)
     {
@@ -28,6 +39,16 @@ public static class MenuDiorama
         GameObject start = Display(StartAircraft, new Vector3(0f, 0f, 0f), 205f, meshes);
         GameObject training = Display(TrainingAircraft, new Vector3(0f, 0f, 0f), 205f, meshes);
         training.SetActive(false);
+        var loop = RouteBuilder.Build(root.transform, "menu diorama", Loop);
+        var flying = new GameObject[Flying.Length];
+        for (int i = 0; i < Flying.Length; i++)
+        {
+            flying[i] = Display(Flying[i], Loop.Points[i * 2], 0f, meshes);
+            MenuFlyby fly = flying[i].AddComponent<MenuFlyby>();
+            fly.wayPointTracker = RouteBuilder.Follow(flying[i], loop, Loop);
+            fly.speed = 42f + 8f * i;
+            if (flying[i].transform.Find(AircraftParts.PropellerPrefix + 1) is { } prop) flying[i].AddComponent<PropellerRotator>().propeller = prop.gameObject;
+        }
         var parked = new GameObject[Parked.Length];
         for (int i = 0; i < Parked.Length; i++)
             parked[i] = Display(Parked[i], new Vector3(-38f - 26f * i, 0f, 46f + 18f * i), 160f + 12f * i, meshes);
@@ -39,7 +60,7 @@ public static class MenuDiorama
         cam.fieldOfView = 50f;
         cam.nearClipPlane = 0.3f;
         cam.farClipPlane = 3000f;
-        return new Parts(root, start, training, parked, cam);
+        return new Parts(root, start, training, flying, parked, cam);
     }
 
     private static GameObject Display(int index, Vector3 position, float heading, bool meshes)

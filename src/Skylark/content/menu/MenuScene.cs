@@ -16,9 +16,10 @@ namespace Skylark.Content.Menu;
 /// The menu scene (build index 1): the airfield, the menu's sounds, and one canvas with the
 /// panels, the top bar over them, the prompts over both and the keyboard focus ring.
 /// </summary>
-public static class MenuScene
+public sealed class MenuScene : ISceneBuilder
 {
-    public static void Build(Scene scene)
+    /// <summary>Built in chunks, one a frame, so entering the menu never stalls a frame for long; everything wakes at the end.</summary>
+    public IEnumerable<float> Build(Scene scene)
     {
         // A development start from the command line sets the first flight only; flights from here are the player's.
         GameplayScene.DirectStartUp = null;
@@ -26,6 +27,7 @@ public static class MenuScene
         UiKit.EventSystem();
         MenuDiorama.Parts world = MenuDiorama.Build(meshes: !headless);
         BuildAudio();
+        yield return 0.3f;
 
         Canvas canvas = UiKit.Canvas("MenuCanvas");
         RectTransform root = canvas.rectTransform;
@@ -42,9 +44,13 @@ public static class MenuScene
         menu.m_Panels[MenuPanels.Main] = menu.m_MainMenu = main.Panel;
         menu.m_Panels[MenuPanels.Modes] = menu.m_ModeSelect = MenuModePanels.Modes(panels, menu, modes);
         menu.m_Panels[MenuPanels.ModePage] = menu.m_GradeSelect = MenuModePanels.ModePage(panels, menu, modes, out _);
+        yield return 0.4f;
         var allButtons = new List<MissionConfig>();
         for (int g = 1; g <= 5; g++)
+        {
             menu.m_Panels[MenuPanels.FirstList + g - 1] = menu.m_Grades[g - 1] = MenuListPanel.Build(panels, menu, g, allButtons);
+            yield return 0.4f + 0.06f * g;
+        }
         menu.m_Panels[MenuPanels.Exit] = MenuPrompts.Exit(panels, menu);
         menu.m_Panels[MenuPanels.Information] = menu.m_info = MenuPrompts.Information(panels, menu);
         menu.m_Panels[MenuPanels.Shop] = MenuShopPanel.Build(panels, menu);
@@ -59,18 +65,20 @@ public static class MenuScene
         goldPlus.onClick.AddListener(() => menu.specificPane(MenuPanels.Shop));
         main.Shop.onClick.AddListener(() => menu.specificPane(MenuPanels.Shop));
         main.Settings.onClick.AddListener(menu.Settings);
-        main.Garage.onClick.AddListener(() => { MenuSounds.Error(); Alert.Say(GameTexts.Menu.ComingSoonGarage); });
+        main.Garage.onClick.AddListener(() => menu.specificPanel(MenuPanels.Garage));
         main.Information.onClick.AddListener(menu.Information);
         main.Quit.onClick.AddListener(menu.Back);
         // Play always leaves the main menu: its tiles sweep closed.
         main.Play.onClick.AddListener(() => { Menus.Effects.ButtonComeEffect.isClosing = true; menu.NextScene(); });
         MenuKit.Focus(main.Panel, main.Play, menu.Back, 0, main.Play, main.Garage, main.Shop, main.Settings, main.Information, main.Quit);
 
+        yield return 0.8f;
         RectTransform prompts = RectTransform.Create("Prompts", root).Stretch();
         MenuAircraftScreens.Build(panels, prompts, menu, world, headless);
+        yield return 0.9f;
         var settings = new GameObject("SettingsManager").AddComponent<Prefs.SettingsManager>();
         settings.m_mainCamera = world.Camera;
-        settings.HighQulityObject.AddRange(world.Aeroplanes);
+        settings.HighQulityObject.AddRange(world.Parked);
         menu._settingManager = settings;
         menu.m_Settings = SettingsPanel.Build(prompts, settings, MenuPrompts.PromptPriority - 5);
         MenuPrompts.Alert(prompts);

@@ -9,7 +9,7 @@ using Skylark.Menus;
 namespace Skylark.Content.Menu;
 
 /// <summary>
-/// The showroom of the aircraft screens: a lit hangar bay far behind the airfield, with a turntable,
+/// The showroom of the aircraft screens: a hangar bay far behind the airfield, with a turntable,
 /// a polished floor and a soft shadow, holding every aircraft's display model scaled so the camera's
 /// distances for its kind always show it whole.
 /// </summary>
@@ -19,6 +19,11 @@ public static class MenuShowroom
     public static readonly Vector3 At = new(0f, 0f, 6000f);
     /// <summary>How much of the nearest camera distance the aircraft's longest side may take.</summary>
     public const float FitShare = 0.85f;
+
+    private static readonly string[] NavigationLights =
+    {
+        AircraftParts.LightLeftRed, AircraftParts.LightRightGreen, AircraftParts.LightTop, AircraftParts.LightBottom, AircraftParts.LightBack,
+    };
 
     public sealed record Parts(GameObject Root, Turntable Turntable, GameObject[] Models);
 
@@ -35,7 +40,9 @@ public static class MenuShowroom
         {
             AeroplanesContainer.AeroplaneObject a = container.Aeroplanes[i];
             GameObject m = meshes ? AircraftModels.UIObject(a.entry).Instantiate(Vector3.Zero, Quaternion.Identity, null) : new GameObject(a.entry.Name + " (display)");
-            Frame(m, a.entry, spin.transform);
+            a.cameraFocusPosition = Frame(m, a.entry, spin.transform, root.transform);
+            // Navigation lights keep their size on screen, so on a scaled model they would swamp it.
+            foreach (string light in NavigationLights) m.transform.Find(light)?.gameObject.SetActive(false);
             m.SetActive(false);
             a.UIObject = models[i] = m;
         }
@@ -54,7 +61,8 @@ public static class MenuShowroom
     /// <summary>The display scale: the longest side fits the nearest distance.</summary>
     public static float ScaleOf(AircraftCatalogEntry e) => FitShare * NearestDistance(e) / MathF.Max(e.Design.Length, e.Design.Span);
 
-    private static void Frame(GameObject model, AircraftCatalogEntry e, Transform table)
+    /// <summary>Stands the model on the table; returns the point the camera circles for it.</summary>
+    private static Transform Frame(GameObject model, AircraftCatalogEntry e, Transform table, Transform room)
     {
         float scale = ScaleOf(e);
         // The lowest point (wheels or floats) stands on the table, the middle over its centre.
@@ -66,7 +74,21 @@ public static class MenuShowroom
         model.transform.localScale = new Vector3(scale);
         Vector3 shift = Vector3.Transform(new Vector3(-centre.X, -bottom, -centre.Z) * scale, model.transform.localRotation);
         model.transform.localPosition = e.m_PlaneUIGarageTransform + shift + new Vector3(0f, TableTop, 0f);
+        // The camera looks at its target raised by the kind's focus height: the target sits that far
+        // below the model's middle, so the model is centred in the open middle of the screen.
+        float middle = TableTop + (box is { } bb ? (bb.center.Y - bottom) * scale : e.Design.Radius * scale);
+        var focus = new GameObject(e.Name + " (camera target)");
+        focus.transform.SetParent(room, false);
+        focus.transform.localPosition = new Vector3(0f, middle - FocusHeight(e), 0f);
+        return focus.transform;
     }
+
+    private static float FocusHeight(AircraftCatalogEntry e) => ObjectRotator.KindOf(e) switch
+    {
+        ObjectRotator.Kind.SinglePiston => 0.7f,
+        ObjectRotator.Kind.Passenger => 1f,
+        _ => 0.8f,
+    };
 
     public const float TableTop = 0.08f;
 
@@ -116,16 +138,7 @@ public static class MenuShowroom
         MeshRenderer mr = go.AddComponent<MeshRenderer>();
         mr.mesh = b.ToMesh("Showroom bay");
         mr.material = new Material(Color.white) { name = "Showroom bay" };
-        for (int k = 0; k < 4; k++)
-        {
-            var l = new GameObject("Lamp" + k);
-            l.transform.SetParent(parent, false);
-            l.transform.localPosition = new Vector3(k % 2 == 0 ? -6f : 6f, 9f, k < 2 ? -6f : 6f);
-            Light light = l.AddComponent<Light>();
-            light.type = LightType.Point;
-            light.color = new Color(1f, 0.95f, 0.86f);
-            light.intensity = 1.4f;
-            light.range = 22f;
-        }
+        // No lamps: point lights cost the window host about 20 ms and some garbage a frame here; the sun and the
+        // bright floor light the bay.
     }
 }

@@ -9,8 +9,11 @@ namespace Skylark.Content.World;
 
 /// <summary>
 /// The sea: one object tagged "Water" whose surface lies at the sea level, with a solid surface
-/// collider and a rippled opaque look that drifts, with a translucent veil above it seen up close.
-/// PERF: opaque, the sea is drawn once per pixel with the land, and hides the sky's pixels under it.
+/// collider and a rippled translucent look that drifts, with a veil above it seen up close. Where the
+/// open sea has no ground drawn under it, the sky's below-horizon colour (deep sea blue) shows through;
+/// near the coasts the shallow sand shows through, which keeps the coastline soft.
+/// PERF: only the cells over drawn ground are translucent; the open sea is opaque, drawn with the land,
+/// so the sky is not shaded under it and nothing is blended there.
 /// </summary>
 public static class SeaBuilder
 {
@@ -19,7 +22,10 @@ public static class SeaBuilder
     /// <summary>Camera height above the sea up to which the upper surface shows.</summary>
     public const float LowCameraHeight = 150f;
 
-    public static GameObject Build(Transform parent, float seaLevel, bool meshes, out Material? waterMaterial)
+    public const string OpenSeaName = "Open sea";
+
+    /// <summary>Builds the sea; <paramref name="landChunks"/> marks the ground chunks drawn (null: the whole sea translucent).</summary>
+    public static GameObject Build(Transform parent, float seaLevel, bool meshes, out Material? waterMaterial, bool[,]? landChunks = null)
     {
         var sea = new GameObject("Sea") { tag = "Water" };
         sea.transform.SetParent(parent, false);
@@ -32,12 +38,12 @@ public static class SeaBuilder
 
         Texture2D ripples = ProceduralTextures.Water(256, 3, new Color(0.1f, 0.32f, 0.5f), new Color(0.55f, 0.78f, 0.88f));
         ripples.mipmaps = false; // PERF: as the ground's detail texture
-        // The colour the translucent sea had over the deep blue below the horizon.
-        waterMaterial = new Material(new Color(0.6f, 0.74f, 0.84f, 1f))
+        waterMaterial = new Material(new Color(0.72f, 0.86f, 0.95f, 0.78f))
         {
             name = "Sea",
             mainTexture = ripples,
             mainTextureScale = new Vector2(1f, 1f),
+            transparent = true,
             renderQueue = 0,
         };
         var b = new MeshBuilder();
@@ -58,8 +64,18 @@ public static class SeaBuilder
             }
         Mesh surface = b.ToMesh("Sea");
         var r = sea.AddComponent<MeshRenderer>();
-        r.mesh = surface;
         r.material = waterMaterial;
+        r.mesh = landChunks is null ? surface : Cells(landChunks, coast: true);
+        if (landChunks is not null)
+        {
+            var open = new GameObject(OpenSeaName);
+            open.transform.SetParent(sea.transform, false);
+            var or = open.AddComponent<MeshRenderer>();
+            or.mesh = Cells(landChunks, coast: false);
+            OpenSeaLook look = open.AddComponent<OpenSeaLook>();
+            look.coast = r;
+            look.Follow();
+        }
         // A second, finer surface just above drifts the other way; close to the water it greys the sea like spray.
         var upper = new GameObject(UpperSurfaceName);
         upper.transform.SetParent(sea.transform, false);
@@ -67,7 +83,7 @@ public static class SeaBuilder
         upper.transform.localScale = new Vector3(1f, 1f, 1f);
         var ur = upper.AddComponent<MeshRenderer>();
         ur.mesh = surface;
-        ur.material = new Material(waterMaterial) { name = "Sea (upper)", mainTextureScale = new Vector2(2.3f, 2.3f), renderQueue = 1, transparent = true };
+        ur.material = new Material(waterMaterial) { name = "Sea (upper)", mainTextureScale = new Vector2(2.3f, 2.3f), renderQueue = 1 };
         WaterSet set = sea.AddComponent<WaterSet>();
         set.waterPlane1 = ur;
         set.waterPlane2 = r;
@@ -75,5 +91,36 @@ public static class SeaBuilder
         set.scrollSpeed = 0.012f;
 
         return sea;
+    }
+
+    /// <summary>
+    /// The sea's cells over the drawn ground chunks (coast) or all the others (open sea), the open
+    /// sea reaching out to the sea's extent round the map.
+    /// </summary>
+    private static Mesh Cells(bool[,] land, bool coast)
+    {
+        int n = land.GetLength(0);
+        float cell = WorldMap.HalfSize * 2f / n, half = Extent * 0.5f, map = WorldMap.HalfSize;
+        var b = new MeshBuilder();
+        void Rect(float x0, float z0, float x1, float z1)
+        {
+            int a = b.AddVertex(new Vector3(x0, 0f, z0), Vector3.UnitY, new Vector2(x0 / 70f, z0 / 70f));
+            int c = b.AddVertex(new Vector3(x1, 0f, z0), Vector3.UnitY, new Vector2(x1 / 70f, z0 / 70f));
+            int d = b.AddVertex(new Vector3(x1, 0f, z1), Vector3.UnitY, new Vector2(x1 / 70f, z1 / 70f));
+            int e = b.AddVertex(new Vector3(x0, 0f, z1), Vector3.UnitY, new Vector2(x0 / 70f, z1 / 70f));
+            b.Quad(a, c, d, e);
+        }
+        for (int cz = 0; cz < n; cz++)
+            for (int cx = 0; cx < n; cx++)
+                if (land[cx, cz] == coast) Rect(-map + cx * cell, -map + cz * cell, -map + (cx + 1) * cell, -map + (cz + 1) * cell);
+        if (!coast)
+        {
+            // Round the map: four bands out to the sea's edge.
+            Rect(-half, -half, half, -map);
+            Rect(-half, map, half, half);
+            Rect(-half, -map, -map, map);
+            Rect(map, -map, half, map);
+        }
+        return b.ToMesh(coast ? "Sea (coast)" : "Sea (open)");
     }
 }

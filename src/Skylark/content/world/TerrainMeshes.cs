@@ -124,6 +124,17 @@ public static class TerrainMeshes
         return worst;
     }
 
+    /// <summary>Which chunks have ground drawn (land or shallows), by chunk column and row.</summary>
+    public static bool[,] LandChunks(HeightGrid g, float seaLevel)
+    {
+        int n = g.Cells / ChunkCells;
+        var land = new bool[n, n];
+        for (int cz = 0; cz < n; cz++)
+            for (int cx = 0; cx < n; cx++)
+                land[cx, cz] = HasLand(g, cx, cz, seaLevel);
+        return land;
+    }
+
     private static bool HasLand(HeightGrid g, int cx, int cz, float sea)
     {
         for (int z = cz * ChunkCells; z <= (cz + 1) * ChunkCells; z++)

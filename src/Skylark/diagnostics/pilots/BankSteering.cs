@@ -13,6 +13,8 @@ public sealed class BankSteering
     public const float CourseBank = 45f;
     /// <summary>Seconds in which a heading error is asked to close.</summary>
     public const float TurnTime = 2f;
+    /// <summary>Extra stick against a bank past the asked one, per degree, under a mission's bank limit.</summary>
+    public const float HoldGain = 1.5f;
 
     private readonly PilotControls _controls;
     private readonly float _rollLag;
@@ -65,7 +67,11 @@ public sealed class BankSteering
         float time = Math.Clamp(distance / (3f * speed), 0.8f, TurnTime);
         float rate = wantedRate + error / time;
         float sine = Math.Clamp(rate / _turnGain, -MathF.Sin(limit * Mathf.Deg2Rad), MathF.Sin(limit * Mathf.Deg2Rad));
-        c.Bank(MathF.Asin(sine) * Mathf.Rad2Deg);
+        float bank = MathF.Asin(sine) * Mathf.Rad2Deg;
+        // Under a mission's tight limit the stick also leans against the bank's own creep past the
+        // asked one: the roll assist and the turn's coupling drift a gentle bank steeper.
+        if (_bankLimit < CourseBank) bank -= HoldGain * (c.BankAngle - bank);
+        c.Bank(bank);
     }
 
     /// <summary>Flies toward a point: the course to it, and how fast that course swings as the aircraft moves.</summary>

@@ -18,16 +18,29 @@ namespace Skylark.Diagnostics.Pilots;
 /// the next mission and its Play, lets the auto pilot fly, presses Next (Missions after a failure)
 /// and flies on. At a mission it cannot fly (locked, not built, no aircraft) it stops: claims each
 /// finished task, watches the coin gift, closes the gold gift's card early, watches an offered
-/// unlock, turns the music off and ends the run on the main menu 2 s later.
+/// unlock, turns the music off, turns the garage's view once and ends the run on the main menu 2 s later.
+/// As the career player (<see cref="career"/>) it presses by pointer through the event system,
+/// waits out each completion screen so a level-up's claim is taken, and at its stop claims the
+/// finished tasks and goes home, leaving the shop, settings and garage alone.
 /// </summary>
 public sealed class MenuPilot : Behaviour
 {
     public const float Step = 1.5f, EndAfter = 2f, Cap = 3600f;
+    /// <summary>Real seconds the career player stays on a completion screen: past its count-up and level-up check.</summary>
+    public const float CompletionWait = 10f;
+
+    /// <summary>Plays the career: pointer presses, whole completion screens, no gifts or settings at the stop.</summary>
+    public bool career;
+
+    private float _resultSeen = -1f;
+    // The last press only turned a list's wheel towards its control; it is pressed again next time.
+    private bool _scrolled;
+    private int _scrollTurns;
 
     private float _next = Step, _endAt = -1f;
     private bool _stopping;
     private int _taskRow = -1, _giftStep;
-    private bool _tasksDone, _shopDone, _settingsDone, _settingsOpened;
+    private bool _tasksDone, _shopDone, _settingsDone, _settingsOpened, _garageDone;
 
     protected override void Awake() => DontDestroyOnLoad(gameObject);
 
@@ -56,7 +69,12 @@ public sealed class MenuPilot : Behaviour
     {
         if (GamePlayManager._Instance is not { } gm) return;
         string result = GamePlayManagerReport.Result(gm.allMission);
-        if (result == GamePlayManagerReport.Running) return;
+        if (result == GamePlayManagerReport.Running) { _resultSeen = -1f; return; }
+        if (career && result != GamePlayManagerReport.Failed)
+        {
+            if (_resultSeen < 0f) _resultSeen = Time.unscaledTime;
+            if (Time.unscaledTime - _resultSeen < CompletionWait && !Shown("Claim") && !Shown("Continue")) return;
+        }
         if (AdvertBridge.RewardedVideo is { isPlaying: true }) return;
         if (result == GamePlayManagerReport.Failed) { Press(null, "Missions"); return; }
         // A level-up prompt first: its claim, then on.
@@ -145,7 +163,7 @@ public sealed class MenuPilot : Behaviour
             target = planes.tempList[0];
             price = all[target].entry.Coins > 0 ? AircraftPurchase.CoinsButton : AircraftPurchase.GoldButton;
         }
-        if (planes.planeActiveIndex != target) { FocusNavigator.Press(planes.m_Content[target]); return; }
+        if (planes.planeActiveIndex != target) { PressControl(planes.m_Content[target]); return; }
         if (price is null) Press(planes.gameObject, "Start");
         else Press(planes.gameObject, price);
     }
@@ -162,19 +180,25 @@ public sealed class MenuPilot : Behaviour
             {
                 ShortTaskManager? tasks = page.GetComponentInChildren<ShortTaskManager>();
                 if (tasks is null) return;
-                if (tasks.isClaimButtonShown && FocusGroup.Usable(tasks._claimButton)) { FocusNavigator.Press(tasks._claimButton); return; }
-                _taskRow++;
-                if (_taskRow < tasks._shortTasks.Count)
+                if (tasks.isClaimButtonShown && FocusGroup.Usable(tasks._claimButton)) { PressControl(tasks._claimButton); return; }
+                int next = _taskRow + 1;
+                if (next < tasks._shortTasks.Count)
                 {
-                    if (tasks._shortTasks[_taskRow]._bgPanel?.gameObject.GetComponent<Button>() is { } row) FocusNavigator.Press(row);
+                    _scrolled = false;
+                    if (tasks._shortTasks[next]._bgPanel?.gameObject.GetComponent<Button>() is { } row) PressControl(row);
+                    if (_scrolled && ++_scrollTurns < 40) return;
+                    _scrollTurns = 0;
+                    _taskRow = next;
                     return;
                 }
+                _taskRow = next;
                 _tasksDone = true;
                 Press(page, "Back");
             }
             return;
         }
         if (panel is MenuPanels.Modes or MenuPanels.ModePage or MenuPanels.PlaneSelect or (>= MenuPanels.FirstList and <= MenuPanels.LastList)) { Press(shown, "Back"); return; }
+        if (career) _shopDone = _settingsDone = _garageDone = true;
         if (!_shopDone)
         {
             if (panel == MenuPanels.Main) { Press(shown, "Shop"); return; }
@@ -206,21 +230,55 @@ public sealed class MenuPilot : Behaviour
             if (panel == MenuPanels.Main && !_settingsOpened) { _settingsOpened = Press(shown, "Settings"); }
             return;
         }
+        if (!_garageDone)
+        {
+            if (panel == MenuPanels.Main) { Press(shown, "Garage"); return; }
+            if (panel != MenuPanels.Garage || shown?.GetComponent<GarageManager>()?.m_SwipeRotation is not { } orbit) return;
+            // One step dragging the view round, then home.
+            if (orbit.input is { } hands && hands.scriptedTurn == 0f) { hands.scriptedTurn = 60f; Log.Info("menu pilot: turns the garage view"); return; }
+            if (orbit.input is { } done) done.scriptedTurn = 0f;
+            _garageDone = true;
+            Press(shown, "Back");
+            return;
+        }
         if (panel == MenuPanels.Main) _endAt = Time.unscaledTime + EndAfter;
     }
 
     /// <summary>Presses the first shown, usable button of that name under root (anywhere when null).</summary>
-    private static bool Press(GameObject? root, string name)
+    private bool Press(GameObject? root, string name)
+    {
+        Selectable? s = Find(root, name);
+        if (s is null) return false;
+        Log.Info("menu pilot: presses " + name);
+        return PressControl(s);
+    }
+
+    private static bool Shown(string name) => Find(null, name) is not null;
+
+    private static Selectable? Find(GameObject? root, string name)
     {
         IEnumerable<Selectable> all = root is null ? EngineObject.FindObjectsOfType<Selectable>() : root.GetComponentsInChildren<Selectable>();
         foreach (Selectable s in all)
+            if (s.gameObject.name == name && FocusGroup.Usable(s) && !Faded(s)) return s;
+        return null;
+    }
+
+    /// <summary>The career player's press is a mouse click on the control's middle, which the event system routes; the others press it at once.</summary>
+    private bool PressControl(Selectable? s)
+    {
+        if (s is null) return false;
+        if (!career) { FocusNavigator.Press(s); return true; }
+        switch (PointerClick.At(s, out string? why))
         {
-            if (s.gameObject.name != name || !FocusGroup.Usable(s) || Faded(s)) continue;
-            Log.Info("menu pilot: presses " + name);
-            FocusNavigator.Press(s);
-            return true;
+            case PointerClick.Outcome.Clicked: return true;
+            case PointerClick.Outcome.Scrolled:
+                _scrolled = true;
+                return false;
+            default:
+                MenuRunRecord.missedPresses++;
+                Log.Info($"menu pilot: cannot click {s.gameObject.name}: {why}");
+                return false;
         }
-        return false;
     }
 
     /// <summary>A control still faded out (a screen whose buttons come in last) is not pressed yet.</summary>

@@ -27,6 +27,8 @@ public sealed class AeroplanesContainer : Behaviour
         public bool isLocked, isActive, isRecommended, isInTempList;
         /// <summary>The display model in the showroom (hidden unless shown).</summary>
         public GameObject? UIObject;
+        /// <summary>The point the menu camera circles for this aircraft.</summary>
+        public Transform? cameraFocusPosition;
     }
 
     public List<AeroplaneObject> Aeroplanes = CopyOf(AircraftCatalog.Aeroplanes);

@@ -160,8 +160,10 @@ public sealed class ObjectRotator : Behaviour
     {
         if (m_AeroplanesContainer is null) return;
         selectedIndex = m_AeroplanesContainer.Shown(selectedIndex);
-        if (selectedIndex >= 0 && selectedIndex < m_AeroplanesContainer.Aeroplanes.Count && m_AeroplanesContainer.Aeroplanes[selectedIndex].UIObject is { } model)
-            target = model.transform;
+        if (selectedIndex < 0 || selectedIndex >= m_AeroplanesContainer.Aeroplanes.Count) return;
+        AeroplanesContainer.AeroplaneObject a = m_AeroplanesContainer.Aeroplanes[selectedIndex];
+        if (a.cameraFocusPosition is { } focus) target = focus;
+        else if (a.UIObject is { } model) target = model.transform;
     }
 
     public static Kind KindOf(Content.Aircraft.AircraftCatalogEntry e)

@@ -96,6 +96,9 @@ public sealed class PlaneManager : Behaviour
     {
         List<int> order = PlaneOffer.Order(m_Content.Count, tempList);
         for (int k = order.Count - 1; k >= 0; k--) m_Content[order[k]].transform.SetAsFirstSibling();
+        // The keys walk the row in the order it shows: the screen's focus list starts with the row.
+        if (gameObject.GetComponent<Engine.UI.Focus.FocusGroup>() is { } focus && focus.items.Count >= order.Count)
+            for (int k = 0; k < order.Count; k++) focus.items[k] = m_Content[order[k]];
         for (int i = 0; i < recommendedTags.Count; i++)
             recommendedTags[i]?.SetActive(i < aeroplanes.Count && aeroplanes[i].isInTempList && aeroplanes[i].isRecommended);
         if (scroll?.content is { } row) row.anchoredPosition = System.Numerics.Vector2.Zero; // the list's left end

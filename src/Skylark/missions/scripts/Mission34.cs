@@ -15,29 +15,16 @@ namespace Skylark.Missions.Scripts;
 /// button comes; each drop holds the aircraft while the camera follows the bomb for 4 s. The flight
 /// completes on a drop made with exactly three targets down. Objectives: always; in time; every star.
 /// </summary>
-public sealed class Mission34 : MissionSpecs, IMissionReport
+public sealed class Mission34 : BombingMission, IMissionReport
 {
-    public const int RecordIndex = 17;
     public const int TargetsForCompletion = 3;
     public const float FollowSeconds = 4f;
 
-    public int noOfGameStar;
-    public float timeToCompleteMission = 180f;
-    public Prefab? Bomb;
-    public GameObject? m_BombDropTutorial;
-    public Sprite? ActionButtonSprite;
-    public Collider[] _colliders = Array.Empty<Collider>();
-    /// <summary>The camp's volume: the player over it is offered the drop; a blast inside it counts the nearest target.</summary>
-    public Collider? campVolume;
-    public int shootBaseCampCounter;
 
-    private bool firstObjective = true, secondObjective = true, thirdObjective;
+    private bool firstObjective = true, secondObjective = true;
     private GameObject? currentBomb;
-    private int counter, starCounter;
+    private int counter;
     private bool _tutorialShown, _inCamp, _over;
-    private ActionButtonPress? _onPress;
-    private StarTake? _onStar;
-    private Action<Vector3>? _onBlast;
     private Action? _return, _complete;
 
     public (bool first, bool second, bool third) objectives => (_over && firstObjective, _over && secondObjective, _over && thirdObjective);
@@ -46,31 +33,6 @@ public sealed class Mission34 : MissionSpecs, IMissionReport
     {
         progress["targetsDestroyed"] = shootBaseCampCounter;
         progress["drops"] = counter;
-    }
-
-    protected override void OnEnable()
-    {
-        OnEnableParent();
-        _onPress ??= ActionButtonPressed;
-        _onStar ??= GetStar;
-        _onBlast ??= BombWentOff;
-        if (Events._Instance is { } hub)
-        {
-            hub._actionButtonPress += _onPress;
-            hub._starTake += _onStar;
-        }
-        Skylark.Combat.Bomb.Landed += _onBlast;
-    }
-
-    protected override void OnDisable()
-    {
-        if (Events._Instance is { } hub)
-        {
-            hub._actionButtonPress -= _onPress;
-            hub._starTake -= _onStar;
-        }
-        Skylark.Combat.Bomb.Landed -= _onBlast;
-        OnDisableParent();
     }
 
     protected override void Start()
@@ -104,7 +66,7 @@ public sealed class Mission34 : MissionSpecs, IMissionReport
         else Events._Instance?._actionButtonOff?.Invoke(ActionButtonSprite!);
     }
 
-    public void ActionButtonPressed()
+    public override void ActionButtonPressed()
     {
         if (_over || isMissionFailed || Bomb is null) return;
         // The slow moment over the camp gives its speed back only while it is still its own.
@@ -129,26 +91,12 @@ public sealed class Mission34 : MissionSpecs, IMissionReport
         if (_inCamp && !_over) Events._Instance?._actionButtonOn?.Invoke(ActionButtonSprite!);
     }
 
-    private void BombWentOff(Vector3 at)
-    {
-        if (campVolume is null || !campVolume.bounds.Contains(at)) return;
-        Collider? nearest = BombDropView.NearestTarget(_colliders, at);
-        if (nearest is null || !nearest.gameObject.activeSelf) return;
-        shootBaseCampCounter++;
-        CombatCounts.targetsDestroyed++;
-        nearest.gameObject.SetActive(false);
-    }
+    protected override void BombWentOff(Vector3 at) => TakeDownNearest(at, p => campVolume!.bounds.Contains(p));
 
     private void Complete()
     {
         MissionCompleteSeam.Complete(firstObjective, secondObjective, thirdObjective, RecordIndex);
         isMissionFailed = true;
-    }
-
-    public void GetStar()
-    {
-        starCounter++;
-        if (starCounter >= noOfGameStar) thirdObjective = true;
     }
 
     public GameObject? lastBomb => currentBomb;

@@ -16,40 +16,25 @@ namespace Skylark.Missions.Scripts;
 /// waits. Objectives: the camp destroyed; within <see cref="timeToCompleteMission"/> seconds; every star.
 /// Running out of bombs fails, unless the camp is already destroyed.
 /// </summary>
-public sealed class Mission34_copy : MissionSpecs, IMissionReport
+public sealed class Mission34_copy : BombingMission, IMissionReport
 {
-    public const int RecordIndex = 17;
     public const int TargetsToDestroy = 4;
     public const float CompleteDelay = 4f;
     /// <summary>Seconds the camera stays on the blast after the bomb is gone.</summary>
     public const float AfterBlastSeconds = 1f;
 
-    public int noOfGameStar;
-    public float timeToCompleteMission = 180f;
-    public Prefab? Bomb;
-    public GameObject? m_BombDropTutorial;
-    public Sprite? ActionButtonSprite;
-    public Collider[] _colliders = Array.Empty<Collider>();
     public int noOfBomb = 5;
     public Text? bombText;
     public GameObject? bombTextObject;
-    /// <summary>The camp's volume: a bomb going off inside it counts the target nearest to it.</summary>
-    public Collider? campVolume;
 
-    private bool firstObjective = true, secondObjective = true, thirdObjective;
-    public int shootBaseCampCounter;
+    private bool firstObjective = true, secondObjective = true;
     private GameObject? currentBomb;
-    private int starCounter;
     private bool _over, _won, _waitingOnBomb, _inCamp;
     private float _sinceBombGone;
-    private ActionButtonPress? _onPress;
-    private StarTake? _onStar;
-    private Action<Vector3>? _onBlast;
     private Action? _complete;
 
     public (bool first, bool second, bool third) objectives => (_won && firstObjective, _won && secondObjective, _won && thirdObjective);
     public bool bombFalling => _waitingOnBomb;
-    public IReadOnlyList<Collider> targets => _colliders;
 
     public void ReportProgress(JsonObject progress)
     {
@@ -57,31 +42,6 @@ public sealed class Mission34_copy : MissionSpecs, IMissionReport
         progress["targetsDestroyed"] = shootBaseCampCounter;
         progress["bombsLeft"] = noOfBomb;
         progress["stars"] = starCounter;
-    }
-
-    protected override void OnEnable()
-    {
-        OnEnableParent();
-        _onPress ??= ActionButtonPressed;
-        _onStar ??= GetStar;
-        _onBlast ??= BombWentOff;
-        if (Events._Instance is { } hub)
-        {
-            hub._actionButtonPress += _onPress;
-            hub._starTake += _onStar;
-        }
-        Skylark.Combat.Bomb.Landed += _onBlast;
-    }
-
-    protected override void OnDisable()
-    {
-        if (Events._Instance is { } hub)
-        {
-            hub._actionButtonPress -= _onPress;
-            hub._starTake -= _onStar;
-        }
-        Skylark.Combat.Bomb.Landed -= _onBlast;
-        OnDisableParent();
     }
 
     protected override void Start()
@@ -134,7 +94,7 @@ public sealed class Mission34_copy : MissionSpecs, IMissionReport
     }
 
     /// <summary>The drop: a bomb under the aircraft, which waits while the camera follows the bomb down.</summary>
-    public void ActionButtonPressed()
+    public override void ActionButtonPressed()
     {
         if (_over || isMissionFailed || _waitingOnBomb || noOfBomb <= 0 || Bomb is null || m_aeroplane is null || !m_aeroplane) return;
         currentBomb = BombDropView.Drop(m_GamePlayManager, _controller, Bomb, 0.1f);
@@ -159,15 +119,10 @@ public sealed class Mission34_copy : MissionSpecs, IMissionReport
         _inCamp = false;
     }
 
-    private void BombWentOff(Vector3 at)
+    protected override void BombWentOff(Vector3 at)
     {
-        if (_won || campVolume is null || !Contains(campVolume, at, 0f)) return;
-        Collider? nearest = BombDropView.NearestTarget(_colliders, at);
-        if (nearest is null || !nearest.gameObject.activeSelf) return;
-        shootBaseCampCounter++;
-        CombatCounts.targetsDestroyed++;
+        if (_won || !TakeDownNearest(at, p => Contains(campVolume!, p, 0f))) return;
         m_GamePlayManager?.DropeBombObject?.SetActive(false);
-        nearest.gameObject.SetActive(false);
         if (shootBaseCampCounter < TargetsToDestroy) return;
         _won = true;
         _complete ??= Complete;
@@ -180,12 +135,6 @@ public sealed class Mission34_copy : MissionSpecs, IMissionReport
         _over = true;
         MissionCompleteSeam.Complete(firstObjective, secondObjective, thirdObjective, RecordIndex);
         isMissionFailed = true;
-    }
-
-    public void GetStar()
-    {
-        starCounter++;
-        if (starCounter >= noOfGameStar) thirdObjective = true;
     }
 
     private void WriteBombs()
