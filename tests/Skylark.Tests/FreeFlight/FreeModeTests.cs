@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skylark.Engine.Input;
 using Skylark.Engine.Timing;
 using Skylark.FreeFlight;
 using Skylark.Prefs;
@@ -157,5 +158,24 @@ public class FreeModeTests
         Assert.True(f.Run.Manager.isPause);
         Assert.True(f.Run.Manager.FreeModePauseButtons!.activeSelf);
         Assert.False(f.Run.Manager.GamePlayPauseButtons!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Enter)]
+    public void PauseKeys_ResumeTheFlight_ThoughTheCareerButtonsAreHidden(Key key)
+    {
+        using var f = new FreeFlightRun();
+        f.RestAtStartPoint(0);
+        f.Mode.ButtonMissionAccept(-1);
+        f.Run.Manager.Pause();
+        f.Step();
+        f.Run.Scene.Runtime.Input.SetKey(key, true);
+        f.Step();
+        f.Run.Scene.Runtime.Input.SetKey(key, false);
+        f.Step();
+        Assert.False(f.Run.Manager.isPause);
+        Assert.False(f.Run.Manager.pausePrompt!.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
     }
 }

@@ -129,7 +129,10 @@ public static class FreeFlightHud
         RectTransform? card = m.pausePrompt?.transform.Find("Card")?.GetComponent<RectTransform>();
         if (card is null) return;
         RectTransform buttons = UiKit.Node(card, "FreeModePauseButtons", new Vector2(900f, 300f), new Vector2(0f, 110f));
-        UiKit.Button(buttons, "Resume", T.Resume.Shown, ButtonStyle.Primary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(-220f, 0f)).onClick.AddListener(m.Resume);
+        Button resume = UiKit.Button(buttons, "Resume", T.Resume.Shown, ButtonStyle.Primary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(-220f, 0f));
+        resume.onClick.AddListener(m.Resume);
+        // The prompt's keys pressed the career Resume, which stays hidden here: Enter and Esc did nothing.
+        if (m.pausePrompt!.GetComponent<DialogKeys>() is { } keys) keys.submit = keys.cancel = resume;
         UiKit.Button(buttons, "EndFlight", T.EndFlight.Shown, ButtonStyle.Secondary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(220f, 0f)).onClick.AddListener(f.FreeModeComplete);
         buttons.gameObject.SetActive(false);
         m.FreeModePauseButtons = buttons.gameObject;

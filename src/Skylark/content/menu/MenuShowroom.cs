@@ -9,7 +9,7 @@ using Skylark.Menus;
 namespace Skylark.Content.Menu;
 
 /// <summary>
-/// The showroom of the aircraft screens: a lit hangar bay far behind the airfield, with a turntable,
+/// The showroom of the aircraft screens: a hangar bay far behind the airfield, with a turntable,
 /// a polished floor and a soft shadow, holding every aircraft's display model scaled so the camera's
 /// distances for its kind always show it whole.
 /// </summary>
@@ -138,16 +138,7 @@ public static class MenuShowroom
         MeshRenderer mr = go.AddComponent<MeshRenderer>();
         mr.mesh = b.ToMesh("Showroom bay");
         mr.material = new Material(Color.white) { name = "Showroom bay" };
-        for (int k = 0; k < 4; k++)
-        {
-            var l = new GameObject("Lamp" + k);
-            l.transform.SetParent(parent, false);
-            l.transform.localPosition = new Vector3(k % 2 == 0 ? -6f : 6f, 9f, k < 2 ? -6f : 6f);
-            Light light = l.AddComponent<Light>();
-            light.type = LightType.Point;
-            light.color = new Color(1f, 0.95f, 0.86f);
-            light.intensity = 1.4f;
-            light.range = 22f;
-        }
+        // No lamps: point lights cost the window host about 20 ms and some garbage a frame here; the sun and the
+        // bright floor light the bay.
     }
 }
