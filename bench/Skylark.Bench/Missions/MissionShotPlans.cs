@@ -18,6 +18,16 @@ public static class MissionShotPlans
 
     public static Plan? For(int mission) => mission switch
     {
+        9 => new Plan("auto", [
+            new("walker-on-the-wing", (gm, t) => t > 30f && gm._aeroplane is { isInAir: true }),
+            new("rolling", (gm, t) => gm._aeroplane is { } a && a && Skylark.Missions.Blocks.BankLimitPenalty.Folded(a.transform.eulerAngles.Z) > 100f),
+            new("stopped", (gm, t) => GamePlayManagerReport.Result(gm.allMission) == GamePlayManagerReport.Completed),
+        ], 650f),
+        26 => new Plan("auto", [
+            new("swipe-lesson", (gm, t) => gm.allMission?.ActiveScript is Mission11 { leftSwipeTutorial.activeSelf: true }),
+            new("knife-edge", (gm, t) => gm._aeroplane is { } a && a && MathF.Abs(Skylark.Combat.RacePoints.Roll(a.transform)) > 75f),
+            new("last-gate", (gm, t) => gm.allMission?.ActiveScript is Mission11 { gatesLeft: 0 }),
+        ], 400f),
         10 => new Plan("auto", [
             new("yacht-inset", (gm, t) => t > 25f),
             new("arrival", (gm, t) => Distance(gm, Mission10Course.StopCentre) < 700f),

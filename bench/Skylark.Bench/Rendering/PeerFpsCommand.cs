@@ -80,11 +80,11 @@ public static class PeerFpsCommand
         }
         double peerMedian = Median(peerRates);
         Console.WriteLine($"quality {quality}, {size}{(threads is null ? "" : ", LP_NUM_THREADS=" + threads)}, {rounds} rounds of {seconds} s");
-        Console.WriteLine($"  peer         median {peerMedian,7:0.0} fps");
+        Console.WriteLine(peerRates.Count == 0 ? "  peer         not measured (no frames counted: see its own output)" : $"  peer         median {peerMedian,7:0.0} fps");
         foreach ((string name, List<double> list) in rates)
         {
             double m = Median(list);
-            Console.WriteLine($"  {name,-12} median {m,7:0.0} fps   ratio {(peerMedian > 0 ? m / peerMedian : double.NaN):0.00}   (goal at least 1.0)");
+            Console.WriteLine($"  {name,-12} median {m,7:0.0} fps   ratio {(peerMedian > 0 ? (m / peerMedian).ToString("0.00", CultureInfo.InvariantCulture) : "n/a")}   (goal at least 1.0)");
         }
         return 0;
     }

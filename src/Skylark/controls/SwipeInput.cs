@@ -9,7 +9,7 @@ namespace Skylark.Controls;
 
 /// <summary>
 /// Quick horizontal swipes that begin on the touch field and end within a second raise the hub's
-/// left and right swipe events; on a keyboard K and L do the same.
+/// left and right swipe events; on a keyboard K and L do the same, on a gamepad the shoulder buttons.
 /// </summary>
 public sealed class SwipeInput : Behaviour
 {
@@ -33,8 +33,8 @@ public sealed class SwipeInput : Behaviour
     protected override void Update()
     {
         DeviceInput input = EngineRuntime.Current.Input;
-        if (input.GetKeyDown(Key.K)) Events._Instance?._leftSwipe?.Invoke();
-        if (input.GetKeyDown(Key.L)) Events._Instance?._rightSwipe?.Invoke();
+        if (input.GetKeyDown(Key.K) || input.GetGamepadButtonDown(GamepadButton.LeftShoulder)) Events._Instance?._leftSwipe?.Invoke();
+        if (input.GetKeyDown(Key.L) || input.GetGamepadButtonDown(GamepadButton.RightShoulder)) Events._Instance?._rightSwipe?.Invoke();
 
         if (input.touchCount == 1)
         {

@@ -29,6 +29,7 @@ public sealed class GameplayPilot : Behaviour
     public CombatPilot? combatPilot { get; private set; }
     public RacePilot? racePilot { get; private set; }
     public RandomHands? hands { get; private set; }
+    public RollGatePilot? rollGatePilot { get; private set; }
 
     /// <summary>The gameplay pilot in the running scene, if any: the report reads the course pilot through it.</summary>
     public static GameplayPilot? _Instance { get; private set; }
@@ -73,7 +74,7 @@ public sealed class GameplayPilot : Behaviour
             }
             return;
         }
-        if (pilot is not null || coursePilot is not null || racePilot is not null || combatPilot is not null || freeFlightPilot is not null) return;
+        if (pilot is not null || coursePilot is not null || rollGatePilot is not null || racePilot is not null || combatPilot is not null || freeFlightPilot is not null) return;
         AeroplaneCustomeController? a = gm._aeroplane;
         bool opened = gm.startTimer || gm._cameraFollowScript is { isLevelStartEffect: true };
         if (a is null || !a || !opened) return;
@@ -98,6 +99,15 @@ public sealed class GameplayPilot : Behaviour
             combatPilot = a.gameObject.AddComponent<CombatPilot>();
             combatPilot.aircraft = a;
             Log.Info($"pilot: the fight of mission {gm.m_MissionNumber}");
+            return;
+        }
+        if (plan == PilotPlan.Auto && gm.allMission?.ActiveScript is Mission11 gates)
+        {
+            RollGatePilot roller = a.gameObject.AddComponent<RollGatePilot>();
+            roller.aircraft = a;
+            roller.mission = gates;
+            rollGatePilot = roller;
+            Log.Info($"pilot: the roll gates of mission {gm.m_MissionNumber}");
             return;
         }
         if (plan is PilotPlan.Auto or PilotPlan.Careless)
