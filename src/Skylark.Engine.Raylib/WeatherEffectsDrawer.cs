@@ -173,11 +173,14 @@ internal sealed class WeatherEffectsDrawer
             Vector3 tail = p + new Vector3(0f, length, 0f);
             Vector3 side = Vector3.Cross(Vector3.UnitY, p - eye);
             float sl = side.Length();
-            if (sl < 1e-4f) continue;
+            // One passing at arm's length would cross the whole screen as a grey bar.
+            if (sl < NearestStreak) continue;
             side *= 0.008f / sl;
             _quads.Add(p - side, p + side, tail + side, tail - side, bottom, bottom, top, top);
         }
     }
+
+    private const float NearestStreak = 2f;
 
     private static float Hash(int n)
     {

@@ -37,7 +37,7 @@ public sealed record LaunchOptions
 
     public const string Usage =
         "usage: skylark [--data-dir DIR] [--lang en|zh] [--window WxH | --fullscreen] [--mission N --aircraft K [--area A]]\n" +
-        "               [--headless] [--seconds S | --frames N] [--seed N] [--pilot takeoff|circuit|dive|auto|random]\n" +
+        "               [--headless] [--seconds S | --frames N] [--seed N] [--pilot takeoff|circuit|dive|auto|careless|random|menus]\n" +
         "               [--screenshot FILE] [--report FILE] [--trace FILE] [--uncapped] [--mute] [--list-aircraft] [--verbose]\n" +
         "               [--weather sunny|evening|night|thunder-night|fog|day-thunder] [--quality low|high|ultra] [--overlay fps|stats|all]";
 
