@@ -17,6 +17,10 @@ public static class MenuRunRecord
         public int? coinsAfter, goldAfter, xpAfter, missionType, bought;
         public bool[]? objectives;
         public float seconds;
+        /// <summary>A free flight's mini-missions completed (kind names), its distance and the summary's reward, taken when the summary shows.</summary>
+        public List<string>? miniMissionsCompleted;
+        public float? freeFlightDistance;
+        public int? summaryReward;
         public int[]? offered;
         public string result = GamePlayManagerReport.Running;
     }
@@ -60,6 +64,8 @@ public static class MenuRunRecord
                 ["missionType"] = f.missionType, ["offered"] = Offered(f.offered), ["bought"] = f.bought, ["goldAtStart"] = f.goldAtStart,
                 ["goldAfter"] = f.goldAfter, ["xpAtStart"] = f.xpAtStart, ["xpAfter"] = f.xpAfter,
                 ["objectives"] = f.objectives is { } o ? new JsonArray(o[0], o[1], o[2]) : null, ["seconds"] = MathF.Round(f.seconds, 1),
+                ["miniMissionsCompleted"] = f.miniMissionsCompleted is { } kinds ? new JsonArray(kinds.Select(k => (JsonNode)k).ToArray()) : null,
+                ["freeFlightDistance"] = f.freeFlightDistance, ["summaryReward"] = f.summaryReward,
             });
         var giftList = new JsonArray();
         foreach ((string kind, bool watched) in gifts) giftList.Add(new JsonObject { ["kind"] = kind, ["watched"] = watched });
@@ -132,6 +138,7 @@ public sealed class MenuRunRecorder : Behaviour
                 };
                 MenuRunRecord.flights.Add(_current);
             }
+            if (_current.summaryReward is null && FreeFlight.FreeModeManager._instance is { summaryReward: >= 0 } free) FreeFlightSummary(free);
             string result = GamePlayManagerReport.Result(gm.allMission);
             if (result != GamePlayManagerReport.Running && _current.result == GamePlayManagerReport.Running)
             {
@@ -149,5 +156,13 @@ public sealed class MenuRunRecorder : Behaviour
             _current = null;
         }
         if (scene >= 0) _scene = scene;
+    }
+
+    private void FreeFlightSummary(FreeFlight.FreeModeManager free)
+    {
+        _current!.summaryReward = free.summaryReward;
+        _current.freeFlightDistance = free._missionFreeMode?.FlyingDistance;
+        _current.miniMissionsCompleted = free.miniMissions.Where(m => m.result == FreeFlight.FreeFlightMiniMissionResult.Completed)
+            .Select(m => FreeFlight.FreeFlightMiniMission.KindName(m.kind)).ToList();
     }
 }
