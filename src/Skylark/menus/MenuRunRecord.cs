@@ -116,6 +116,7 @@ public static class MenuRunRecord
 public sealed class MenuRunRecorder : Behaviour
 {
     private MenuRunRecord.Flight? _current;
+    private GamePlayManager? _manager;
     private int _scene = -1;
 
     protected override void Awake() => DontDestroyOnLoad(gameObject);
@@ -126,8 +127,11 @@ public sealed class MenuRunRecorder : Behaviour
         int scene = active.isLoaded ? active.buildIndex : -1;
         if (scene == 2 && GamePlayManager._Instance is { } gm)
         {
-            if (_current is null || _scene != 2)
+            if (_current is null || _scene != 2 || !ReferenceEquals(gm, _manager))
             {
+                // A retry starts a new flight in a new scene without the menu between.
+                if (_current is not null) Ended(_current);
+                _manager = gm;
                 MenuRunRecord.Choice? choice = MenuRunRecord.pending;
                 MenuRunRecord.pending = null;
                 _current = new MenuRunRecord.Flight
@@ -150,12 +154,18 @@ public sealed class MenuRunRecorder : Behaviour
         }
         else if (scene == 1 && _current is not null)
         {
-            _current.coinsAfter = PlayerPrefsHelper.GetCoins();
-            _current.goldAfter = PlayerPrefsHelper.GetGold();
-            _current.xpAfter = Math.Max(0, PlayerPrefsHelper.getXPLevel());
+            Ended(_current);
             _current = null;
+            _manager = null;
         }
         if (scene >= 0) _scene = scene;
+    }
+
+    private static void Ended(MenuRunRecord.Flight f)
+    {
+        f.coinsAfter = PlayerPrefsHelper.GetCoins();
+        f.goldAfter = PlayerPrefsHelper.GetGold();
+        f.xpAfter = Math.Max(0, PlayerPrefsHelper.getXPLevel());
     }
 
     private void FreeFlightSummary(FreeFlight.FreeModeManager free)

@@ -39,6 +39,9 @@ public sealed class MenuPilot : Behaviour
     private float _resultSeen = -1f;
     // The last press only turned a list's wheel towards its control; it is pressed again next time.
     private bool _scrolled, _freeFlightDone;
+    private int _failedMission = -1, _failures;
+    /// <summary>Flights the career player gives a mission before it stops there.</summary>
+    public const int Attempts = 3;
     private int _scrollTurns;
 
     private float _next = Step, _endAt = -1f;
@@ -86,7 +89,16 @@ public sealed class MenuPilot : Behaviour
             if (Time.unscaledTime - _resultSeen < CompletionWait && !Shown("Claim") && !Shown("Continue")) return;
         }
         if (AdvertBridge.RewardedVideo is { isPlaying: true }) return;
-        if (result == GamePlayManagerReport.Failed) { Press(null, "Missions"); return; }
+        if (result == GamePlayManagerReport.Failed)
+        {
+            if (!career) { Press(null, "Missions"); return; }
+            // The career player tries a failed mission again, up to a point.
+            int mission = gm.m_MissionNumber;
+            if (mission != _failedMission) (_failedMission, _failures) = (mission, 0);
+            if (++_failures < Attempts) { Press(null, "Retry"); return; }
+            if (Press(null, "Missions")) StopAt($"mission {mission}: failed {Attempts} times");
+            return;
+        }
         // A level-up prompt first: its claim, then on.
         if (Press(null, "Claim") || Press(null, "Continue")) return;
         Press(null, "Next");
