@@ -1,7 +1,6 @@
 using Skylark.Engine;
 using Skylark.Engine.Raylib;
 using Skylark.Engine.Raylib.UI;
-using Skylark.Engine.Rendering.Demo;
 using Skylark.Platform;
 
 namespace Skylark;
@@ -44,8 +43,6 @@ public static class Program
             ScreenshotPath = o.Screenshot,
         });
         RaylibHost.Overlays.Add(RaylibUi.Install());
-        // TODO(#9): until the game's scenes have cameras, the engine's showcase keeps the window from being blank.
-        host.BeforeFrame = ShowcaseScene.ShowWhenNoCamera;
         return host;
     }
 }

@@ -18,6 +18,10 @@ public sealed class CareerLedger
     private static readonly int[] LevelFrom = { 350, 3500, 9900, 19500, 32300, 48300, 67500, 89900 };
     private static readonly (int Coins, int Gold)[] LevelReward = { (5000, 1), (10000, 1), (30000, 2), (60000, 2), (90000, 3), (140000, 3), (200000, 3), (200000, 3) };
 
+    /// <summary>Coins for each kind of free-flight mini-mission, and the end's distance pay: 50 per 1000 flown, pro rata, rounded down.</summary>
+    private static readonly Dictionary<string, int> MiniMissionReward = new() { ["arrival"] = 300, ["checkpoint"] = 200, ["speedTrap"] = 250, ["stars"] = 250 };
+    public static int DistanceReward(float distance) => (int)(distance / 1000f * 50f);
+
     public sealed record Row(int Mission, int? Aircraft, string Result, string? Objectives, float? Seconds, int? Coins, int? Xp);
 
     public List<Row> Rows { get; } = new();
@@ -83,22 +87,43 @@ public sealed class CareerLedger
             Expect(problems, what + ": experience at the start", Xp, (int?)f["xpAtStart"]);
             bool[] run = f["objectives"] is JsonArray o ? o.Select(b => (bool)b!).ToArray() : new bool[3];
             int coinsBefore = Coins, xpBefore = Xp;
-            if (result == "completed" && record is >= 0 and < Missions) Complete(record, run, (int)records[record]!["grade"]!);
+            if (mission == 0) FreeFlight(f, problems);
+            else if (result == "completed" && record is >= 0 and < Missions) Complete(record, run, (int)records[record]!["grade"]!);
             else if (result == "completed") problems.Add(what + ": completed, but it has no record");
             Expect(problems, what + ": coins after", Coins, (int?)f["coinsAfter"]);
             Expect(problems, what + ": gold after", Gold, (int?)f["goldAfter"]);
             Expect(problems, what + ": experience after", Xp, (int?)f["xpAfter"]);
-            Rows.Add(new Row(mission, (int?)f["aircraft"], result, string.Concat(run.Select(b => b ? '1' : '0')), (float?)f["seconds"], Coins - coinsBefore, Xp - xpBefore));
+            string objectives = mission == 0 ? $"{(f["miniMissionsCompleted"] as JsonArray)?.Count ?? 0} kinds" : string.Concat(run.Select(b => b ? '1' : '0'));
+            Rows.Add(new Row(mission, (int?)f["aircraft"], result, objectives, (float?)f["seconds"], Coins - coinsBefore, Xp - xpBefore));
             _lastFlown = Math.Max(_lastFlown, mission);
         }
         for (int m = 1; m <= Missions; m++)
         {
             if (Rows.Any(r => r.Mission == m)) continue;
-            string state = !MissionObjects.HasScript(m) ? "not built" : m > _lastFlown ? "not reached" : "skipped";
+            string state = !MissionObjects.HasScript(m) ? "not built" : m > _lastFlown ? "not reached (locked)" : "skipped";
             Rows.Add(new Row(m, null, state, null, null, null, null));
         }
-        Rows.Sort((a, b) => a.Mission.CompareTo(b.Mission));
+        // Free flight comes after the career, as it is flown.
+        Rows.Sort((a, b) => Order(a.Mission).CompareTo(Order(b.Mission)));
     }
+
+    /// <summary>A free flight from the menus: every kind of mini-mission once, then the summary's distance pay.</summary>
+    private void FreeFlight(JsonNode f, List<string> problems)
+    {
+        FreeFlown = true;
+        string[] kinds = f["miniMissionsCompleted"] is JsonArray k ? k.Select(n => (string)n!).ToArray() : [];
+        foreach (string kind in MiniMissionReward.Keys)
+            if (!kinds.Contains(kind)) problems.Add($"free flight: no {kind} mini-mission completed");
+        foreach (string kind in kinds)
+            if (MiniMissionReward.TryGetValue(kind, out int coins)) Coins += coins;
+            else problems.Add("free flight: a mini-mission of an unknown kind " + kind);
+        if (f["freeFlightDistance"] is JsonNode d) Coins += DistanceReward((float)d);
+        else problems.Add("free flight: it ended without its summary");
+    }
+
+    public bool FreeFlown { get; private set; }
+
+    private static int Order(int mission) => mission == 0 ? Missions + 1 : mission;
 
     private void Complete(int record, bool[] run, int grade)
     {
@@ -155,6 +180,7 @@ public sealed class CareerLedger
         int firstMissing = Enumerable.Range(2, Missions - 1).FirstOrDefault(m => !MissionObjects.HasScript(m), Missions + 1);
         for (int m = 2; m < firstMissing; m++)
             if (!Rows.Any(r => r.Mission == m && r.Result == "completed")) problems.Add($"mission {m} is in the build but was not completed through the menus (stopped at: {StoppedAt})");
+        if (MissionObjects.HasScript(0) && !FreeFlown) problems.Add("free flight is built but was not flown from the menus");
         if (MissionObjects.HasScript(1) && !Rows.Any(r => r.Mission == 1 && r.Result == "completed")) problems.Add("the training flight is built but was not flown from its offer");
     }
 

@@ -28,6 +28,10 @@ public static class MissionShotPlans
             new("knife-edge", (gm, t) => gm._aeroplane is { } a && a && MathF.Abs(Skylark.Combat.RacePoints.Roll(a.transform)) > 75f),
             new("last-gate", (gm, t) => gm.allMission?.ActiveScript is Mission11 { gatesLeft: 0 }),
         ], 400f),
+        27 => new Plan("auto", [
+            new("first-trap", (gm, t) => gm.allMission?.ActiveScript is Mission21 { trapsPassed: 1 }),
+            new("average", (gm, t) => gm.allMission?.ActiveScript is Mission21 { trapsPassed: 4 }),
+        ], 200f),
         10 => new Plan("auto", [
             new("yacht-inset", (gm, t) => t > 25f),
             new("arrival", (gm, t) => Distance(gm, Mission10Course.StopCentre) < 700f),

@@ -17,6 +17,10 @@ public static class MenuRunRecord
         public int? coinsAfter, goldAfter, xpAfter, missionType, bought;
         public bool[]? objectives;
         public float seconds;
+        /// <summary>A free flight's mini-missions completed (kind names), its distance and the summary's reward, taken when the summary shows.</summary>
+        public List<string>? miniMissionsCompleted;
+        public float? freeFlightDistance;
+        public int? summaryReward;
         public int[]? offered;
         public string result = GamePlayManagerReport.Running;
     }
@@ -60,6 +64,8 @@ public static class MenuRunRecord
                 ["missionType"] = f.missionType, ["offered"] = Offered(f.offered), ["bought"] = f.bought, ["goldAtStart"] = f.goldAtStart,
                 ["goldAfter"] = f.goldAfter, ["xpAtStart"] = f.xpAtStart, ["xpAfter"] = f.xpAfter,
                 ["objectives"] = f.objectives is { } o ? new JsonArray(o[0], o[1], o[2]) : null, ["seconds"] = MathF.Round(f.seconds, 1),
+                ["miniMissionsCompleted"] = f.miniMissionsCompleted is { } kinds ? new JsonArray(kinds.Select(k => (JsonNode)k).ToArray()) : null,
+                ["freeFlightDistance"] = f.freeFlightDistance, ["summaryReward"] = f.summaryReward,
             });
         var giftList = new JsonArray();
         foreach ((string kind, bool watched) in gifts) giftList.Add(new JsonObject { ["kind"] = kind, ["watched"] = watched });
@@ -110,6 +116,7 @@ public static class MenuRunRecord
 public sealed class MenuRunRecorder : Behaviour
 {
     private MenuRunRecord.Flight? _current;
+    private GamePlayManager? _manager;
     private int _scene = -1;
 
     protected override void Awake() => DontDestroyOnLoad(gameObject);
@@ -120,8 +127,11 @@ public sealed class MenuRunRecorder : Behaviour
         int scene = active.isLoaded ? active.buildIndex : -1;
         if (scene == 2 && GamePlayManager._Instance is { } gm)
         {
-            if (_current is null || _scene != 2)
+            if (_current is null || _scene != 2 || !ReferenceEquals(gm, _manager))
             {
+                // A retry starts a new flight in a new scene without the menu between.
+                if (_current is not null) Ended(_current);
+                _manager = gm;
                 MenuRunRecord.Choice? choice = MenuRunRecord.pending;
                 MenuRunRecord.pending = null;
                 _current = new MenuRunRecord.Flight
@@ -132,6 +142,7 @@ public sealed class MenuRunRecorder : Behaviour
                 };
                 MenuRunRecord.flights.Add(_current);
             }
+            if (_current.summaryReward is null && FreeFlight.FreeModeManager._instance is { summaryReward: >= 0 } free) FreeFlightSummary(free);
             string result = GamePlayManagerReport.Result(gm.allMission);
             if (result != GamePlayManagerReport.Running && _current.result == GamePlayManagerReport.Running)
             {
@@ -143,11 +154,25 @@ public sealed class MenuRunRecorder : Behaviour
         }
         else if (scene == 1 && _current is not null)
         {
-            _current.coinsAfter = PlayerPrefsHelper.GetCoins();
-            _current.goldAfter = PlayerPrefsHelper.GetGold();
-            _current.xpAfter = Math.Max(0, PlayerPrefsHelper.getXPLevel());
+            Ended(_current);
             _current = null;
+            _manager = null;
         }
         if (scene >= 0) _scene = scene;
+    }
+
+    private static void Ended(MenuRunRecord.Flight f)
+    {
+        f.coinsAfter = PlayerPrefsHelper.GetCoins();
+        f.goldAfter = PlayerPrefsHelper.GetGold();
+        f.xpAfter = Math.Max(0, PlayerPrefsHelper.getXPLevel());
+    }
+
+    private void FreeFlightSummary(FreeFlight.FreeModeManager free)
+    {
+        _current!.summaryReward = free.summaryReward;
+        _current.freeFlightDistance = free._missionFreeMode?.FlyingDistance;
+        _current.miniMissionsCompleted = free.miniMissions.Where(m => m.result == FreeFlight.FreeFlightMiniMissionResult.Completed)
+            .Select(m => FreeFlight.FreeFlightMiniMission.KindName(m.kind)).ToList();
     }
 }

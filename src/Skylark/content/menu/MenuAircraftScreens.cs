@@ -36,6 +36,24 @@ public static class MenuAircraftScreens
         swipe.scaleOf = i => MenuShowroom.ScaleOf(container.Aeroplanes[i].entry);
         garage.m_SwipeRotation = swipe;
         garage.m_CameraMovement = orbit;
+
+        StartScreenCamera(menu.m_MainMenu, world);
+    }
+
+    /// <summary>On the main menu the camera drifts slowly round the aircraft on show and breathes in and out, from the diorama's own view.</summary>
+    private static void StartScreenCamera(GameObject? mainMenu, MenuDiorama.Parts world)
+    {
+        if (mainMenu is null) return;
+        ObjectRotator r = mainMenu.AddComponent<ObjectRotator>();
+        r.isStartupScreen = true;
+        r.target = world.StartAirplane.transform;
+        r.cameraTransform = world.Camera.transform;
+        System.Numerics.Vector3 from = world.Camera.transform.position - world.StartAirplane.transform.position;
+        r.cameraAngleY = MathF.Atan2(from.X, from.Z) * 180f / MathF.PI;
+        float flat = new System.Numerics.Vector2(from.X, from.Z).Length();
+        (r.zValStartScreenMin, r.zValStartScreenMax) = (flat * 0.9f, flat);
+        (r.yValStartScreenMin, r.yValStartScreenMax) = (from.Y * 0.9f, from.Y);
+        r.focusPoint = 2.2f;
     }
 
     private static GameObject Rotator(string name, AeroplanesContainer container, MenuShowroom.Parts room, MenuDiorama.Parts world, Controls.FixedTouchField? field)

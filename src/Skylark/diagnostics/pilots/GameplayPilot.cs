@@ -116,6 +116,7 @@ public sealed class GameplayPilot : Behaviour
             coursePilot.aircraft = a;
             coursePilot.mission = gm.allMission?.ActiveScript;
             if (plan == PilotPlan.Careless) coursePilot.careless = CarelessWays.For(coursePilot.mission);
+            if (coursePilot.mission is Mission21 traps) coursePilot.course = new SpeedTrapCourse(traps);
             if (plan == PilotPlan.Auto && coursePilot.mission is Mission15 walker)
             {
                 SwipeRoller roller = a.gameObject.AddComponent<SwipeRoller>();

@@ -1,3 +1,4 @@
+using Skylark.Content.Missions;
 using Skylark.Engine;
 using Skylark.Engine.Objects;
 using Skylark.Engine.Scenes;
@@ -20,21 +21,27 @@ namespace Skylark.Diagnostics.Pilots;
 /// finished task, watches the coin gift, closes the gold gift's card early, watches an offered
 /// unlock, turns the music off, turns the garage's view once and ends the run on the main menu 2 s later.
 /// As the career player (<see cref="career"/>) it presses by pointer through the event system,
-/// waits out each completion screen so a level-up's claim is taken, and at its stop claims the
-/// finished tasks and goes home, leaving the shop, settings and garage alone.
+/// waits out each completion screen so a level-up's claim is taken, and at its stop flies a free
+/// flight (the course pilot takes each kind of mini-mission), claims the finished tasks and goes
+/// home, leaving the shop, settings and garage alone.
 /// </summary>
 public sealed class MenuPilot : Behaviour
 {
     public const float Step = 1.5f, EndAfter = 2f, Cap = 3600f;
     /// <summary>Real seconds the career player stays on a completion screen: past its count-up and level-up check.</summary>
     public const float CompletionWait = 10f;
+    /// <summary>Simulated seconds the career may take: every mission and a free flight of every kind.</summary>
+    public const float CareerCap = 6 * 3600f;
 
     /// <summary>Plays the career: pointer presses, whole completion screens, no gifts or settings at the stop.</summary>
     public bool career;
 
     private float _resultSeen = -1f;
     // The last press only turned a list's wheel towards its control; it is pressed again next time.
-    private bool _scrolled;
+    private bool _scrolled, _freeFlightDone;
+    private int _failedMission = -1, _failures;
+    /// <summary>Flights the career player gives a mission before it stops there.</summary>
+    public const int Attempts = 3;
     private int _scrollTurns;
 
     private float _next = Step, _endAt = -1f;
@@ -47,7 +54,7 @@ public sealed class MenuPilot : Behaviour
     protected override void Update()
     {
         float now = Time.unscaledTime;
-        if (now >= Cap || (_endAt >= 0f && now >= _endAt))
+        if (now >= (career ? CareerCap : Cap) || (_endAt >= 0f && now >= _endAt))
         {
             enabled = false;
             Application.Quit();
@@ -68,6 +75,12 @@ public sealed class MenuPilot : Behaviour
     private void Flight()
     {
         if (GamePlayManager._Instance is not { } gm) return;
+        if (career && gm.m_MissionNumber == 0)
+        {
+            // The course pilot takes each kind of mini-mission and ends the flight; the summary's Exit goes home.
+            if (Press(null, "Exit")) _freeFlightDone = true;
+            return;
+        }
         string result = GamePlayManagerReport.Result(gm.allMission);
         if (result == GamePlayManagerReport.Running) { _resultSeen = -1f; return; }
         if (career && result != GamePlayManagerReport.Failed)
@@ -76,7 +89,16 @@ public sealed class MenuPilot : Behaviour
             if (Time.unscaledTime - _resultSeen < CompletionWait && !Shown("Claim") && !Shown("Continue")) return;
         }
         if (AdvertBridge.RewardedVideo is { isPlaying: true }) return;
-        if (result == GamePlayManagerReport.Failed) { Press(null, "Missions"); return; }
+        if (result == GamePlayManagerReport.Failed)
+        {
+            if (!career) { Press(null, "Missions"); return; }
+            // The career player tries a failed mission again, up to a point.
+            int mission = gm.m_MissionNumber;
+            if (mission != _failedMission) (_failedMission, _failures) = (mission, 0);
+            if (++_failures < Attempts) { Press(null, "Retry"); return; }
+            if (Press(null, "Missions")) StopAt($"mission {mission}: failed {Attempts} times");
+            return;
+        }
         // A level-up prompt first: its claim, then on.
         if (Press(null, "Claim") || Press(null, "Continue")) return;
         Press(null, "Next");
@@ -172,10 +194,18 @@ public sealed class MenuPilot : Behaviour
     private void Stop(MainMenuManager menu, int panel)
     {
         GameObject? shown = panel >= 0 ? menu.m_Panels[panel] : null;
+        if (career && !_freeFlightDone && MissionObjects.HasScript(0))
+        {
+            if (panel is >= MenuPanels.FirstList and <= MenuPanels.LastList or MenuPanels.PlaneSelect or MenuPanels.ModePage) { Press(shown, "Back"); return; }
+            if (panel == MenuPanels.Main) { Press(shown, "Play"); return; }
+            if (panel == MenuPanels.Modes) Press(shown, ModeManager.FreeFlight);
+            return;
+        }
         if (!_tasksDone)
         {
             if (panel is >= MenuPanels.FirstList and <= MenuPanels.LastList or MenuPanels.PlaneSelect || (panel == MenuPanels.ModePage && menu.m_ModeManager?.shortTask is { activeSelf: false })) { Press(shown, "Back"); return; }
             if (panel == MenuPanels.Modes) { Press(shown, ModeManager.DailyMission); return; }
+            if (panel == MenuPanels.Main && career) { Press(shown, "Play"); return; }
             if (panel == MenuPanels.ModePage && menu.m_ModeManager?.shortTask is { activeSelf: true } page)
             {
                 ShortTaskManager? tasks = page.GetComponentInChildren<ShortTaskManager>();
