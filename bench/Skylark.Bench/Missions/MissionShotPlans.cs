@@ -26,7 +26,8 @@ public static class MissionShotPlans
         26 => new Plan("auto", [
             new("swipe-lesson", (gm, t) => gm.allMission?.ActiveScript is Mission11 { leftSwipeTutorial.activeSelf: true }),
             new("knife-edge", (gm, t) => gm._aeroplane is { } a && a && MathF.Abs(Skylark.Combat.RacePoints.Roll(a.transform)) > 75f),
-            new("last-gate", (gm, t) => gm.allMission?.ActiveScript is Mission11 { gatesLeft: 0 }),
+            // Until its start the script counts no gates at all, so the last gate is looked for only well into the flight.
+            new("last-gate", (gm, t) => t > 60f && gm.allMission?.ActiveScript is Mission11 { gatesLeft: 0 }),
         ], 400f),
         27 => new Plan("auto", [
             new("first-trap", (gm, t) => gm.allMission?.ActiveScript is Mission21 { trapsPassed: 1 }),
