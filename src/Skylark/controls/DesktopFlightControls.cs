@@ -106,7 +106,8 @@ public sealed class DesktopFlightControls : Behaviour
 
     private void ThrottleFromKeys(DeviceInput d, float dt)
     {
-        if (throttleLever is null) return;
+        // The keys read real time so slow motion keeps them live; a pause must not move the lever behind its prompt.
+        if (throttleLever is null || (isPaused?.Invoke() ?? false)) return;
         float change = 0f;
         if (d.GetKey(Key.LeftShift) || d.GetKey(Key.RightShift) || d.GetKey(Key.PageUp)) change += throttleRate;
         if (d.GetKey(Key.LeftControl) || d.GetKey(Key.RightControl) || d.GetKey(Key.PageDown)) change -= throttleRate;

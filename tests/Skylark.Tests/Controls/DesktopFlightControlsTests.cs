@@ -158,6 +158,22 @@ public class DesktopFlightControlsTests
     }
 
     [Fact]
+    public void ThrottleKeys_LeaveTheLeverAlone_WhilePaused()
+    {
+        using var scene = new FlightScene();
+        var (desk, _, lever) = Setup(scene);
+        lever.MoveTo(0.5f);
+        bool paused = true;
+        desk.isPaused = () => paused;
+        scene.Runtime.Input.SetKey(Key.LeftControl, true);
+        scene.StepSeconds(1f);
+        Assert.Equal(0.5f, scene.Runtime.Axes.GetAxis("Throttle"), 3);
+        paused = false;
+        scene.StepSeconds(0.5f);
+        Assert.InRange(scene.Runtime.Axes.GetAxis("Throttle"), 0.2f, 0.3f);
+    }
+
+    [Fact]
     public void GearBrakeAndBoostKeys_PressTheirButtons()
     {
         using var scene = new FlightScene();
