@@ -38,7 +38,14 @@ public sealed class MissionFailedManager : Behaviour
 
     protected override void Awake() => _instance = this;
 
-    protected override void Start() => m_gamePlayManager = MissionFailedSeam.GamePlay;
+    protected override void Start()
+    {
+        m_gamePlayManager = MissionFailedSeam.GamePlay;
+        // Drawn while the flight loads: drawn on the failure, the picture cost that frame megabytes.
+        int n = PlayerPrefsHelper.getCurrentMission();
+        if (!RecommendedAircraft.IsWithoutSuggestion(n) && SuggestionFor(n) is int aircraft && IsLocked(aircraft))
+            MissionFailedSeam.AircraftPicture?.Invoke(aircraft);
+    }
 
     protected override void OnDestroy()
     {
@@ -110,19 +117,29 @@ public sealed class MissionFailedManager : Behaviour
         int n = PlayerPrefsHelper.getCurrentMission();
         if (!RecommendedAircraft.IsWithoutSuggestion(n))
         {
-            List<MissionsObjectConfig>? records = MissionContainer.instance?.allMissionsConfig;
-            // Free flight (0) and numbers past the career have no record, hence no suggestion to change.
-            if (records is null || n < 1 || n > records.Count) return;
-            if (RecommendedAircraft.For(records[n - 1], RecommendedAircraft.CatalogueClasses) is not { } aircraft) return;
-            List<AircraftObjectConfig>? owned = AircraftContainer.instance?.allAirplanesConfig;
-            // An index the ownership file does not hold names no aircraft: nothing to suggest.
-            if (owned is not null && aircraft < owned.Count && owned[aircraft].isLocked)
+            // Free flight (0), numbers past the career and classes without a suggestion leave the screen as it is.
+            if (SuggestionFor(n) is not { } aircraft) return;
+            if (IsLocked(aircraft))
             {
                 ShowSuggestion(aircraft);
                 return;
             }
         }
         HideSuggestion();
+    }
+
+    private static int? SuggestionFor(int missionNo)
+    {
+        List<MissionsObjectConfig>? records = MissionContainer.instance?.allMissionsConfig;
+        if (records is null || missionNo < 1 || missionNo > records.Count) return null;
+        return RecommendedAircraft.For(records[missionNo - 1], RecommendedAircraft.CatalogueClasses);
+    }
+
+    private static bool IsLocked(int aircraft)
+    {
+        List<AircraftObjectConfig>? owned = AircraftContainer.instance?.allAirplanesConfig;
+        // An index the ownership file does not hold names no aircraft: nothing to suggest.
+        return owned is not null && aircraft < owned.Count && owned[aircraft].isLocked;
     }
 
     private void ShowSuggestion(int aircraft)

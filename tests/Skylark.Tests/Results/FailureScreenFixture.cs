@@ -20,9 +20,10 @@ public sealed class FailureScreenFixture : IDisposable
     public FailureScreenParts Screen { get; }
     public GameObject Wreck { get; }
 
-    public FailureScreenFixture(int missionNo = 3)
+    public FailureScreenFixture(int missionNo = 3, Func<int, Sprite?>? pictures = null)
     {
         MissionFailedSeam.Clear();
+        MissionFailedSeam.AircraftPicture = pictures;
         Game.StartAircraftStore(CatalogueSize);
         Game.StartMissionStore();
         PlayerPrefsHelper.setCurrentMission(missionNo);

@@ -47,6 +47,16 @@ public class MissionFailedSuggestionTests
         Assert.NotEqual(0f, f.Manager.FailText!.rectTransform.anchoredPosition.X);
     }
 
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(2, false)]
+    public void SuggestedPicture_IsDrawnWhenTheFlightStarts_NotOnTheFailure(int missionNo, bool suggested)
+    {
+        var asked = new List<int>();
+        using var f = new FailureScreenFixture(missionNo, i => { asked.Add(i); return null; });
+        Assert.Equal(suggested ? new[] { 3 } : Array.Empty<int>(), asked);
+    }
+
     [Fact]
     public void OwnedSuggestedAircraft_IsNotSuggested()
     {

@@ -6,7 +6,7 @@ using Skylark.Missions;
 
 namespace Skylark.Content.Missions;
 
-/// <summary>The yacht of the night rescue: lit cabin windows, a flashing distress beacon and its glow, riding down with the hull.</summary>
+/// <summary>The yacht of the night rescue: lit cabin windows, a flashing distress beacon and its glow, flares and breaking sea, riding down with the hull.</summary>
 public static class SinkingYacht
 {
     private static readonly Material Window = new(new Color(1f, 0.85f, 0.5f)) { emission = new Color(1f, 0.8f, 0.45f), unlit = true };
@@ -30,6 +30,44 @@ public static class SinkingYacht
         glow.range = 60f;
         glow.intensity = 2f;
         mast.AddComponent<DistressBeacon>().lamp = lamp;
+
+        // Distress flares arcing up now and then, and spray where the sea breaks over the settling hull.
+        ParticleSystem flares = Emitter(yacht, "Distress flares", new Vector3(0f, 6f, 0f), -80f);
+        flares.blend = ParticleBlend.Additive;
+        flares.startColor = new Color(1f, 0.25f, 0.15f, 1f);
+        flares.endTint = new Color(1f, 0.8f, 0.4f, 0f);
+        flares.startLifetime = 3.5f;
+        flares.startSpeed = 22f;
+        flares.startSize = 2.2f;
+        flares.gravityModifier = 0.35f;
+        flares.shapeAngle = 12f;
+        flares.emissionRate = 0.6f;
+        flares.maxParticles = 8;
+
+        ParticleSystem spray = Emitter(yacht, "Breaking sea", new Vector3(0f, 0.5f, 0f), -60f);
+        spray.startColor = new Color(0.85f, 0.9f, 0.95f, 0.6f);
+        spray.endTint = new Color(1f, 1f, 1f, 0f);
+        spray.startLifetime = 1.4f;
+        spray.startSpeed = 3.5f;
+        spray.startSize = 2.5f;
+        spray.endSizeMultiplier = 2f;
+        spray.gravityModifier = 0.4f;
+        spray.shape = ParticleShape.Sphere;
+        spray.shapeRadius = 5f;
+        spray.emissionRate = 14f;
+        spray.maxParticles = 60;
+    }
+
+    private static ParticleSystem Emitter(Transform yacht, string name, Vector3 at, float pitch)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(yacht, false);
+        go.transform.localPosition = at;
+        go.transform.localRotation = Skylark.Engine.Mathematics.QuaternionExt.Euler(pitch, 0f, 0f);
+        ParticleSystem ps = go.AddComponent<ParticleSystem>();
+        ps.texture = Effects.EffectParticles.Puff;
+        ps.simulationSpace = ParticleSpace.World;
+        return ps;
     }
 
     private static GameObject Add(Transform parent, string name, Mesh mesh, Material material)
