@@ -79,7 +79,12 @@ public sealed class Mission5 : MissionSpecs, IMissionReport
 
     protected override void Update()
     {
-        if (isMissionFailed || _completed) return;
+        if (isMissionFailed || _completed)
+        {
+            // The result screens take the screen; the inset goes with the flight.
+            if (m_GamePlayManager?.InsetCamera is { activeSelf: true }) ShowInset(false);
+            return;
+        }
         currentTimer = healthDecrease && _boat is not null ? Percentage(_boat.currentTime, _boat.drownTime) : 100;
         int shown = (int)currentTimer;
         if (shown != _shown)
