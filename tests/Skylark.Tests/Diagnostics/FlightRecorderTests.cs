@@ -7,20 +7,7 @@ namespace Skylark.Tests.Diagnostics;
 
 public class FlightRecorderTests
 {
-    private static string Trace(int seed)
-    {
-        string dir = Path.Combine(Path.GetTempPath(), "skylark-trace-" + Guid.NewGuid().ToString("N"));
-        string file = Path.Combine(dir, "t.csv");
-        Directory.CreateDirectory(dir);
-        int code = GameBoot.Run(new LaunchOptions
-        {
-            Headless = true, DataDir = dir, Seed = seed, Mission = 2, Aircraft = 0, Pilot = "takeoff", Seconds = 20, Trace = file,
-        });
-        Assert.Equal(0, code);
-        string text = File.ReadAllText(file);
-        Directory.Delete(dir, recursive: true);
-        return text;
-    }
+    private static string Trace(int seed) => TracedFlight.Fly("takeoff", seed, 20);
 
     [Fact]
     public void SeededTakeoff_WritesTheSameTraceTwice_WithAColumnPerHeaderNameAndTheClimbInIt()

@@ -4,20 +4,7 @@ namespace Skylark.Tests.Diagnostics;
 
 public class RandomHandsTests
 {
-    private static string Trace(int seed)
-    {
-        string dir = Path.Combine(Path.GetTempPath(), "skylark-hands-" + Guid.NewGuid().ToString("N"));
-        string file = Path.Combine(dir, "t.csv");
-        Directory.CreateDirectory(dir);
-        int code = GameBoot.Run(new LaunchOptions
-        {
-            Headless = true, DataDir = dir, Seed = seed, Mission = 2, Aircraft = 0, Pilot = "random", Seconds = 15, Trace = file,
-        });
-        Assert.Equal(0, code);
-        string text = File.ReadAllText(file);
-        Directory.Delete(dir, recursive: true);
-        return text;
-    }
+    private static string Trace(int seed) => TracedFlight.Fly("random", seed, 15);
 
     [Fact]
     public void RandomHands_FlyTheSameForOneSeed_AndOtherwiseForAnother_MovingTheControls()

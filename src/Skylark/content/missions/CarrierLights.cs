@@ -27,24 +27,14 @@ public static class CarrierLights
             for (int side = -1; side <= 1; side += 2) edges.Box(p + r * (side * (deck.Width * 0.5f + 1f)), new Vector3(1.4f, 0.5f, 1.4f));
             if ((int)(along / 20f) % 2 == 0) centre.Box(p, new Vector3(0.8f, 0.3f, 4f));
         }
-        Add(parent, "Deck edge lights", edges.ToMesh("Deck edge lights"), Edge);
-        Add(parent, "Centre line lights", centre.ToMesh("Centre line lights"), Centre);
+        MissionObjects.Shape(parent, "Deck edge lights", edges.ToMesh("Deck edge lights"), Edge);
+        MissionObjects.Shape(parent, "Centre line lights", centre.ToMesh("Centre line lights"), Centre);
 
         var glide = new GameObject("Glide path light");
         glide.transform.SetParent(parent, false);
         glide.transform.position = deck.Threshold + d * 60f + r * (-(deck.Width * 0.5f) - 3f) + Vector3.UnitY * 1.5f;
         GlidePathLight light = glide.AddComponent<GlidePathLight>();
         light.glideDegrees = glideDegrees;
-        light.lamp = Add(glide.transform, "Lamp", new MeshBuilder().Box(new Vector3(1.6f, 1.2f, 0.6f)).ToMesh("Glide lamp"), new Material(Color.white) { unlit = true, emission = Color.white });
-    }
-
-    private static GameObject Add(Transform parent, string name, Mesh mesh, Material material)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        MeshRenderer m = go.AddComponent<MeshRenderer>();
-        m.mesh = mesh;
-        m.material = material;
-        return go;
+        light.lamp = MissionObjects.Shape(glide.transform, "Lamp", new MeshBuilder().Box(new Vector3(1.6f, 1.2f, 0.6f)).ToMesh("Glide lamp"), new Material(Color.white) { unlit = true, emission = Color.white });
     }
 }

@@ -18,12 +18,12 @@ public static class SinkingYacht
         for (int side = -1; side <= 1; side += 2)
             for (int i = 0; i < 4; i++)
                 windows.Box(new Vector3(side * 2.6f, 3.2f, -3f + i * 2.2f), new Vector3(0.15f, 0.8f, 1.3f));
-        Add(yacht, "Cabin windows", windows.ToMesh("Yacht windows"), Window);
+        MissionObjects.Shape(yacht, "Cabin windows", windows.ToMesh("Yacht windows"), Window);
 
         var mast = new GameObject("Distress beacon");
         mast.transform.SetParent(yacht, false);
         mast.transform.localPosition = new Vector3(0f, 7.5f, 0f);
-        GameObject lamp = Add(mast.transform, "Lamp", new MeshBuilder().Sphere(0.7f, 10, 6).ToMesh("Beacon"), Beacon);
+        GameObject lamp = MissionObjects.Shape(mast.transform, "Lamp", new MeshBuilder().Sphere(0.7f, 10, 6).ToMesh("Beacon"), Beacon);
         Light glow = lamp.AddComponent<Light>();
         glow.type = LightType.Point;
         glow.color = new Color(1f, 0.2f, 0.15f);
@@ -68,15 +68,5 @@ public static class SinkingYacht
         ps.texture = Effects.EffectParticles.Puff;
         ps.simulationSpace = ParticleSpace.World;
         return ps;
-    }
-
-    private static GameObject Add(Transform parent, string name, Mesh mesh, Material material)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        MeshRenderer r = go.AddComponent<MeshRenderer>();
-        r.mesh = mesh;
-        r.material = material;
-        return go;
     }
 }
