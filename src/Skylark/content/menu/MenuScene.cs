@@ -93,9 +93,9 @@ public sealed class MenuScene : ISceneBuilder
         starter.m_Coins = menu.m_Coins;
         starter.m_Gold = menu.m_Gold;
 
-        // The top bar's "+" come last in every screen's order (skipped wherever the bar is hidden).
+        // The top bar's "+" come last in every screen's order (skipped wherever the bar is hidden); the exit prompt keeps to its answers.
         foreach (FocusGroup g in panels.GetComponentsInChildren<FocusGroup>(includeInactive: true))
-            if (g.priority == 0) g.items.AddRange(new Selectable[] { coinPlus, goldPlus });
+            if (g.priority == 0 && !ReferenceEquals(g.gameObject, menu.m_Panels[MenuPanels.Exit])) g.items.AddRange(new Selectable[] { coinPlus, goldPlus });
         UiKit.FocusNavigator(root);
         holder.SetActive(true);
     }
