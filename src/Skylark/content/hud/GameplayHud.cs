@@ -41,6 +41,7 @@ public static class GameplayHud
         InfoLine(m, flight);
         Health(m, flight);
         MissionPanel(m, flight);
+        EscortHud.Build(m, flight);
         RaceHud.Build(m, flight);
         RadarAndCorner(m, flight);
         (JoyStick stick, MyInputAxisScrollbar lever, GamePlayUITouchManager gear, GamePlayUITouchManager brake, SpeedMode boost) = Controls(m, flight);
