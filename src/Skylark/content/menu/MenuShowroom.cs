@@ -4,6 +4,7 @@ using Skylark.Engine.Mathematics;
 using Skylark.Engine.Meshes;
 using Skylark.Engine.Objects;
 using Skylark.Engine.Rendering;
+using Skylark.Engine.Rendering.Effects;
 using Skylark.Menus;
 
 namespace Skylark.Content.Menu;
@@ -122,23 +123,62 @@ public static class MenuShowroom
         b.color = new Color(0.95f, 0.62f, 0.16f);
         foreach (float z in new[] { 19.7f, -19.7f }) b.At(new Vector3(0f, 1.2f, z)).Box(new Vector3(40f, 0.25f, 0.1f));
         foreach (float x in new[] { 19.7f, -19.7f }) b.At(new Vector3(x, 1.2f, 0f)).Box(new Vector3(0.1f, 0.25f, 40f));
-        b.color = new Color(0.96f, 0.97f, 1f);
-        for (int k = -2; k <= 2; k++) b.At(new Vector3(k * 6f, 11.75f, 0f)).Box(new Vector3(0.6f, 0.1f, 30f));
-        // The turntable: a low disc with a bright rim and a soft shadow ring round the model.
+        b.color = new Color(0.25f, 0.26f, 0.3f);
+        for (int k = -2; k <= 2; k++) b.At(new Vector3(k * 6f, 11.8f, 0f)).Box(new Vector3(0.9f, 0.12f, 30.4f));
+        // The turntable: a low disc with a soft shadow ring round the model.
         b.color = new Color(0.12f, 0.13f, 0.16f);
         b.At(new Vector3(0f, 0.03f, 0f)).Cylinder(4.2f, 0.06f, 64);
-        b.color = new Color(0.25f, 0.62f, 1f);
-        b.At(new Vector3(0f, 0.035f, 0f)).Cylinder(4.3f, 0.05f, 64);
         b.color = new Color(0.45f, 0.47f, 0.52f);
         b.At(new Vector3(0f, 0.04f, 0f)).Cylinder(4.1f, 0.08f, 64);
         b.color = new Color(0.3f, 0.31f, 0.35f);
         b.At(new Vector3(0f, 0.05f, 0f)).Cylinder(2.6f, 0.08f, 48);
-        var go = new GameObject("Bay");
+        Part(parent, "Bay", b, new Material(Color.white) { name = "Showroom bay", specular = 0.25f });
+        Lamps(parent);
+    }
+
+    /// <summary>
+    /// The bay's light without lights: the fittings and the table's rim glow unlit, halos sit on the
+    /// fittings, and pale pools on the floor and washes on the walls stand for the light they throw.
+    /// Point lights cost the window host about 20 ms a frame here; these cost a few draws.
+    /// </summary>
+    private static void Lamps(Transform parent)
+    {
+        var glow = new MeshBuilder();
+        glow.color = new Color(1f, 0.97f, 0.9f);
+        for (int k = -2; k <= 2; k++) glow.At(new Vector3(k * 6f, 11.72f, 0f)).Box(new Vector3(0.6f, 0.06f, 30f));
+        foreach (float x in new[] { -19.75f, 19.75f })
+            for (int k = -2; k <= 2; k++) glow.At(new Vector3(x, 7.5f, k * 7f)).Box(new Vector3(0.08f, 4f, 0.35f));
+        glow.color = new Color(0.3f, 0.68f, 1f);
+        glow.At(new Vector3(0f, 0.035f, 0f)).Cylinder(4.3f, 0.05f, 64);
+        Part(parent, "Bay lamps", glow, new Material(Color.white) { name = "Showroom lamps", unlit = true, receiveFog = false });
+
+        var halos = new List<GlowPoint>();
+        for (int k = -2; k <= 2; k++)
+            for (int j = -2; j <= 2; j++) halos.Add(new GlowPoint(new Vector3(k * 6f, 11.6f, j * 6.5f), new Color(1f, 0.95f, 0.85f, 0.55f), 2.2f));
+        foreach (float x in new[] { -19.6f, 19.6f })
+            for (int k = -2; k <= 2; k++) halos.Add(new GlowPoint(new Vector3(x, 9.4f, k * 7f), new Color(1f, 0.95f, 0.85f, 0.5f), 1.4f));
+        var halo = new GameObject("Bay halos");
+        halo.transform.SetParent(parent, false);
+        MeshRenderer hr = halo.AddComponent<MeshRenderer>();
+        hr.mesh = GlowSprites.Build("Showroom halos", halos);
+        hr.material = new Material(Color.white) { name = "Showroom halos", glowSprites = true, unlit = true, receiveFog = false };
+
+        // Pools of light: stacked see-through discs fade out from the table; a wash runs up each wall under its lamps.
+        var pool = new MeshBuilder();
+        pool.color = new Color(1f, 0.96f, 0.88f);
+        foreach (float r in new[] { 12f, 9.5f, 7f, 5.2f }) pool.At(new Vector3(0f, 0.012f + r * 0.0004f, 0f)).Cylinder(r, 0.004f, 64, caps: true);
+        foreach (float x in new[] { -19.55f, 19.55f })
+            for (int k = -2; k <= 2; k++)
+                foreach (float h in new[] { 5f, 3.2f }) pool.At(new Vector3(x, 9.5f - h * 0.5f, k * 7f)).Box(new Vector3(0.02f, h, 1.6f + h * 0.3f));
+        Part(parent, "Bay light pools", pool, new Material(new Color(1f, 1f, 1f, 0.07f)) { name = "Showroom light", unlit = true, transparent = true, receiveFog = false });
+    }
+
+    private static void Part(Transform parent, string name, MeshBuilder b, Material m)
+    {
+        var go = new GameObject(name);
         go.transform.SetParent(parent, false);
         MeshRenderer mr = go.AddComponent<MeshRenderer>();
-        mr.mesh = b.ToMesh("Showroom bay");
-        mr.material = new Material(Color.white) { name = "Showroom bay" };
-        // No lamps: point lights cost the window host about 20 ms and some garbage a frame here; the sun and the
-        // bright floor light the bay.
+        mr.mesh = b.ToMesh(name);
+        mr.material = m;
     }
 }
