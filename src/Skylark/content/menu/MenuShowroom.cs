@@ -163,14 +163,43 @@ public static class MenuShowroom
         hr.mesh = GlowSprites.Build("Showroom halos", halos);
         hr.material = new Material(Color.white) { name = "Showroom halos", glowSprites = true, unlit = true, receiveFog = false };
 
-        // Pools of light: stacked see-through discs fade out from the table; a wash runs up each wall under its lamps.
+        // One see-through layer of light: a pool fading out from the table, a wash down the wall under each wall lamp.
         var pool = new MeshBuilder();
-        pool.color = new Color(1f, 0.96f, 0.88f);
-        foreach (float r in new[] { 12f, 9.5f, 7f, 5.2f }) pool.At(new Vector3(0f, 0.012f + r * 0.0004f, 0f)).Cylinder(r, 0.004f, 64, caps: true);
+        var warm = new Color(1f, 0.96f, 0.88f, 0.22f);
+        var none = new Color(1f, 0.96f, 0.88f, 0f);
+        Pool(pool, new Vector3(0f, 0.015f, 0f), 12f, warm, none);
         foreach (float x in new[] { -19.55f, 19.55f })
-            for (int k = -2; k <= 2; k++)
-                foreach (float h in new[] { 5f, 3.2f }) pool.At(new Vector3(x, 9.5f - h * 0.5f, k * 7f)).Box(new Vector3(0.02f, h, 1.6f + h * 0.3f));
-        Part(parent, "Bay light pools", pool, new Material(new Color(1f, 1f, 1f, 0.07f)) { name = "Showroom light", unlit = true, transparent = true, receiveFog = false });
+            for (int k = -2; k <= 2; k++) Wash(pool, new Vector3(x, 9.5f, k * 7f), -MathF.Sign(x), warm, none);
+        Part(parent, "Bay light pools", pool, new Material(Color.white) { name = "Showroom light", unlit = true, transparent = true, receiveFog = false });
+    }
+
+    /// <summary>A flat disc facing up, its colour running from the centre's to the rim's.</summary>
+    private static void Pool(MeshBuilder b, Vector3 centre, float radius, Color inner, Color outer)
+    {
+        const int Segments = 48;
+        int c = b.AddVertex(centre, Vector3.UnitY, Vector2.Zero, inner);
+        int first = -1, last = -1;
+        for (int i = 0; i < Segments; i++)
+        {
+            float a = i * MathF.Tau / Segments;
+            int v = b.AddVertex(centre + new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * radius, Vector3.UnitY, Vector2.Zero, outer);
+            if (last >= 0) b.Quad(c, last, v, v);
+            else first = v;
+            last = v;
+        }
+        b.Quad(c, last, first, first);
+    }
+
+    /// <summary>A strip on a side wall below a lamp, bright at the top and fading down; <paramref name="facing"/> is the room's side (+1 towards +x).</summary>
+    private static void Wash(MeshBuilder b, Vector3 top, float facing, Color bright, Color clear)
+    {
+        const float Height = 5.5f, Width = 2.4f;
+        var n = new Vector3(facing, 0f, 0f);
+        int a = b.AddVertex(top + new Vector3(0f, 0f, -Width * 0.5f), n, Vector2.Zero, bright);
+        int c = b.AddVertex(top + new Vector3(0f, 0f, Width * 0.5f), n, Vector2.Zero, bright);
+        int d = b.AddVertex(top + new Vector3(0f, -Height, Width * 0.8f), n, Vector2.Zero, clear);
+        int e = b.AddVertex(top + new Vector3(0f, -Height, -Width * 0.8f), n, Vector2.Zero, clear);
+        b.Quad(a, c, d, e);
     }
 
     private static void Part(Transform parent, string name, MeshBuilder b, Material m)
