@@ -242,10 +242,14 @@ public sealed class PlaneSelectionTests : IDisposable
     {
         MainMenuManager menu = OpenMenu();
         PlayerPrefsHelper.SetCoins(1500);
-        menu.ShowOnly(MenuPanels.Garage);
         GarageManager g = menu.m_Panels[MenuPanels.Garage]!.GetComponent<GarageManager>()!;
+        Engine.Rendering.CameraClearFlags outside = g.cam!.clearFlags;
+        Assert.NotEqual(Engine.Rendering.CameraClearFlags.SolidColor, outside);
+        menu.ShowOnly(MenuPanels.Garage);
         Assert.True(_game.StepUntil(() => g.activeIndex == 0, 30));
         Assert.Equal(16, g.m_Content.Count);
+        // Inside the closed bay no sky is drawn; leaving gives it back.
+        Assert.Equal(Engine.Rendering.CameraClearFlags.SolidColor, g.cam.clearFlags);
         Assert.True(Shown(g.view!.m_OwnedTag));
         g.PlaneClick(5);
         g.PlaneClick(1);
@@ -261,6 +265,7 @@ public sealed class PlaneSelectionTests : IDisposable
         g.Back();
         Assert.True(_game.StepUntil(() => menu.shownPanel == MenuPanels.Main));
         Assert.Equal(-1, g.m_ApContainer.Shown(-1));
+        Assert.Equal(outside, g.cam.clearFlags);
     }
 
     [Fact]

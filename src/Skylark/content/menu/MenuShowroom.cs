@@ -109,15 +109,18 @@ public static class MenuShowroom
     private static void Bay(Transform parent)
     {
         var b = new MeshBuilder();
-        // Floor, walls and ceiling of the bay: the camera is always inside it.
-        b.color = new Color(0.34f, 0.36f, 0.4f);
+        // Floor, walls and ceiling of the bay: the camera is always inside it. Their light is baked into
+        // their colours (unlit, a cheaper draw): the walls brighten towards the lit floor.
+        b.color = new Color(0.46f, 0.48f, 0.53f);
         b.At(new Vector3(0f, -0.05f, 0f)).Box(new Vector3(40f, 0.1f, 40f));
-        b.color = new Color(0.2f, 0.23f, 0.29f);
-        b.At(new Vector3(0f, 6f, 20f)).Box(new Vector3(40f, 12f, 0.4f));
-        b.At(new Vector3(0f, 6f, -20f)).Box(new Vector3(40f, 12f, 0.4f));
-        b.At(new Vector3(20f, 6f, 0f)).Box(new Vector3(0.4f, 12f, 40f));
-        b.At(new Vector3(-20f, 6f, 0f)).Box(new Vector3(0.4f, 12f, 40f));
-        b.color = new Color(0.14f, 0.16f, 0.2f);
+        var low = new Color(0.34f, 0.37f, 0.43f);
+        var high = new Color(0.17f, 0.19f, 0.25f);
+        b.At(Vector3.Zero);
+        Wall(b, new Vector3(-19.8f, 0f, 19.8f), new Vector3(19.8f, 0f, 19.8f), low, high);
+        Wall(b, new Vector3(19.8f, 0f, 19.8f), new Vector3(19.8f, 0f, -19.8f), low, high);
+        Wall(b, new Vector3(19.8f, 0f, -19.8f), new Vector3(-19.8f, 0f, -19.8f), low, high);
+        Wall(b, new Vector3(-19.8f, 0f, -19.8f), new Vector3(-19.8f, 0f, 19.8f), low, high);
+        b.color = new Color(0.12f, 0.14f, 0.18f);
         b.At(new Vector3(0f, 12f, 0f)).Box(new Vector3(40f, 0.4f, 40f));
         // Wall stripes and ceiling light strips give the bay depth.
         b.color = new Color(0.95f, 0.62f, 0.16f);
@@ -128,11 +131,11 @@ public static class MenuShowroom
         // The turntable: a low disc with a soft shadow ring round the model.
         b.color = new Color(0.12f, 0.13f, 0.16f);
         b.At(new Vector3(0f, 0.03f, 0f)).Cylinder(4.2f, 0.06f, 64);
-        b.color = new Color(0.45f, 0.47f, 0.52f);
+        b.color = new Color(0.55f, 0.57f, 0.62f);
         b.At(new Vector3(0f, 0.04f, 0f)).Cylinder(4.1f, 0.08f, 64);
-        b.color = new Color(0.3f, 0.31f, 0.35f);
+        b.color = new Color(0.38f, 0.39f, 0.44f);
         b.At(new Vector3(0f, 0.05f, 0f)).Cylinder(2.6f, 0.08f, 48);
-        Part(parent, "Bay", b, new Material(Color.white) { name = "Showroom bay", specular = 0.25f });
+        Part(parent, "Bay", b, new Material(Color.white) { name = "Showroom bay", unlit = true });
         Lamps(parent);
     }
 
@@ -171,6 +174,18 @@ public static class MenuShowroom
         foreach (float x in new[] { -19.55f, 19.55f })
             for (int k = -2; k <= 2; k++) Wash(pool, new Vector3(x, 9.5f, k * 7f), -MathF.Sign(x), warm, none);
         Part(parent, "Bay light pools", pool, new Material(Color.white) { name = "Showroom light", unlit = true, transparent = true, receiveFog = false });
+    }
+
+    /// <summary>A wall from one floor corner to the next, its colour running from the foot's to the top's, facing the room's middle.</summary>
+    private static void Wall(MeshBuilder b, Vector3 from, Vector3 to, Color foot, Color top)
+    {
+        const float Height = 12f;
+        Vector3 inward = -Vector3.Normalize((from + to) * 0.5f);
+        int a = b.AddVertex(from, inward, Vector2.Zero, foot);
+        int c = b.AddVertex(to, inward, Vector2.Zero, foot);
+        int d = b.AddVertex(to + new Vector3(0f, Height, 0f), inward, Vector2.Zero, top);
+        int e = b.AddVertex(from + new Vector3(0f, Height, 0f), inward, Vector2.Zero, top);
+        b.Quad(a, c, d, e);
     }
 
     /// <summary>A flat disc facing up, its colour running from the centre's to the rim's.</summary>
