@@ -101,6 +101,14 @@ public sealed class GameplayPilot : Behaviour
             Log.Info($"pilot: the fight of mission {gm.m_MissionNumber}");
             return;
         }
+        if (plan == PilotPlan.Auto && gm.allMission?.ActiveScript is Mission14 refuel)
+        {
+            RefuelPilot refueller = a.gameObject.AddComponent<RefuelPilot>();
+            refueller.aircraft = a;
+            refueller.mission = refuel;
+            Log.Info($"pilot: the refuelling of mission {gm.m_MissionNumber}");
+            return;
+        }
         if (plan == PilotPlan.Auto && gm.allMission?.ActiveScript is Mission11 gates)
         {
             RollGatePilot roller = a.gameObject.AddComponent<RollGatePilot>();
