@@ -9,17 +9,17 @@ using T = Skylark.Content.Texts.GameTexts.AirShow;
 
 namespace Skylark.Content.Hud;
 
-/// <summary>The air show's smoke buttons, right of the middle above the throttle: green over red, each with its key.</summary>
+/// <summary>The air show's smoke buttons at the left, between the stick and the mission panel: green beside red, each with its key.</summary>
 public static class AirShowHud
 {
-    public const float ButtonSize = 120f;
-    private static readonly Vector2 RightMiddle = new(1f, 0.5f);
+    public static readonly Vector2 ButtonSize = new(150f, 100f);
+    private static readonly Vector2 LeftMiddle = new(0f, 0.5f);
 
     public static void Build(GamePlayManager m, RectTransform flight)
     {
-        RectTransform group = UiKit.Node(flight, "AirShowButtons", new Vector2(ButtonSize, 2f * ButtonSize + 60f), new Vector2(-(HudLayout.Margin + 260f), 40f), RightMiddle);
-        Button green = SmokeButton(group, "GreenSmoke", T.Green.Shown, ShowSmokeLook.Green, new Vector2(0f, ButtonSize * 0.5f + 30f));
-        Button red = SmokeButton(group, "RedSmoke", T.Red.Shown, ShowSmokeLook.Red, new Vector2(0f, -ButtonSize * 0.5f - 30f));
+        RectTransform group = UiKit.Node(flight, "AirShowButtons", new Vector2(2f * ButtonSize.X + 20f, ButtonSize.Y), new Vector2(HudLayout.Margin + 10f + ButtonSize.X + 10f, -52f), LeftMiddle);
+        Button green = SmokeButton(group, "GreenSmoke", T.Green.Shown, ShowSmokeLook.Green, new Vector2(-ButtonSize.X * 0.5f - 10f, 0f));
+        Button red = SmokeButton(group, "RedSmoke", T.Red.Shown, ShowSmokeLook.Red, new Vector2(ButtonSize.X * 0.5f + 10f, 0f));
         green.onClick.AddListener(m.AirShowGreen);
         red.onClick.AddListener(m.AirShowRed);
         AirShowKeys keys = group.gameObject.AddComponent<AirShowKeys>();
@@ -32,12 +32,12 @@ public static class AirShowHud
 
     private static Button SmokeButton(RectTransform parent, string name, string label, Engine.Rendering.Color colour, Vector2 position)
     {
-        RectTransform rt = UiKit.Node(parent, name, new Vector2(ButtonSize, ButtonSize), position);
+        RectTransform rt = UiKit.Node(parent, name, ButtonSize, position);
         Image bg = rt.gameObject.AddComponent<Image>();
-        bg.sprite = UiSprites.Circle;
+        bg.sprite = UiSprites.RoundedPanel(24);
         bg.color = new UiColor(colour.r, colour.g, colour.b, 0.85f);
         Button b = rt.gameObject.AddComponent<Button>();
-        Text t = UiKit.Label(rt, "Label", label, UiTheme.CaptionSize, UiColor.White, TextAnchor.MiddleCenter, new Vector2(ButtonSize - 12f, ButtonSize - 20f));
+        Text t = UiKit.Label(rt, "Label", label, UiTheme.CaptionSize, UiColor.White, TextAnchor.MiddleCenter, new Vector2(ButtonSize.X - 16f, ButtonSize.Y - 20f));
         t.fontStyle = FontStyle.Bold;
         t.resizeTextForBestFit = true;
         t.resizeTextMinSize = 14;

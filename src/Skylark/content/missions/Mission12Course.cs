@@ -14,7 +14,7 @@ public static class Mission12Course
 {
     public const float Height = 400f;
     /// <summary>The racetrack: its centre, the heading of its straights, half a straight's length and the turns' radius.</summary>
-    public static readonly Vector2 Centre = new(-3400f, -6900f);
+    public static readonly Vector2 Centre = new(-3400f, -6800f);
     public const float StraightHeading = 90f, HalfStraight = 3000f, TurnRadius = 1000f;
     public const float StartBehind = 800f, StartBelow = 100f;
     /// <summary>Seconds for objective 3, and the refuelling factor that fills 30 → 100 in about 25 s (15 × factor a second).</summary>
