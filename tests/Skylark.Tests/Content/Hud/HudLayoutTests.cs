@@ -52,6 +52,19 @@ public class HudLayoutTests
         ("WrongAngleCheckPointPrompt", "Green smoke lesson"), ("WrongAngleCheckPointPrompt", "Red smoke lesson"),
         ("SpecialBar", "Green smoke lesson"), ("SpecialBar", "Red smoke lesson"),
         ("PerfectEject", "Green smoke lesson"), ("MissileLockWarning", "Green smoke lesson"), ("DropeBombObject", "Green smoke lesson"),
+        ("OutOfBandBanner", "Green smoke lesson"), ("OutOfBandBanner", "Red smoke lesson"),
+        // The escorts' warning clock and banner stand where races, fights, ejections and drops put their calls; an escort is none of those.
+        ("EmergencyTimer", "WrongCheckPointPrompt"),
+        ("EmergencyTimer", "WrongAngleCheckPointPrompt"),
+        ("EmergencyTimer", "MissileLockWarning"),
+        ("EmergencyTimer", "PerfectEject"),
+        ("EmergencyTimer", "DropeBombObject"),
+        ("OutOfBandBanner", "WrongCheckPointPrompt"),
+        ("OutOfBandBanner", "WrongAngleCheckPointPrompt"),
+        ("OutOfBandBanner", "MissileLockWarning"),
+        ("OutOfBandBanner", "PerfectEject"),
+        ("OutOfBandBanner", "DropeBombObject"),
+        ("OutOfBandBanner", "SpecialBar"),
     ];
 
     /// <summary>Pieces under GameUI that draw over the 3D view rather than beside it (cross-hairs aim at the middle; the weapons lessons point at the sight).</summary>
