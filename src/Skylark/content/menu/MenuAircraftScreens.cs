@@ -12,6 +12,7 @@ public static class MenuAircraftScreens
         AeroplanesContainer container = new GameObject("AeroplanesContainer").AddComponent<AeroplanesContainer>();
         menu.m_AeroplanesContainer = container;
         MenuShowroom.Parts room = MenuShowroom.Build(container, meshes: !headless);
+        room.Root.AddComponent<ClosedRoomView>().view = world.Camera;
 
         PlaneManager planes = MenuAircraftPanels.PlaneSelect(panels, menu, container, prompts, pictures: !headless);
         menu.m_Panels[MenuPanels.PlaneSelect] = planes.gameObject;
@@ -37,6 +38,14 @@ public static class MenuAircraftScreens
         swipe.scaleOf = i => MenuShowroom.ScaleOf(container.Aeroplanes[i].entry);
         garage.m_SwipeRotation = swipe;
         garage.m_CameraMovement = orbit;
+        GarageAnimationScript carousel = garage.gameObject.AddComponent<GarageAnimationScript>();
+        carousel.aeroplanes = container;
+        carousel.viewer = world.Camera.transform;
+        carousel.focusOf = i => container.Aeroplanes[i].cameraFocusPosition;
+        carousel.scaleOf = swipe.scaleOf;
+        carousel.effect = garage.gameObject.AddComponent<GarageAnimationEffect2>();
+        carousel.effect.carousel = carousel;
+        garage.carousel = carousel;
 
         StartScreenCamera(menu.m_MainMenu, world);
     }
