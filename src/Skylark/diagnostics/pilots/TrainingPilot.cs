@@ -160,8 +160,12 @@ public sealed class TrainingPilot : Behaviour
         }
         if (careless && !_crashedLanding)
         {
-            c.Pitch(-30f);
-            c.CentreRoll();
+            // Straight on at the approach's height, then a dive into the first land under it (the sea only floats a wreck).
+            Vector3 p0 = a.transform.position;
+            bool overLand = Content.World.WorldMap.Terrain.Height(p0.X, p0.Z) > Content.World.WorldMap.SeaLevel + 2f;
+            if (overLand) c.Pitch(-30f);
+            else c.HoldHeight(p0.Y - TrainingCourse.Destination.Elevation, TrainingCourse.ApproachHeight);
+            c.SteerHeading(TrainingCourse.Destination.Heading);
             return;
         }
         if (landingPilot is not null || m.airport is null) return;
