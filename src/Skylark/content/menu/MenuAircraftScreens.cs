@@ -36,6 +36,14 @@ public static class MenuAircraftScreens
         swipe.scaleOf = i => MenuShowroom.ScaleOf(container.Aeroplanes[i].entry);
         garage.m_SwipeRotation = swipe;
         garage.m_CameraMovement = orbit;
+        GarageAnimationScript carousel = garage.gameObject.AddComponent<GarageAnimationScript>();
+        carousel.aeroplanes = container;
+        carousel.viewer = world.Camera.transform;
+        carousel.focusOf = i => container.Aeroplanes[i].cameraFocusPosition;
+        carousel.scaleOf = swipe.scaleOf;
+        carousel.effect = garage.gameObject.AddComponent<GarageAnimationEffect2>();
+        carousel.effect.carousel = carousel;
+        garage.carousel = carousel;
 
         StartScreenCamera(menu.m_MainMenu, world);
     }

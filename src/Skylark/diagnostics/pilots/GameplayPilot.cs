@@ -31,6 +31,7 @@ public sealed class GameplayPilot : Behaviour
     public RandomHands? hands { get; private set; }
     public RollGatePilot? rollGatePilot { get; private set; }
     public TrainingPilot? trainingPilot { get; private set; }
+    public EscortPilot? escortPilot { get; private set; }
 
     /// <summary>The gameplay pilot in the running scene, if any: the report reads the course pilot through it.</summary>
     public static GameplayPilot? _Instance { get; private set; }
@@ -75,7 +76,7 @@ public sealed class GameplayPilot : Behaviour
             }
             return;
         }
-        if (pilot is not null || coursePilot is not null || rollGatePilot is not null || racePilot is not null || combatPilot is not null || freeFlightPilot is not null || trainingPilot is not null) return;
+        if (pilot is not null || coursePilot is not null || rollGatePilot is not null || escortPilot is not null || racePilot is not null || combatPilot is not null || freeFlightPilot is not null || trainingPilot is not null) return;
         if (plan is PilotPlan.Auto or PilotPlan.Careless && gm.allMission?.ActiveScript is Mission1Copy training)
         {
             // The instructor's boxes come before the aircraft moves: this pilot reads them too.
@@ -118,6 +119,14 @@ public sealed class GameplayPilot : Behaviour
             roller.mission = gates;
             rollGatePilot = roller;
             Log.Info($"pilot: the roll gates of mission {gm.m_MissionNumber}");
+            return;
+        }
+        if (plan == PilotPlan.Auto && gm.allMission?.ActiveScript is EscortMission escort)
+        {
+            escortPilot = a.gameObject.AddComponent<EscortPilot>();
+            escortPilot.aircraft = a;
+            escortPilot.mission = escort;
+            Log.Info($"pilot: the escort of mission {gm.m_MissionNumber}");
             return;
         }
         if (plan is PilotPlan.Auto or PilotPlan.Careless)

@@ -40,6 +40,18 @@ public class HudLayoutTests
         ("ActionButton", "GunLesson"),
         // Free flight's progress box stands where its distance panel does, shown only while that is hidden.
         ("LeftBar", "GamePlayInfo"),
+        // The escorts' warning clock and banner stand where races, fights, ejections and drops put their calls; an escort is none of those.
+        ("EmergencyTimer", "WrongCheckPointPrompt"),
+        ("EmergencyTimer", "WrongAngleCheckPointPrompt"),
+        ("EmergencyTimer", "MissileLockWarning"),
+        ("EmergencyTimer", "PerfectEject"),
+        ("EmergencyTimer", "DropeBombObject"),
+        ("OutOfBandBanner", "WrongCheckPointPrompt"),
+        ("OutOfBandBanner", "WrongAngleCheckPointPrompt"),
+        ("OutOfBandBanner", "MissileLockWarning"),
+        ("OutOfBandBanner", "PerfectEject"),
+        ("OutOfBandBanner", "DropeBombObject"),
+        ("OutOfBandBanner", "SpecialBar"),
     ];
 
     /// <summary>Pieces under GameUI that draw over the 3D view rather than beside it (cross-hairs aim at the middle; the weapons lessons point at the sight).</summary>
