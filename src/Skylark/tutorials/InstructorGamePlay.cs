@@ -109,7 +109,8 @@ public sealed class InstructorGamePlay : Behaviour
     {
         // PERF: every frame of the training flight; counts and types without allocating.
         float dt = Time.deltaTime;
-        if (!isStartTutorial && GamePlayManager._Instance?._cameraFollowScript is { isLevelStartEffect: true })
+        // The opening fly-around's end: the camera's level start, which also starts the flight's clock.
+        if (!isStartTutorial && GamePlayManager._Instance is { } gm && (gm.startTimer || gm._cameraFollowScript is { isLevelStartEffect: true }))
         {
             isStartTutorial = true;
             ShowStep();

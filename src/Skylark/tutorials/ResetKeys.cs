@@ -6,7 +6,7 @@ using Skylark.Engine.UI;
 
 namespace Skylark.Tutorials;
 
-/// <summary>Backspace or the pad's Select presses the training's reset button, while it shows and no box or prompt holds the keys.</summary>
+/// <summary>Backspace or the pad's North (Y) presses the training's reset button, while it shows and no box or prompt holds the keys.</summary>
 public sealed class ResetKeys : Behaviour
 {
     public Button? button;
@@ -14,7 +14,7 @@ public sealed class ResetKeys : Behaviour
     protected override void Update()
     {
         DeviceInput d = EngineRuntime.Current.Input;
-        if (!d.GetKeyDown(Key.Backspace) && !d.GetGamepadButtonDown(GamepadButton.Select)) return;
+        if (!d.GetKeyDown(Key.Backspace) && !d.GetGamepadButtonDown(GamepadButton.North)) return;
         if (DialogKeys.KeysTaken) return;
         HudButtonKeys.Press(button, Gameplay.GamePlayManager._Instance?.isPause ?? false);
     }
