@@ -33,8 +33,8 @@ public static class CompanionAircraft
     /// <summary>How far ahead of the body the route's point runs: a fixed part and seconds of speed.</summary>
     public const float LookAheadOffset = 60f, LookAheadFactor = 1f;
     /// <summary>Least size on screen of the companion's lights, pixels, so the lead stays found as it fades in fog.</summary>
-    public const float LightPixels = 4f, StrobePixels = 7f;
-    public const float StrobePeriod = 1.1f, StrobeOn = 0.08f;
+    public const float LightPixels = 6f, StrobePixels = 16f;
+    public const float StrobePeriod = 1f, StrobeOn = 0.12f;
 
     public sealed record Parts(GameObject Root, AeroplaneCustomAIController Ai, WayPointTracker Follower, CompanionPace Pace, WayPoints Route);
 
@@ -140,9 +140,9 @@ public static class CompanionAircraft
         go.transform.localPosition = (top?.localPosition ?? new Vector3(0f, design.Radius * 2f, -design.Length * 0.45f)) + new Vector3(0f, 0.25f, 0f);
         SpriteLight s = go.AddComponent<SpriteLight>();
         s.color = new Color(1f, 1f, 1f);
-        s.size = MathF.Max(1.2f, design.Radius * 1.6f);
+        s.size = MathF.Max(2.5f, design.Radius * 3f);
         s.minPixelSize = StrobePixels;
-        s.intensity = 1.5f;
+        s.intensity = 2f;
         s.blinkPeriod = StrobePeriod;
         s.blinkOnFraction = StrobeOn;
     }
