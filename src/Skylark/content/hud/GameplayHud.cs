@@ -49,6 +49,7 @@ public static class GameplayHud
         (JoyStick stick, MyInputAxisScrollbar lever, GamePlayUITouchManager gear, GamePlayUITouchManager brake, SpeedMode boost) = Controls(m, flight);
         Fighter(m, flight);
         EjectionBar.Build(m, flight);
+        AirShowHud.Build(m, flight);
         Text keys = UiKit.HudLabel(flight, "Keys", H.Keys.Shown, UiTheme.HudSmallSize * 0.8f, new Vector2(0.5f, 0f), new Vector2(0f, 30f));
         keys.gameObject.AddComponent<HiddenInCockpitView>().manager = m;
 

@@ -112,6 +112,22 @@ public sealed class GameplayPilot : Behaviour
             Log.Info($"pilot: the fight of mission {gm.m_MissionNumber}");
             return;
         }
+        if (plan == PilotPlan.Auto && gm.allMission?.ActiveScript is Mission14 refuel)
+        {
+            RefuelPilot refueller = a.gameObject.AddComponent<RefuelPilot>();
+            refueller.aircraft = a;
+            refueller.mission = refuel;
+            Log.Info($"pilot: the refuelling of mission {gm.m_MissionNumber}");
+            return;
+        }
+        if (plan == PilotPlan.Auto && gm.allMission?.ActiveScript is Mission32_copy show)
+        {
+            SmokeShowPilot shower = a.gameObject.AddComponent<SmokeShowPilot>();
+            shower.aircraft = a;
+            shower.mission = show;
+            Log.Info($"pilot: the smoke show of mission {gm.m_MissionNumber}");
+            return;
+        }
         if (plan == PilotPlan.Auto && gm.allMission?.ActiveScript is Mission11 gates)
         {
             RollGatePilot roller = a.gameObject.AddComponent<RollGatePilot>();
