@@ -50,8 +50,15 @@ public static class GameplayHud
         Fighter(m, flight);
         EjectionBar.Build(m, flight);
         AirShowHud.Build(m, flight);
-        Text keys = UiKit.HudLabel(flight, "Keys", H.Keys.Shown, UiTheme.HudSmallSize * 0.8f, new Vector2(0.5f, 0f), new Vector2(0f, 30f));
+        // Built with the longer line, so the box fits either.
+        Text keys = UiKit.HudLabel(flight, "Keys", H.KeysWithSwipes.Shown, UiTheme.HudSmallSize * 0.8f, new Vector2(0.5f, 0f), new Vector2(0f, 30f));
+        keys.rectTransform.sizeDelta = new Vector2(1100f, keys.rectTransform.sizeDelta.Y);
         keys.gameObject.AddComponent<HiddenInCockpitView>().manager = m;
+        KeysLine keysLine = keys.gameObject.AddComponent<KeysLine>();
+        keysLine.manager = m;
+        keysLine.line = keys;
+        keysLine.plain = H.Keys.Shown;
+        keysLine.withSwipes = H.KeysWithSwipes.Shown;
 
         RectTransform damage = RectTransform.Create("DamageEffect", root).Stretch();
         HelthDameImageEffect effect = damage.gameObject.AddComponent<HelthDameImageEffect>();
