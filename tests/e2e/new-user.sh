@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # A new player's first session in a real window under Xvfb, once by mouse only and once by keys only,
 # then a returning player's flight: fresh folder -> splash, consent, training offer, main menu
-# (500 coins, 1 gold, "Lv.1"), every grade's list, mission 2 -> plane selection -> flight -> pause -> Home, the coin
+# (500 coins, 1 gold, "Lv.1"), every grade's list, mission 2 -> plane selection -> flight -> pause -> Home (by mouse and by keys), the coin
 # gift watched and the gold gift's card closed early, a setting changed and in prefs.json, the exit
 # prompt's Yes -> exit 0; a returning player ("Index" 13, the freighter owned) flies mission 15 with
 # --pilot auto and comes back with new balances. Screenshots of each screen go to OUT (default
@@ -100,11 +100,18 @@ key Escape; key Escape; key Right 1; key Right 1; key Return 3; shot k08-tasks
 key Escape; key Escape; key Tab 1; key Tab 1; key Return; shot k09-shop
 key Escape; key Tab 1; key Tab 1; key Tab 1; key Return; shot k10-settings
 key Tab 1; key Tab 1; key Tab 1; key Tab 1; key Return 1; key Escape
-key Left 1; key Left 1; key Return; shot k11-info
-key Escape; key Escape; shot k12-exit
+key Left 1; key Left 1; key Left 1; key Left 1; key Return; shot k11-info
+# Mission 2 by keys: Play, Flying Mission, grade 1, the list's Play, the plane's Start, the briefing's Fly;
+# then the pause prompt's Home (three Tabs from Resume).
+key Escape; key Return; key Return 3; key Return 3; key Return 3; key Return 12; key Return 6
+key Escape 1; shot k13-pause
+key Tab 1; key Tab 1; key Tab 1; shot k14-pause-home
+key Return 12; shot k15-home
+key Return; key Escape; shot k12-exit
 key Left 1; key Return 0
 wait_exit 30; [ "$code" = 0 ] || fail "keys: exit prompt Yes ended with $code"
 check_new_player "$d"
+[ "$(json "$d/report.json" "j['menu']['flights'][0]['mission']")" = 2 ] || fail "keys: mission 2 was not flown"
 stop_x; rm -rf "$d"
 fi
 

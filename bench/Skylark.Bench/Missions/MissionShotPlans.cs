@@ -18,6 +18,15 @@ public static class MissionShotPlans
 
     public static Plan? For(int mission) => mission switch
     {
+        4 => new Plan("auto", [
+            new("band-strip", (gm, t) => t > 25f && gm.allMission?.ActiveScript is EscortMission { inBand: true }),
+            new("lead-turning", (gm, t) => t > 60f),
+            new("followed", (gm, t) => GamePlayManagerReport.Result(gm.allMission) == GamePlayManagerReport.Completed),
+        ], 160f),
+        20 => new Plan("auto", [
+            new("light-fog", (gm, t) => t > 20f),
+            new("fog-escort", (gm, t) => gm.allMission?.ActiveScript is Mission13 && Skylark.Engine.Rendering.RenderSettings.fogDensity > 0.0075f),
+        ], 160f),
         9 => new Plan("auto", [
             new("walker-on-the-wing", (gm, t) => t > 30f && gm._aeroplane is { isInAir: true }),
             new("rolling", (gm, t) => gm._aeroplane is { } a && a && Skylark.Missions.Blocks.BankLimitPenalty.Folded(a.transform.eulerAngles.Z) > 100f),

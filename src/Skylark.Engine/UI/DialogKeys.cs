@@ -9,6 +9,8 @@ namespace Skylark.Engine.UI;
 /// East) its way back. Only the front-most open dialog hears a press, and only once, so a prompt
 /// that closes does not pass the same press on to the one behind it. Put it on the object that is
 /// shown and hidden with the prompt; it reads the keys in real time, so it works while the game is frozen.
+/// A prompt with more ways out also carries a FocusGroup on the same object: the arrows then move
+/// the focus, Enter presses the focused button and Esc still takes the way back.
 /// </summary>
 public sealed class DialogKeys : Behaviour
 {
@@ -36,6 +38,20 @@ public sealed class DialogKeys : Behaviour
         if (EngineRuntime.HasCurrent && EngineRuntime.Current.FindSystem<UiSystem>() is { } ui) ui._dialogKeysFrame = Time.frameCount;
     }
 
+    /// <summary>The open dialog in front, or null.</summary>
+    internal static DialogKeys? Front(UiSystem ui) => ui._dialogs.Count > 0 ? ui._dialogs[^1] : null;
+
+    /// <summary>True when a dialog already used this frame's Enter, Space or Esc.</summary>
+    internal static bool TakenThisFrame(UiSystem ui) => ui._dialogKeysFrame == Time.frameCount;
+
+    /// <summary>False for a button still faded out (a screen whose buttons come in last): it is not pressed yet.</summary>
+    internal static bool ShownEnough(UiSystem ui, Selectable s)
+    {
+        ui.Layout();
+        RectTransform? rt = s.GetComponent<RectTransform>();
+        return rt is null || rt._groupAlpha > 0.05f;
+    }
+
     protected internal override void OnEnable()
     {
         _ui ??= EngineRuntime.Current.GetSystem<UiSystem>();
@@ -50,6 +66,8 @@ public sealed class DialogKeys : Behaviour
         UiSystem? ui = _ui;
         if (ui is null || ui._dialogs.Count == 0 || !ReferenceEquals(ui._dialogs[^1], this)) return;
         if (ui._dialogKeysFrame == Time.frameCount) return;
+        // A dialog with its own focus order leaves its keys to the navigator, which presses the focused button.
+        if (Focus.FocusNavigator.Leads(this)) return;
         DeviceInput input = EngineRuntime.Current.Input;
         Button? pressed = null;
         if (submit is not null && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetGamepadButtonDown(GamepadButton.South)))
@@ -58,10 +76,6 @@ public sealed class DialogKeys : Behaviour
             pressed = cancel;
         if (pressed is null) return;
         ui._dialogKeysFrame = Time.frameCount;
-        // A button still faded out (a screen whose buttons come in last) is not pressed yet.
-        ui.Layout();
-        RectTransform? rt = pressed.GetComponent<RectTransform>();
-        bool shown = rt is null || rt._groupAlpha > 0.05f;
-        if (pressed.isActiveAndEnabled && pressed.IsInteractable() && shown) pressed.onClick.Invoke();
+        if (pressed.isActiveAndEnabled && pressed.IsInteractable() && ShownEnough(ui, pressed)) pressed.onClick.Invoke();
     }
 }

@@ -21,6 +21,7 @@ public sealed class AeroplaneCustomAIController : Behaviour
     public const float ChaseFloor = 60f;
     /// <summary>Steepest bank the drawn model shows, degrees.</summary>
     public const float MaxBank = 70f;
+    private const float Gravity = 9.81f;
 
     public float HelthBar = 100f;
     public GameObject? soundObject;
@@ -50,6 +51,8 @@ public sealed class AeroplaneCustomAIController : Behaviour
     public bool keepClearOfGround = true;
     /// <summary>The route follower whose point the enemy flies toward when not chasing.</summary>
     public WayPointTracker? route;
+    /// <summary>When set, the model banks as a level coordinated turn would (tan bank = speed × turn rate / g), as a companion flown beside the player should; otherwise the combat look's lighter share.</summary>
+    public bool coordinatedBank;
 
     private Events? _hub;
     private Sounds? _onSound;
@@ -109,15 +112,16 @@ public sealed class AeroplaneCustomAIController : Behaviour
         if (leftMissileTime > 0f) leftMissileTime -= dt;
         if (leftTimeDiffranceInBullet > 0f) leftTimeDiffranceInBullet -= dt;
         if (HelthBarImage is not null) HelthBarImage.fillAmount = HelthBar * 0.01f;
-        Bank(turn, dt);
+        Bank(turn, body.velocity.Length(), dt);
     }
 
     // The yaw part of the turn shows as a roll of the model about its nose; the body's path is untouched.
-    private void Bank(Vector3 turn, float dt)
+    private void Bank(Vector3 turn, float flightSpeed, float dt)
     {
         if (bankedModel is null) return;
         float yawRate = Vector3.Dot(turn, transform.up);
-        float want = Math.Clamp(-yawRate * 60f, -MaxBank, MaxBank);
+        float lean = coordinatedBank ? MathF.Atan(flightSpeed * yawRate / Gravity) * Mathf.Rad2Deg : yawRate * 60f;
+        float want = Math.Clamp(-lean, -MaxBank, MaxBank);
         _bank = Mathf.Lerp(_bank, want, 3f * dt);
         bankedModel.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, _bank * Mathf.Deg2Rad);
     }

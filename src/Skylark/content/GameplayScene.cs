@@ -97,6 +97,7 @@ public static class GameplayScene
         {
             Button open = UiKit.IconButton(card.gameObject.GetComponent<RectTransform>()!, "SettingsButton", UiSprites.Settings, 100f, new System.Numerics.Vector2(430f, 310f));
             open.onClick.AddListener(() => panel.SetActive(true));
+            manager.pausePrompt.GetComponent<Skylark.Engine.UI.Focus.FocusGroup>()?.items.Add(open);
         }
     }
 

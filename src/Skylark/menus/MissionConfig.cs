@@ -57,7 +57,7 @@ public sealed class MissionConfig : Behaviour
         List<MissionsObjectConfig>? records = MissionContainer.instance?.allMissionsConfig;
         config = records is not null && index >= 0 && index < records.Count ? records[index] : null;
         if (config is null) return;
-        if (m_LevelText is not null) m_LevelText.text = config.Name ?? "";
+        if (m_LevelText is not null) m_LevelText.text = MissionSpecs.NumberTitle(index + 1, config.Name);
         if (missionNameUI is not null) missionNameUI.text = shownName;
         if (button is not null) button.interactable = config.isUnlocked;
         stars?.Show(config);

@@ -11,7 +11,7 @@ namespace Skylark.Menus;
 
 /// <summary>
 /// The mode selection: career missions, free flight and the daily-task list. A mode's page is
-/// panel 2: the grades, or the task list in its place.
+/// panel 2: the grades, the free-flight areas or the task list.
 /// </summary>
 public sealed class ModeManager : Behaviour
 {
@@ -22,6 +22,8 @@ public sealed class ModeManager : Behaviour
     /// <summary>The grades and the task list, the two pages panel 2 can show.</summary>
     public GameObject? gradesPage;
     public GameObject? shortTask;
+    /// <summary>The free-flight areas, panel 2's page after "Free Flight".</summary>
+    public GameObject? freeAreasPage;
     public GameObject? topBar;
 
     private Coroutine? _pending;
@@ -41,11 +43,8 @@ public sealed class ModeManager : Behaviour
                 // Free flight is mission 0's script; until it exists the mode says so.
                 if (!MissionObjects.HasScript(0)) { MenuSounds.Error(); Alert.Say(GameTexts.Menu.ComingSoonFreeFlight); return; }
                 SetMission(0);
-                m_MainMenuManager?.freeModeOpen(FreeFlightArea.Default);
-                // TODO(#16): the free-flight area page and the plane selection; until then the default area in the first owned aircraft that flies there.
-                int aircraft = FirstFreeFlier();
-                if (aircraft < 0) { MenuSounds.Error(); Alert.Say(GameTexts.Menu.NoAircraft); return; }
-                MissionManager.StartFlight(0, aircraft);
+                ShowPage(freeAreasPage);
+                _pending = StartCoroutine(ForwardAfter());
                 break;
             case DailyMission:
                 ShortTaskOpen(true);
@@ -64,12 +63,17 @@ public sealed class ModeManager : Behaviour
         m_MainMenuManager?.NextScene();
     }
 
-    private static int FirstFreeFlier()
+    /// <summary>A free-flight area's card: the plane selection offers what may fly there, and its Back comes here to the modes.</summary>
+    public void AreaChosen(int area)
     {
-        List<AircraftObjectConfig>? owned = AircraftContainer.instance?.allAirplanesConfig;
-        for (int i = 0; owned is not null && i < owned.Count && i < Content.Aircraft.AircraftCatalog.Aeroplanes.Count; i++)
-            if (!owned[i].isLocked && FreeFlightArea.Refusal(FreeFlightArea.Default, i) is null) return i;
-        return -1;
+        if (area < FreeFlightArea.Lowest || area > FreeFlightArea.Highest) return;
+        MainMenuManager? menu = m_MainMenuManager;
+        if (menu is null || menu.isMoving) return;
+        SetMission(0);
+        menu.freeModeOpen(area);
+        if (menu.m_Panels[MenuPanels.PlaneSelect]?.GetComponent<PlaneManager>() is { } planes) planes.SaveCameraConfiguration();
+        MenuSounds.Click();
+        menu.specificPanel(MenuPanels.PlaneSelect);
     }
 
     public void SetMission(int mission) => PlayerPrefsHelper.setCurrentMission(mission);
@@ -77,11 +81,18 @@ public sealed class ModeManager : Behaviour
     /// <summary>Panel 2 shows the task list (true) or the grades (false).</summary>
     public void ShortTaskOpen(bool value)
     {
-        // The task screen shows its own coins where the top bar would cover its title.
-        topBar?.SetActive(!value);
-        shortTask?.SetActive(value);
-        gradesPage?.SetActive(!value);
+        ShowPage(value ? shortTask : gradesPage);
         AdvertBridge.Notify("level choice");
+    }
+
+    /// <summary>Panel 2 shows one of its pages: the grades, the free-flight areas or the task list.</summary>
+    private void ShowPage(GameObject? page)
+    {
+        // The task screen shows its own coins where the top bar would cover its title.
+        topBar?.SetActive(page is null || !ReferenceEquals(page, shortTask));
+        shortTask?.SetActive(page is not null && ReferenceEquals(page, shortTask));
+        freeAreasPage?.SetActive(page is not null && ReferenceEquals(page, freeAreasPage));
+        gradesPage?.SetActive(page is null || ReferenceEquals(page, gradesPage));
     }
 
     protected override void OnDisable() => _pending = null;

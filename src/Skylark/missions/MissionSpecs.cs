@@ -102,9 +102,14 @@ public abstract class MissionSpecs : Behaviour
         if (!string.IsNullOrEmpty(stored)) return stored;
         List<MissionsObjectConfig>? records = MissionContainer.instance?.allMissionsConfig;
         if (records is null || n < 1 || n - 1 >= records.Count) return "";
-        // The records name themselves in English ("Mission 2"); Chinese shows the number in its own words.
+        return NumberTitle(n, records[n - 1].Name);
+    }
+
+    /// <summary>The title "Mission n": the records name themselves in English ("Mission 2"); Chinese shows the number in its own words.</summary>
+    public static string NumberTitle(int n, string? recordName)
+    {
         if (LanguageManager.mLanguage == Language.Chinese) return string.Format(CultureInfo.InvariantCulture, GameTexts.Prompt.MissionTitle.Zh, n);
-        return records[n - 1].Name ?? "";
+        return recordName ?? "";
     }
 
     /// <summary>The three objective lines of the description prompt for mission number n; the layout's texts stand in for a record without any.</summary>

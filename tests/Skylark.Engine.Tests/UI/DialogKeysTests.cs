@@ -1,6 +1,8 @@
 using System.Numerics;
 using Skylark.Engine.Input;
+using Skylark.Engine.Objects;
 using Skylark.Engine.UI;
+using Skylark.Engine.UI.Focus;
 
 namespace Skylark.Engine.Tests.UI;
 
@@ -83,6 +85,57 @@ public class DialogKeysTests
         d.Root.GetComponent<CanvasGroup>()!.alpha = 1f;
         Tap(f, Key.Enter);
         Assert.Equal(new[] { "main" }, d.Pressed);
+    }
+
+    [Fact]
+    public void ADialogWithAFocusOrder_ArrowsPickAnyWayOut_EnterPressesIt_EscStillBacksOut()
+    {
+        using var f = new UiFixture();
+        new GameObject("Navigator").AddComponent<FocusNavigator>();
+        Dialog d = Open(f, "Pause");
+        Button other = f.Box("PauseOther", d.Root, new Vector2(0.5f, 0.5f), new Vector2(200, 80), new Vector2(0, 100)).gameObject.AddComponent<Button>();
+        other.onClick.AddListener(() => { d.Pressed.Add("other"); d.Root.gameObject.SetActive(false); });
+        FocusGroup g = d.Root.gameObject.AddComponent<FocusGroup>();
+        g.items.AddRange(new Selectable[] { d.Keys.submit!, other, d.Keys.cancel! });
+        g.first = d.Keys.submit;
+        f.Step();
+
+        // Enter at once presses the main button, as before.
+        Tap(f, Key.Enter);
+        Assert.Equal(new[] { "main" }, d.Pressed);
+
+        d.Root.gameObject.SetActive(true);
+        f.Step();
+        Tap(f, Key.DownArrow);
+        Assert.Same(other, FocusNavigator.instance!.focused);
+        Tap(f, Key.Enter);
+        Assert.Equal(new[] { "main", "other" }, d.Pressed);
+
+        d.Root.gameObject.SetActive(true);
+        f.Step();
+        Tap(f, Key.DownArrow);
+        Tap(f, Key.Escape);
+        Assert.Equal(new[] { "main", "other", "back" }, d.Pressed);
+        // The press was used: nobody else hears that Esc in its frame.
+        Assert.True(DialogKeys.KeysTaken);
+    }
+
+    [Fact]
+    public void APromptInFrontOfADialogWithAFocusOrder_TakesTheKeysItself()
+    {
+        using var f = new UiFixture();
+        new GameObject("Navigator").AddComponent<FocusNavigator>();
+        Dialog behind = Open(f, "Screen");
+        FocusGroup g = behind.Root.gameObject.AddComponent<FocusGroup>();
+        g.items.AddRange(new Selectable[] { behind.Keys.submit!, behind.Keys.cancel! });
+        Dialog front = Open(f, "LevelUp");
+        f.Step();
+        Tap(f, Key.DownArrow);
+        Tap(f, Key.Enter);
+        Assert.Equal(new[] { "main" }, front.Pressed);
+        Assert.Empty(behind.Pressed);
+        Tap(f, Key.Enter);
+        Assert.Equal(new[] { "main" }, behind.Pressed);
     }
 
     private static bool DialogKeysTaken(UiFixture f)

@@ -28,6 +28,9 @@ public class AutoPilotFlightTests
     // The emergencies: a dead-engine glide to the runway after the lightning strike.
     [InlineData(8, 8, Mission43.RecordIndex, 120)]
     [InlineData(16, 9, Mission18.RecordIndex, 120)]
+    // The seaplane led down by the stars, its engine failing low over the water: both seaplanes the record allows.
+    [InlineData(6, 2, Mission4.RecordIndex, 60)]
+    [InlineData(6, 3, Mission4.RecordIndex, 60)]
     public void Auto_FliesTheCourse_CompletesWithObjectiveOneAndAnother_AndTheRecordIsSaved(int mission, int aircraft, int record, double seconds)
     {
         AutoFlight f = AutoFlight.Fly(mission, aircraft, record);

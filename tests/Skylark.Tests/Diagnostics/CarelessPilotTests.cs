@@ -16,6 +16,8 @@ public class CarelessPilotTests
     [InlineData(23, 8, null, "Crashed!", true)]
     // Struck by lightning, it rolls to a stop short of the stop area and waits there till the health is gone.
     [InlineData(8, 8, null, "No Health", false)]
+    // Circling on as if the engine still ran, the seaplane is still in the air when the emergency clock runs out.
+    [InlineData(6, 2, null, "No Health", false)]
     public void Careless_FailsTheMissionTheWayItIsAbout(int mission, int aircraft, string? reason, string heading, bool exploded)
     {
         string dir = Path.Combine(Path.GetTempPath(), "skylark-careless-" + Guid.NewGuid().ToString("N"));

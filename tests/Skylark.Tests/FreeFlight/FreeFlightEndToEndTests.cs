@@ -13,14 +13,14 @@ public class FreeFlightEndToEndTests
 {
     private sealed record Run(JsonObject Report, JsonObject Prefs);
 
-    private static Run Fly(string pilot)
+    private static Run Fly(string pilot, int aircraft = 0)
     {
         string dir = Path.Combine(Path.GetTempPath(), "skylark-free-" + Guid.NewGuid().ToString("N"));
         string report = Path.Combine(dir, "r.json");
         try
         {
             Directory.CreateDirectory(dir);
-            int code = GameBoot.Run(new LaunchOptions { Headless = true, DataDir = dir, Seed = 1, Mission = 0, Aircraft = 0, Pilot = pilot, Report = report });
+            int code = GameBoot.Run(new LaunchOptions { Headless = true, DataDir = dir, Seed = 1, Mission = 0, Aircraft = aircraft, Pilot = pilot, Report = report });
             Assert.Equal(0, code);
             var json = (JsonObject)JsonNode.Parse(File.ReadAllText(report))!;
             Assert.True((int)json["errors"]! == 0, "errors logged, the first: " + json["firstError"]);
@@ -36,10 +36,13 @@ public class FreeFlightEndToEndTests
 
     private static int Pref(Run r, string key) => r.Prefs[key] is { } v ? (int)v : 0;
 
-    [Fact]
-    public void Auto_CompletesEachKindWithTimeToSpare_RefuelsOnTheWay_AndTheSummaryPays()
+    // 8: the first passenger class, whose rudder follows the stick hard enough to spiral in a steep turn low over Ridge Field.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(8)]
+    public void Auto_CompletesEachKindWithTimeToSpare_RefuelsOnTheWay_AndTheSummaryPays(int aircraft)
     {
-        Run r = Fly("auto");
+        Run r = Fly("auto", aircraft);
         JsonNode free = r.Report["freeFlight"]!, mission = r.Report["mission"]!;
         Assert.Equal("completed", (string)mission["result"]!);
         Assert.Equal(30, (int)free["area"]!);

@@ -126,6 +126,39 @@ public class GamePlayManagerTests
     }
 
     [Fact]
+    public void PausePrompt_KeysOnly_ReachEveryWayOut_EnterStillResumes()
+    {
+        using var f = new GamePlayManagerFixture(2);
+        GamePlayManager m = f.Manager;
+        void Tap(Key key)
+        {
+            f.Scene.Runtime.Input.TapKey(key);
+            f.Scene.Step();
+        }
+        string Focused() => Skylark.Engine.UI.Focus.FocusNavigator.instance!.focused!.gameObject.name;
+
+        Tap(Key.Enter); // flies
+        Tap(Key.Escape);
+        Assert.True(m.pausePrompt!.activeSelf);
+        Assert.Equal("Resume", Focused());
+        Tap(Key.Enter);
+        Assert.False(m.pausePrompt.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+
+        Tap(Key.Escape);
+        var walked = new List<string>();
+        for (int i = 0; i < 3; i++)
+        {
+            Tap(Key.Tab);
+            walked.Add(Focused());
+        }
+        Assert.Equal(new[] { "Restart", "Missions", "Home" }, walked);
+        Tap(Key.Enter);
+        Assert.False(m.pausePrompt.activeSelf);
+        Assert.False(m.isPause);
+    }
+
+    [Fact]
     public void AMissionNumberWithoutScript_IsRefusedWithAMessage_AndNothingIsSpawned()
     {
         using var f = new GamePlayManagerFixture(2);

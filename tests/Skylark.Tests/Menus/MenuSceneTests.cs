@@ -15,7 +15,7 @@ namespace Skylark.Tests.Menus;
 /// <summary>The start and menu scenes headless: splash, consent, panels, locks and keys.</summary>
 public sealed class MenuSceneTests : IDisposable
 {
-    private readonly HeadlessGame _game = new();
+    private HeadlessGame _game = new();
 
     public void Dispose() => _game.Dispose();
 
@@ -147,23 +147,33 @@ public sealed class MenuSceneTests : IDisposable
     }
 
     [Fact]
-    public void Focus_OpensOnPlay_TabWalksTheTiles_AndSkipsHiddenControls()
+    public void Focus_OpensOnPlay_TabWalksTheTilesAndTheTopBar_AndSkipsHiddenControls()
     {
-        OpenMenu();
+        MainMenuManager menu = OpenMenu();
         _game.Step();
         FocusNavigator nav = FocusNavigator.instance!;
         Assert.Equal("Play", nav.focused!.gameObject.name);
         var seen = new List<string>();
-        for (int i = 0; i < 6; i++)
+        for (int i = 0; i < 8; i++)
         {
             Key(Skylark.Engine.Input.Key.Tab);
-            seen.Add(nav.focused!.gameObject.name);
+            // The two "+" are told apart by their balance.
+            seen.Add(nav.focused!.gameObject.name == "Plus" ? nav.focused.transform.parent!.name + "+" : nav.focused.gameObject.name);
         }
-        Assert.Equal(new[] { "Garage", "Shop", "Settings", "Information", "Quit", "Play" }, seen);
+        Assert.Equal(new[] { "Garage", "Shop", "Settings", "Information", "Quit", "Coins+", "Gold+", "Play" }, seen);
         nav.group!.items.Find(s => s.gameObject.name == "Shop")!.gameObject.SetActive(false);
         Key(Skylark.Engine.Input.Key.Tab);
         Key(Skylark.Engine.Input.Key.Tab);
         Assert.Equal("Settings", nav.focused!.gameObject.name);
+
+        // The top bar's "+" opens the shop without a mouse.
+        Key(Skylark.Engine.Input.Key.LeftArrow);
+        Key(Skylark.Engine.Input.Key.LeftArrow);
+        Key(Skylark.Engine.Input.Key.LeftArrow);
+        Assert.Equal("Gold", nav.focused!.transform.parent!.name);
+        Assert.Equal("Plus", nav.focused.gameObject.name);
+        Key(Skylark.Engine.Input.Key.Enter);
+        Assert.True(_game.StepUntil(() => menu.shownPanel == MenuPanels.Shop));
     }
 
     [Theory]
@@ -234,6 +244,34 @@ public sealed class MenuSceneTests : IDisposable
         Assert.True(_game.StepUntil(() => SceneManager.GetActiveScene() is { buildIndex: GameScenes.Gameplay, isLoaded: true }));
         Assert.Equal(2, PlayerPrefsHelper.getCurrentMission());
         Assert.Equal(0, PlayerPrefsHelper.getAeroplane());
+    }
+
+    [Fact]
+    public void EveryMissionList_InChinese_ShowsNoEnglish()
+    {
+        _game.Dispose();
+        _game = new HeadlessGame(language: "zh");
+        try
+        {
+            MainMenuManager menu = OpenMenu();
+            PlayerPrefsHelper.setIndex(29);
+            menu.SetMissionsLock();
+            var english = new List<string>();
+            for (int grade = 0; grade < 5; grade++)
+            {
+                PlayerPrefsHelper.setActiveGrade(grade);
+                menu.ShowOnly(MenuPanels.FirstList + grade);
+                _game.Step(40);
+                foreach (Text t in menu.m_Panels[MenuPanels.FirstList + grade]!.GetComponentsInChildren<Text>())
+                    foreach (System.Text.RegularExpressions.Match w in Skylark.Tests.Content.GameTextsTests.LatinWord().Matches(t.text))
+                        if (!Skylark.Tests.Content.GameTextsTests.LatinAllowedInChinese.Contains(w.Value)) english.Add($"grade {grade + 1} {t.gameObject.name}: {t.text}");
+            }
+            Assert.Empty(english);
+        }
+        finally
+        {
+            Skylark.Localisation.LanguageManager.mLanguage = Skylark.Localisation.Language.English;
+        }
     }
 
     private ShopManager OpenShop(MainMenuManager menu)

@@ -193,14 +193,36 @@ public sealed class PlaneSelectionTests : IDisposable
     }
 
     [Fact]
-    public void FreeFlightsBack_LeadsToTheModes()
+    public void FreeFlight_GoesThroughItsAreaToThePlaneSelection_AndBackLeadsToTheModes()
     {
         MainMenuManager menu = OpenMenu();
-        menu.isFreeMode = true;
-        PlaneManager p = Open(menu, 0);
+        ModeManager modes = menu.m_ModeManager!;
+        menu.ShowOnly(MenuPanels.Modes);
+        modes.Pressed(ModeManager.FreeFlight);
+        Assert.True(_game.StepUntil(() => menu.shownPanel == MenuPanels.ModePage));
+        Assert.True(Shown(modes.freeAreasPage));
+        Assert.False(Shown(modes.gradesPage));
+        Assert.Equal(0, PlayerPrefsHelper.getCurrentMission());
+
+        FocusPress(modes.freeAreasPage!.GetComponentsInChildren<Engine.UI.Button>().First(b => b.gameObject.name == "Fly"));
+        Assert.True(_game.StepUntil(() => menu.shownPanel == MenuPanels.PlaneSelect));
+        _game.Step(2);
+        PlaneManager p = menu.m_Panels[MenuPanels.PlaneSelect]!.GetComponent<PlaneManager>()!;
+        Assert.True(menu.isFreeMode);
+        Assert.Equal(Skylark.Content.FreeFlight.FreeFlightArea.Default, PlayerPrefsHelper.getMissionIndex());
+        Assert.Equal(GaragePlaneManagement.AllOpen, PlayerPrefsHelper.getMissionType());
+        // Every kind but the seaplanes, none of them recommended in free flight.
+        Assert.Equal(Enumerable.Range(0, 16).Where(i => i is not 2 and not 3), p.tempList);
+        Assert.All(p.recommendedTags, t => Assert.False(Shown(t)));
+        Assert.Equal(0, p.planeActiveIndex);
+
         p.Back();
         Assert.True(_game.StepUntil(() => menu.shownPanel == MenuPanels.Modes));
         Assert.False(menu.isFreeMode);
+        modes.Pressed(ModeManager.FlyingMission);
+        Assert.True(_game.StepUntil(() => menu.shownPanel == MenuPanels.ModePage));
+        Assert.True(Shown(modes.gradesPage));
+        Assert.False(Shown(modes.freeAreasPage));
     }
 
     [Fact]
@@ -220,11 +242,14 @@ public sealed class PlaneSelectionTests : IDisposable
     {
         MainMenuManager menu = OpenMenu();
         PlayerPrefsHelper.SetCoins(1500);
-        menu.ShowOnly(MenuPanels.Garage);
-        _game.Step(2);
         GarageManager g = menu.m_Panels[MenuPanels.Garage]!.GetComponent<GarageManager>()!;
+        Engine.Rendering.CameraClearFlags outside = g.cam!.clearFlags;
+        Assert.NotEqual(Engine.Rendering.CameraClearFlags.SolidColor, outside);
+        menu.ShowOnly(MenuPanels.Garage);
+        Assert.True(_game.StepUntil(() => g.activeIndex == 0, 30));
         Assert.Equal(16, g.m_Content.Count);
-        Assert.Equal(0, g.activeIndex);
+        // Inside the closed bay no sky is drawn; leaving gives it back.
+        Assert.Equal(Engine.Rendering.CameraClearFlags.SolidColor, g.cam.clearFlags);
         Assert.True(Shown(g.view!.m_OwnedTag));
         g.PlaneClick(5);
         g.PlaneClick(1);
@@ -240,5 +265,134 @@ public sealed class PlaneSelectionTests : IDisposable
         g.Back();
         Assert.True(_game.StepUntil(() => menu.shownPanel == MenuPanels.Main));
         Assert.Equal(-1, g.m_ApContainer.Shown(-1));
+        Assert.Equal(outside, g.cam.clearFlags);
+    }
+
+    [Fact]
+    public void TheGarage_FillsItsListAfterATenthAndChoosesAfterAFifth_ButAChoiceMadeMeanwhileStands()
+    {
+        MainMenuManager menu = OpenMenu();
+        menu.ShowOnly(MenuPanels.Garage);
+        GarageManager g = menu.m_Panels[MenuPanels.Garage]!.GetComponent<GarageManager>()!;
+        _game.Step(3);
+        Assert.Empty(g.tempList);
+        Assert.Equal(-1, g.activeIndex);
+        _game.Step(4); // past 0.1 s
+        Assert.Equal(Enumerable.Range(0, 16), g.tempList);
+        Assert.Equal(-1, g.activeIndex);
+        _game.Step(7); // past 0.2 s
+        Assert.Equal(0, g.activeIndex);
+
+        menu.ShowOnly(MenuPanels.Main);
+        _game.Step();
+        menu.ShowOnly(MenuPanels.Garage);
+        _game.Step(2);
+        g.PlaneClick(6);
+        _game.Step(20);
+        Assert.Equal(6, g.activeIndex);
+    }
+
+    [Fact]
+    public void TheCarousel_GlidesTheNeighboursInAndOut_AndLeavesOnlyTheChosenInItsPlace()
+    {
+        MainMenuManager menu = OpenMenu();
+        menu.ShowOnly(MenuPanels.Garage);
+        GarageManager g = menu.m_Panels[MenuPanels.Garage]!.GetComponent<GarageManager>()!;
+        Assert.True(_game.StepUntil(() => g.activeIndex == 0, 30));
+        List<AeroplanesContainer.AeroplaneObject> all = g.m_ApContainer!.Aeroplanes;
+        System.Numerics.Vector3 home = all[1].UIObject!.transform.localPosition;
+        GarageAnimationScript c = g.carousel!;
+
+        g.PlaneClick(1);
+        Assert.True(c.isTransitioning);
+        // The previous and the next stand beside it while it glides; the cameras still frame the chosen one.
+        Assert.Equal(new[] { 0, 1, 2 }, Enumerable.Range(0, 16).Where(i => Shown(all[i].UIObject)));
+        Assert.Equal(1, g.m_ApContainer.Shown(-1));
+        Assert.NotEqual(home, all[1].UIObject!.transform.localPosition);
+        _game.Step();
+        Assert.True(_game.StepUntil(() => !c.isTransitioning, 120));
+        Assert.Equal(new[] { 1 }, Enumerable.Range(0, 16).Where(i => Shown(all[i].UIObject)));
+        _game.Step(120);
+        Assert.True(System.Numerics.Vector3.Distance(home, all[1].UIObject!.transform.localPosition) < 1e-3f);
+
+        // At the first index only the next one comes; a switch in mid-glide leaves nothing behind.
+        g.PlaneClick(0);
+        Assert.Equal(new[] { 0, 1 }, Enumerable.Range(0, 16).Where(i => Shown(all[i].UIObject)));
+        g.PlaneClick(15);
+        Assert.Equal(new[] { 14, 15 }, Enumerable.Range(0, 16).Where(i => Shown(all[i].UIObject)));
+        Assert.True(_game.StepUntil(() => !c.isTransitioning, 120));
+        Assert.Equal(new[] { 15 }, Enumerable.Range(0, 16).Where(i => Shown(all[i].UIObject)));
+        Assert.Equal(home, all[1].UIObject!.transform.localPosition);
+    }
+
+    private void Pad(Engine.Input.GamepadButton b)
+    {
+        var pad = new Engine.Input.GamepadState { connected = true };
+        pad.Set(b, true);
+        _game.Runtime.Input.SetGamepad(pad);
+        _game.Step();
+        _game.Runtime.Input.SetGamepad(new Engine.Input.GamepadState { connected = true });
+        _game.Step();
+    }
+
+    private void Hold(Engine.Input.GamepadState pad, int frames)
+    {
+        pad.connected = true;
+        _game.Runtime.Input.SetGamepad(pad);
+        _game.Step(frames);
+        _game.Runtime.Input.SetGamepad(new Engine.Input.GamepadState { connected = true });
+        _game.Step();
+    }
+
+    [Fact]
+    public void AGamepad_PicksBuysAndStarts_OnThePlaneSelection()
+    {
+        MainMenuManager menu = OpenMenu();
+        PlaneManager p = Open(menu, 2, coins: 1500);
+        _game.Step();
+        // The D-pad walks the row from the focused Start's first aircraft; A picks, X pays the coin price, Start flies.
+        Engine.UI.Focus.FocusNavigator.instance!.Focus(p.m_Content[0]);
+        Pad(Engine.Input.GamepadButton.DpadRight);
+        Pad(Engine.Input.GamepadButton.South);
+        Assert.Equal(1, p.planeActiveIndex);
+        Assert.False(Shown(p.m_StartButton));
+        Pad(Engine.Input.GamepadButton.North);
+        Assert.Equal(1500, PlayerPrefsHelper.GetCoins()); // no gold price: nothing
+        Pad(Engine.Input.GamepadButton.West);
+        Assert.Equal(0, PlayerPrefsHelper.GetCoins());
+        Assert.Equal(1, p.bought);
+        Pad(Engine.Input.GamepadButton.Start);
+        Assert.True(_game.StepUntil(() => SceneManager.GetActiveScene().buildIndex == GameScenes.Gameplay, 600));
+        Assert.Equal(1, PlayerPrefsHelper.getAeroplane());
+    }
+
+    [Fact]
+    public void AGamepad_TurnsTiltsAndZoomsTheGarageView_AndBLeaves()
+    {
+        MainMenuManager menu = OpenMenu();
+        menu.ShowOnly(MenuPanels.Garage);
+        GarageManager g = menu.m_Panels[MenuPanels.Garage]!.GetComponent<GarageManager>()!;
+        Assert.True(_game.StepUntil(() => g.activeIndex == 0, 30));
+        GarageSwipeRotation orbit = g.m_SwipeRotation!;
+        _game.Step(2);
+        System.Numerics.Quaternion before = orbit.targetObject!.rotation;
+        Hold(new Engine.Input.GamepadState { rightStick = new System.Numerics.Vector2(1f, 0f) }, 30);
+        Assert.True(System.Numerics.Quaternion.Dot(before, orbit.targetObject.rotation) < 0.999f);
+        float pitch = orbit.Pitch();
+        Hold(new Engine.Input.GamepadState { rightStick = new System.Numerics.Vector2(0f, 1f) }, 240);
+        Assert.True(orbit.Pitch() > pitch);
+        Assert.True(orbit.Pitch() <= orbit.maxX + 1f);
+        var zoom = new Engine.Input.GamepadState { connected = true, rightTrigger = 1f };
+        _game.Runtime.Input.SetGamepad(zoom);
+        _game.Step();
+        Assert.True(orbit.input!.held);
+        _game.Runtime.Input.SetGamepad(new Engine.Input.GamepadState { connected = true });
+        _game.Step();
+
+        Pad(Engine.Input.GamepadButton.DpadRight);
+        Pad(Engine.Input.GamepadButton.South);
+        Assert.Equal(1, g.activeIndex);
+        Pad(Engine.Input.GamepadButton.East);
+        Assert.True(_game.StepUntil(() => menu.shownPanel == MenuPanels.Main));
     }
 }

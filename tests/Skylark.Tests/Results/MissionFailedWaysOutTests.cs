@@ -32,6 +32,7 @@ public sealed class MissionFailedWaysOutTests : IDisposable
             Canvas canvas = UiKit.Canvas("Hud");
             UiKit.EventSystem();
             _screen = FailureScreen.Build(canvas.rectTransform);
+            UiKit.FocusNavigator(canvas.rectTransform);
         });
         SceneManager.LoadScene(Gameplay);
         Assert.True(_game.StepUntil(() => SceneManager.GetActiveScene() is { buildIndex: Gameplay, isLoaded: true }));
@@ -117,5 +118,21 @@ public sealed class MissionFailedWaysOutTests : IDisposable
         _game.Runtime.Input.TapKey(key);
         _game.Step(2);
         Assert.Equal(new[] { way }, host.WaysOut);
+    }
+
+    [Fact]
+    public void Keys_TabReachesHome_OnTheFrozenScreen()
+    {
+        var host = new FailureHostDouble();
+        MissionFailedSeam.GamePlay = host;
+        _screen!.Prompt.SetActive(true);
+        Time.timeScale = 0f;
+        _game.Step();
+        foreach (Key key in new[] { Key.Tab, Key.Tab, Key.Enter })
+        {
+            _game.Runtime.Input.TapKey(key);
+            _game.Step();
+        }
+        Assert.Equal(new[] { "home" }, host.WaysOut);
     }
 }

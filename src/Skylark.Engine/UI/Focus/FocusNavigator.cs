@@ -7,7 +7,8 @@ namespace Skylark.Engine.UI.Focus;
 /// Keyboard and gamepad control of the screen interface: Tab, Shift+Tab, the arrows, the D-pad or
 /// the stick move a visible focus through the shown group; Enter, Space or A press it; Esc,
 /// Backspace or B take the group's way back; Page Up and Page Down scroll its list. A group that
-/// takes the focus opens on its main action.
+/// takes the focus opens on its main action. A group on a prompt with DialogKeys takes the prompt's
+/// keys (its way back defaults to the prompt's cancel button); any other open prompt silences it.
 /// </summary>
 public sealed class FocusNavigator : Behaviour
 {
@@ -41,8 +42,12 @@ public sealed class FocusNavigator : Behaviour
             focused = current?.FirstUsable();
         }
         else if (current is not null && !FocusGroup.Usable(focused)) focused = current.FirstUsable();
-        // An open dialog with its own keys (a sponsor card, a prompt) takes Enter, Space and Esc.
-        if (current is null || DialogKeys.KeysTaken)
+        // An open dialog with its own keys (a sponsor card, a prompt) takes Enter, Space and Esc,
+        // unless the dialog is the group itself: then its keys are ours.
+        UiSystem? ui = EngineRuntime.Current.FindSystem<UiSystem>();
+        DialogKeys? dialog = ui is null ? null : DialogKeys.Front(ui);
+        bool ownDialog = dialog is not null && current is not null && ReferenceEquals(dialog.gameObject, current.gameObject);
+        if (current is null || (DialogKeys.KeysTaken && !ownDialog))
         {
             PlaceRing(null);
             return;
@@ -53,10 +58,37 @@ public sealed class FocusNavigator : Behaviour
         if (step != 0) Focus(current.Step(focused, step) ?? focused);
         if (input.GetKeyDown(Key.PageUp)) Scroll(current, PageStep);
         if (input.GetKeyDown(Key.PageDown)) Scroll(current, -PageStep);
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetGamepadButtonDown(GamepadButton.South)) Press(focused);
-        else if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Backspace) || input.GetGamepadButtonDown(GamepadButton.East)) current.back?.Invoke();
+        // The press that opened the dialog this frame is not also one of its own.
+        if (ownDialog && DialogKeys.TakenThisFrame(ui!))
+        {
+            PlaceRing(focused);
+            return;
+        }
+        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetGamepadButtonDown(GamepadButton.South))
+        {
+            if (ownDialog)
+            {
+                DialogKeys.TakeKeys();
+                if (focused is not null && DialogKeys.ShownEnough(ui!, focused)) Press(focused);
+            }
+            else Press(focused);
+        }
+        else if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Backspace) || input.GetGamepadButtonDown(GamepadButton.East))
+        {
+            if (ownDialog)
+            {
+                DialogKeys.TakeKeys();
+                if (current.back is not null) current.back();
+                else if (dialog!.cancel is { } cancel && DialogKeys.ShownEnough(ui!, cancel)) Press(cancel);
+            }
+            else current.back?.Invoke();
+        }
         PlaceRing(focused);
     }
+
+    /// <summary>True when <paramref name="dialog"/> carries the group that has the focus: the navigator hears its keys.</summary>
+    public static bool Leads(DialogKeys dialog) =>
+        instance is { isActiveAndEnabled: true } && dialog.GetComponent<FocusGroup>() is { isActiveAndEnabled: true } g && ReferenceEquals(FocusGroup.Current(), g);
 
     private int StepAsked(DeviceInput input)
     {

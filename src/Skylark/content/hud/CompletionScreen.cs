@@ -63,7 +63,7 @@ public static class CompletionScreen
         screen.runtimeAnimatorController = CompletionAnimations.Screen(card, lit, sockets, new[] { objectives, rewards, experience, ways });
 
         CompletionLevelUpParts levelUp = CompletionLevelUpPrompt.Build(prompt, m);
-        UiKit.Keys(prompt, next, levels);
+        UiKit.Keys(prompt, next, levels, GameplayHud.PromptPriority, extraClaim, next, retry, levels, home);
 
         m.completionPrompt = prompt.gameObject;
         m._animatorController = screen;

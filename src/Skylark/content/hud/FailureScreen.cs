@@ -46,7 +46,7 @@ public static class FailureScreen
         retry.onClick.AddListener(manager.Retry);
         levels.onClick.AddListener(manager.Levels);
         home.onClick.AddListener(manager.Home);
-        UiKit.Keys(prompt, retry, levels);
+        UiKit.Keys(prompt, retry, levels, GameplayHud.PromptPriority, retry, levels, home);
 
         manager.FailText = reason;
         manager.HeadingText = heading;

@@ -133,7 +133,14 @@ public static class FreeFlightHud
         resume.onClick.AddListener(m.Resume);
         // The prompt's keys pressed the career Resume, which stays hidden here: Enter and Esc did nothing.
         if (m.pausePrompt!.GetComponent<DialogKeys>() is { } keys) keys.submit = keys.cancel = resume;
-        UiKit.Button(buttons, "EndFlight", T.EndFlight.Shown, ButtonStyle.Secondary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(220f, 0f)).onClick.AddListener(f.FreeModeComplete);
+        Button end = UiKit.Button(buttons, "EndFlight", T.EndFlight.Shown, ButtonStyle.Secondary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(220f, 0f));
+        end.onClick.AddListener(f.FreeModeComplete);
+        // Only shown buttons are walked: the career ones stay hidden here.
+        if (m.pausePrompt.GetComponent<Skylark.Engine.UI.Focus.FocusGroup>() is { } focus)
+        {
+            focus.items.InsertRange(0, new Selectable[] { resume, end });
+            focus.first = resume;
+        }
         buttons.gameObject.SetActive(false);
         m.FreeModePauseButtons = buttons.gameObject;
     }

@@ -41,11 +41,13 @@ public static class GameplayHud
         InfoLine(m, flight);
         Health(m, flight);
         MissionPanel(m, flight);
+        EscortHud.Build(m, flight);
         RaceHud.Build(m, flight);
         RadarAndCorner(m, flight);
         (JoyStick stick, MyInputAxisScrollbar lever, GamePlayUITouchManager gear, GamePlayUITouchManager brake, SpeedMode boost) = Controls(m, flight);
         Fighter(m, flight);
         EjectionBar.Build(m, flight);
+        AirShowHud.Build(m, flight);
         Text keys = UiKit.HudLabel(flight, "Keys", H.Keys.Shown, UiTheme.HudSmallSize * 0.8f, new Vector2(0.5f, 0f), new Vector2(0f, 30f));
         keys.gameObject.AddComponent<HiddenInCockpitView>().manager = m;
 
@@ -68,6 +70,7 @@ public static class GameplayHud
         FailureScreenParts failure = FailureScreen.Build(root);
         m.MissionFailedPrompt = failure.Prompt;
         m.MissionFailedPlaneRecommendationImage = failure.RecommendationImage;
+        UiKit.FocusNavigator(root);
         return new GameplayHudParts(canvas, stick, lever, gear, brake, boost, lesson, group, blocker.gameObject);
     }
 
@@ -303,6 +306,9 @@ public static class GameplayHud
         warning.gameObject.SetActive(false);
     }
 
+    /// <summary>Focus priority of the flight's prompts (the settings over the pause prompt rank higher).</summary>
+    public const int PromptPriority = 10;
+
     /// <summary>Canvas units above the centre where the gun ring rests without a target.</summary>
     public const float GunRingRest = 70f;
 
@@ -355,10 +361,12 @@ public static class GameplayHud
         RectTransform buttons = UiKit.Node(c, "GamePlayPauseButtons", new Vector2(900f, 300f), new Vector2(0f, 110f));
         Button resume = UiKit.Button(buttons, "Resume", GameTexts.Pause.Resume.Shown, ButtonStyle.Primary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(-220f, 60f));
         resume.onClick.AddListener(m.Resume);
-        UiKit.Keys(prompt, resume, resume);
-        UiKit.Button(buttons, "Restart", GameTexts.Common.Restart.Shown, ButtonStyle.Secondary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(220f, 60f)).onClick.AddListener(m.Restart);
-        UiKit.Button(buttons, "Missions", GameTexts.Common.Missions.Shown, ButtonStyle.Secondary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(-220f, -60f)).onClick.AddListener(m.Levels);
-        UiKit.Button(buttons, "Home", GameTexts.Common.Home.Shown, ButtonStyle.Secondary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(220f, -60f)).onClick.AddListener(m.Home);
+        Button restart = UiKit.Button(buttons, "Restart", GameTexts.Common.Restart.Shown, ButtonStyle.Secondary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(220f, 60f));
+        restart.onClick.AddListener(m.Restart);
+        Button missions = UiKit.Button(buttons, "Missions", GameTexts.Common.Missions.Shown, ButtonStyle.Secondary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(-220f, -60f));
+        missions.onClick.AddListener(m.Levels);
+        Button home = UiKit.Button(buttons, "Home", GameTexts.Common.Home.Shown, ButtonStyle.Secondary, new Vector2(420f, UiTheme.ButtonHeight), new Vector2(220f, -60f));
+        home.onClick.AddListener(m.Home);
         m.GamePlayPauseButtons = buttons.gameObject;
 
         // The control-scheme settings: two options, the chosen one shown bright.
@@ -373,6 +381,8 @@ public static class GameplayHud
         pause.m_ControlScheme = new[] { tilt.gameObject, stick.gameObject };
         tilt.onClick.AddListener(() => { pause.CheckState(false); pause.CheckType(PauseManager.ControlSchemeType); });
         stick.onClick.AddListener(() => { pause.CheckState(true); pause.CheckType(PauseManager.ControlSchemeType); });
+        // Enter resumes and Esc too; the arrows reach the other ways out (free flight adds its own buttons).
+        UiKit.Keys(prompt, resume, resume, PromptPriority, resume, restart, missions, home, tilt, stick);
 
         prompt.gameObject.SetActive(false);
         m.pausePrompt = prompt.gameObject;

@@ -11,6 +11,7 @@ public static class MenuAircraftScreens
     {
         AeroplanesContainer container = new GameObject("AeroplanesContainer").AddComponent<AeroplanesContainer>();
         MenuShowroom.Parts room = MenuShowroom.Build(container, meshes: !headless);
+        room.Root.AddComponent<ClosedRoomView>().view = world.Camera;
 
         PlaneManager planes = MenuAircraftPanels.PlaneSelect(panels, menu, container, prompts, pictures: !headless);
         menu.m_Panels[MenuPanels.PlaneSelect] = planes.gameObject;
@@ -36,6 +37,14 @@ public static class MenuAircraftScreens
         swipe.scaleOf = i => MenuShowroom.ScaleOf(container.Aeroplanes[i].entry);
         garage.m_SwipeRotation = swipe;
         garage.m_CameraMovement = orbit;
+        GarageAnimationScript carousel = garage.gameObject.AddComponent<GarageAnimationScript>();
+        carousel.aeroplanes = container;
+        carousel.viewer = world.Camera.transform;
+        carousel.focusOf = i => container.Aeroplanes[i].cameraFocusPosition;
+        carousel.scaleOf = swipe.scaleOf;
+        carousel.effect = garage.gameObject.AddComponent<GarageAnimationEffect2>();
+        carousel.effect.carousel = carousel;
+        garage.carousel = carousel;
 
         StartScreenCamera(menu.m_MainMenu, world);
     }

@@ -23,7 +23,7 @@ public static class MenuModePanels
         Button daily = MenuKit.ModeCard(panel, ModeManager.DailyMission, GameTexts.Menu.DailyMission, GameTexts.Menu.DailyMissionHint, UiSprites.Coin, UiColor.FromRgb(0xF08A24), new Vector2(520, -40), 0.25f);
         // The two modes that always leave the panel close the cards' reveal first.
         flying.onClick.AddListener(() => { ButtonComeEffect.isClosing = true; modes.Pressed(ModeManager.FlyingMission); });
-        free.onClick.AddListener(() => modes.Pressed(ModeManager.FreeFlight));
+        free.onClick.AddListener(() => { if (Missions.MissionObjects.HasScript(0)) ButtonComeEffect.isClosing = true; modes.Pressed(ModeManager.FreeFlight); });
         daily.onClick.AddListener(() => { ButtonComeEffect.isClosing = true; modes.Pressed(ModeManager.DailyMission); });
         if (!Missions.MissionObjects.HasScript(0)) ComingSoonTag(free.GetComponent<RectTransform>()!, new Vector2(0, 250));
         MenuKit.Focus(panel.gameObject, flying, menu.Back, 0, flying, free, daily, back);
@@ -63,6 +63,7 @@ public static class MenuModePanels
         taskPage.gameObject.AddComponent<TaskRowFocus>().tasks = tasks;
         modes.gradesPage = gradePage.gameObject;
         modes.shortTask = taskPage.gameObject;
+        modes.freeAreasPage = MenuFreeAreaPage.Build(panel, menu, modes);
         taskPage.gameObject.SetActive(false);
         return panel.gameObject;
     }

@@ -93,21 +93,11 @@ public sealed class MenuScene : ISceneBuilder
         starter.m_Coins = menu.m_Coins;
         starter.m_Gold = menu.m_Gold;
 
-        BuildFocus(root);
+        // The top bar's "+" come last in every screen's order (skipped wherever the bar is hidden); the exit prompt keeps to its answers.
+        foreach (FocusGroup g in panels.GetComponentsInChildren<FocusGroup>(includeInactive: true))
+            if (g.priority == 0 && !ReferenceEquals(g.gameObject, menu.m_Panels[MenuPanels.Exit])) g.items.AddRange(new Selectable[] { coinPlus, goldPlus });
+        UiKit.FocusNavigator(root);
         holder.SetActive(true);
-    }
-
-    private static void BuildFocus(RectTransform root)
-    {
-        RectTransform ring = RectTransform.Create("FocusRing", root);
-        Image img = ring.gameObject.AddComponent<Image>();
-        img.sprite = UiSprites.PanelOutline(UiTheme.RadiusLarge);
-        img.type = ImageType.Sliced;
-        img.color = UiColor.White;
-        img.raycastTarget = false;
-        ring.gameObject.SetActive(false);
-        var go = new GameObject("FocusNavigator");
-        go.AddComponent<FocusNavigator>().ring = ring;
     }
 
     private static void BuildAudio()

@@ -42,13 +42,7 @@ public static class SplashScreen
         pre.gameMusic = SoundClips.Get(SoundId.MenuMusic);
         pre.AdsGDPRPrompt = Consent(root, pre);
 
-        RectTransform ring = RectTransform.Create("FocusRing", root);
-        Image img = ring.gameObject.AddComponent<Image>();
-        img.sprite = UiSprites.PanelOutline(UiTheme.RadiusLarge);
-        img.type = ImageType.Sliced;
-        img.raycastTarget = false;
-        ring.gameObject.SetActive(false);
-        holder.AddComponent<FocusNavigator>().ring = ring;
+        UiKit.FocusNavigator(root, holder);
         holder.SetActive(true);
         return pre;
     }

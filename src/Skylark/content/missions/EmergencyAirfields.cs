@@ -59,25 +59,32 @@ public static class Mission16Course
 }
 
 /// <summary>
-/// Mission 6: the seaplane over the open sea south of the harbour lane, on its centre line; the engine fails
-/// 20 s in, close to the lane: three stars on the line in.
+/// Mission 6: the seaplane over the open sea south of the harbour lane, on its centre line. Three stars lead
+/// down a line toward the lane, so a player who follows them is low and close when the engine fails 20 s in:
+/// the dead seaplane glides at about 35°, little more than its height forward.
 /// </summary>
 public static class Mission6Course
 {
     public static Runway Lane => WorldMap.HarbourLane;
-    /// <summary>Close in and low: the seaplane's dead-engine glide is steep and short (about 30°), so it can reach the lane.</summary>
-    public const float StartDistance = 1100f;
-    public const float StartHeight = 160f;
-    /// <summary>The emergency clock: 15 s from the failure to rest (a glide from the last star that came down) ÷ 0.6.</summary>
-    // TODO(#23): the course pilot does not yet survive this dead-engine touchdown on the water; measure the clock again once it does.
-    public const float TimerToReachGround = 25f;
+    public const float StartDistance = 1000f;
+    /// <summary>High enough that the in-air start's dip (about 20) leaves 150 below it.</summary>
+    public const float StartHeight = 180f;
+    /// <summary>
+    /// The emergency clock: the course pilot's time from the failure to touchdown on the water (where the
+    /// clock stops), 5.1 s, ÷ 0.6; a player circling instead falls into the sea about 10 s after the failure.
+    /// </summary>
+    public const float TimerToReachGround = 8.5f;
 
     public static Placement Start => new("South of the harbour lane", Lane.Threshold - Lane.Direction * StartDistance + Vector3.UnitY * StartHeight, Lane.Heading);
 
-    /// <summary>Stars on a 5° line down to the lane, met before the failure: a dead seaplane glides from the last one's height.</summary>
-    public const float GlideDegrees = 5f;
-    private static readonly float[] StarDistances = { 1000f, 900f, 800f };
-    public static IReadOnlyList<Vector3> Stars { get; } = StarDistances.Select(d => CourseGround.OnApproach(Lane, d, GlideDegrees)).ToArray();
+    /// <summary>The stars' line down toward the lane, from under the start's dip.</summary>
+    public const float GlideDegrees = 11f;
+    public const float LineTop = StartHeight - 10f;
+    private static readonly float[] StarDistances = { 700f, 500f, 300f };
+    public static IReadOnlyList<Vector3> Stars { get; } = StarDistances.Select(OnStarLine).ToArray();
+
+    private static Vector3 OnStarLine(float distanceOut) =>
+        Lane.Threshold - Lane.Direction * distanceOut + Vector3.UnitY * (LineTop - (StartDistance - distanceOut) * MathF.Tan(GlideDegrees * MathF.PI / 180f));
 
     /// <summary>Where to put down: the lane's middle stretch.</summary>
     public static Vector3 StopCentre => Lane.Threshold + Lane.Direction * (Lane.Length * 0.6f);

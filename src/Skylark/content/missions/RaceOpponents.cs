@@ -1,11 +1,9 @@
 using System.Numerics;
-using Skylark.Audio;
 using Skylark.Combat;
 using Skylark.Content.Aircraft;
+using Skylark.Content.Companions;
 using Skylark.Content.Routes;
-using Skylark.Content.Sounds;
 using Skylark.Content.UI;
-using Skylark.Engine.Audio;
 using Skylark.Engine.Mathematics;
 using Skylark.Engine.Objects;
 using Skylark.Engine.Physics;
@@ -21,9 +19,7 @@ namespace Skylark.Content.Missions;
 /// </summary>
 public static class RaceOpponents
 {
-    public const string SoundChild = "Engine sound";
-    /// <summary>Degrees a frame the propellers turn: a blur at any frame rate.</summary>
-    public const int PropellerTurn = 47;
+    public const string SoundChild = CompanionAircraft.SoundChild;
 
     public static GameObject Build(Transform parent, Transform routes, RaceLayout race, int k)
     {
@@ -55,9 +51,9 @@ public static class RaceOpponents
         ai._wayPointsTracker = follower;
         ai.startingStopTime = race.StartingStopTime;
         ai.rotationSpeed = race.RotationSpeed;
-        ai.soundObject = EngineSound(model, entry);
+        ai.soundObject = CompanionAircraft.EngineSound(model, entry);
 
-        SpinPropellers(model);
+        CompanionAircraft.SpinPropellers(model);
         Show(model, AircraftParts.Lights);
         Show(model, AircraftParts.Trails);
         MapMarker marker = model.AddComponent<MapMarker>();
@@ -68,35 +64,6 @@ public static class RaceOpponents
 
     private static void Placement(Transform t, RaceLayout race, int k) =>
         t.SetPositionAndRotation(race.OpponentStart(k), QuaternionExt.Euler(0f, race.Start.Heading, 0f));
-
-    private static GameObject EngineSound(GameObject model, AircraftCatalogEntry entry)
-    {
-        var go = new GameObject(SoundChild, model.transform);
-        AudioSource a = go.AddComponent<AudioSource>();
-        bool jet = entry.Design.Engines is EngineLayout.WingJets or EngineLayout.FuselageJets;
-        a.clip = SoundClips.Get(jet ? SoundId.JetEngine : SoundId.PistonEngine);
-        a.loop = true;
-        a.playOnAwake = true;
-        a.spatialBlend = 1f;
-        a.minDistance = 15f;
-        a.maxDistance = 600f;
-        a.volume = 0.8f;
-        a.pitch = 1.1f;
-        return go;
-    }
-
-    private static void SpinPropellers(GameObject model)
-    {
-        for (int i = 1; ; i++)
-        {
-            Transform? p = model.transform.Find(AircraftParts.PropellerPrefix + i);
-            if (p is null) break;
-            PropellerRotator spin = model.AddComponent<PropellerRotator>();
-            spin.propeller = p.gameObject;
-            spin.speed = PropellerTurn;
-            p.Find(AircraftParts.PropellerBlur)?.gameObject.SetActive(true);
-        }
-    }
 
     private static void Show(GameObject model, string part) => model.transform.Find(part)?.gameObject.SetActive(true);
 }

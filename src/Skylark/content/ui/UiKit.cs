@@ -2,6 +2,7 @@ using System.Numerics;
 using Skylark.Engine.Objects;
 using Skylark.Engine.UI;
 using Skylark.Engine.UI.Events;
+using Skylark.Engine.UI.Focus;
 
 namespace Skylark.Content.UI;
 
@@ -91,6 +92,36 @@ public static class UiKit
         keys.submit = main;
         keys.cancel = back;
         return keys;
+    }
+
+    /// <summary>
+    /// A prompt with several ways out: Enter presses <paramref name="main"/> and Esc <paramref name="back"/>
+    /// as with <see cref="Keys"/>, and Tab, the arrows or the D-pad walk <paramref name="order"/> so every
+    /// way out is reachable without a mouse.
+    /// </summary>
+    public static FocusGroup Keys(RectTransform prompt, Button? main, Button? back, int priority, params Selectable[] order)
+    {
+        Keys(prompt, main, back);
+        FocusGroup g = prompt.gameObject.AddComponent<FocusGroup>();
+        g.items.AddRange(order);
+        g.first = main;
+        g.priority = priority;
+        return g;
+    }
+
+    /// <summary>The keyboard and gamepad focus of a scene, with the outline it draws round the focused control.</summary>
+    public static FocusNavigator FocusNavigator(RectTransform canvasRoot, GameObject? holder = null)
+    {
+        RectTransform ring = RectTransform.Create("FocusRing", canvasRoot);
+        Image img = ring.gameObject.AddComponent<Image>();
+        img.sprite = UiSprites.PanelOutline(UiTheme.RadiusLarge);
+        img.type = ImageType.Sliced;
+        img.color = UiColor.White;
+        img.raycastTarget = false;
+        ring.gameObject.SetActive(false);
+        FocusNavigator nav = (holder ?? new GameObject("FocusNavigator")).AddComponent<FocusNavigator>();
+        nav.ring = ring;
+        return nav;
     }
 
     /// <summary>A round button with an icon (HUD and menu corners).</summary>

@@ -69,8 +69,10 @@ public sealed class BankSteering
         float sine = Math.Clamp(rate / _turnGain, -MathF.Sin(limit * Mathf.Deg2Rad), MathF.Sin(limit * Mathf.Deg2Rad));
         float bank = MathF.Asin(sine) * Mathf.Rad2Deg;
         // Under a mission's tight limit the stick also leans against the bank's own creep past the
-        // asked one: the roll assist and the turn's coupling drift a gentle bank steeper.
-        if (_bankLimit < CourseBank) bank -= HoldGain * (c.BankAngle - bank);
+        // asked one: the roll assist and the turn's coupling drift a gentle bank steeper. Any aircraft
+        // whose rudder follows the stick strongly creeps the same way past the course bank, into a
+        // sinking spiral: past the limit the stick leans back too.
+        if (_bankLimit < CourseBank || MathF.Abs(c.BankAngle) > limit) bank -= HoldGain * (c.BankAngle - bank);
         c.Bank(bank);
     }
 

@@ -37,6 +37,12 @@ public sealed class CoursePilot : Behaviour
     public const float GlideShare = 1.3f;
     /// <summary>With the engine out the flare begins at this many seconds of sink above the strip: a steep glide needs a long pull.</summary>
     public const float DeadEngineFlareSeconds = 3f;
+    /// <summary>A dead seaplane pulls this many seconds of sink above the water, to this nose-up attitude: it meets the water as the sink is least.</summary>
+    public const float DitchPullSeconds = 1.6f, DitchNoseUp = 4f;
+    /// <summary>Degrees of stick against each degree a second of nose swing during the pull.</summary>
+    public const float DitchDamping = 0.3f;
+    /// <summary>Steepest line down to a star below.</summary>
+    public const float StarDiveDegrees = 15f;
     /// <summary>The careless pilot pulls late and brakes on a short roll-out.</summary>
     public const float CarelessFlareSeconds = 2f;
 
@@ -75,6 +81,8 @@ public sealed class CoursePilot : Behaviour
     private float _turnStarted = -1f;
     /// <summary>The nose's attitude standing on the wheels (level for a flight that starts in the air).</summary>
     private float _groundNose;
+    private int _starsSeen;
+    private float _lastStarY = float.NaN;
 
     protected override void Start()
     {
@@ -127,7 +135,8 @@ public sealed class CoursePilot : Behaviour
         if (!c.engineOut && Skylark.Gameplay.GamePlayManager._Instance is { isExploded: true })
         {
             c.engineOut = true;
-            c.glideSpeed = GlideShare * _liftSpeed;
+            // The careless circler never adapts: it goes on holding its height as if the engine ran.
+            if (careless != CarelessWay.Circle) c.glideSpeed = GlideShare * _liftSpeed;
             // Without an engine there is no taxiing on to the stop: the wheels go down where the roll-out ends in it.
             if (landing is { Short: false } shortOne && careless == CarelessWay.StopsShort)
                 landing = shortOne with { AimPoint = LandingPlan.MinAimPoint, StopAlong = shortOne.StopAlong - 0.5f * shortOne.StopLength - 400f };
@@ -137,6 +146,11 @@ public sealed class CoursePilot : Behaviour
         }
         c.Observe(dt);
         _steering.Learn(dt);
+        if (_course.StarsTaken() != _starsSeen)
+        {
+            _starsSeen = _course.StarsTaken();
+            _lastStarY = a.transform.position.Y;
+        }
         Vector3 p = a.transform.position;
         float speed = a.ForwardSpeed;
         float course = Course(a, c);
@@ -187,7 +201,10 @@ public sealed class CoursePilot : Behaviour
                 // Nose up to a touchdown attitude near the one it stands at on its wheels, so it neither
                 // meets the strip nose first nor tail first; the stick leads, as a pilot pulls past and eases.
                 float touchdownNose = Math.Clamp(_groundNose, 0f, 2f);
-                c.Pitch(Math.Clamp(touchdownNose + 3f * (touchdownNose - c.NoseUp), touchdownNose - 6f, touchdownNose + 8f));
+                // A dead seaplane's pull is short and sharp: the steep glide carries too little speed for a long one.
+                // The stick checks the swing of the nose, so the floats meet the water steady, not rocking onto it.
+                if (c.engineOut && _onWater) c.Pitch(DitchNoseUp - DitchDamping * c.noseRate);
+                else c.Pitch(Math.Clamp(touchdownNose + 3f * (touchdownNose - c.NoseUp), touchdownNose - 6f, touchdownNose + 8f));
                 _steering!.Steer(course, l.Strip.Heading - Math.Clamp(across * 8f / MathF.Max(speed, 20f), -10f, 10f), 5f);
                 _groundTime = a.isInAir ? 0f : _groundTime + dt;
                 if (_groundTime > 0.3f) phase = CoursePhase.Taxi;
@@ -336,8 +353,15 @@ public sealed class CoursePilot : Behaviour
             if (c.retractableGear && !c.gearDown) c.SetGear(true);
         }
         float targetY = r.Elevation + _restHeight + targetHeight;
-        // Warned of a coming failure, a player keeps the height a dead-engine glide will need (the careless one flies on down).
-        if (mission is IEmergencyMission && !c.engineOut && careless != CarelessWay.StopsShort) targetY = MathF.Max(targetY, _takeoffStart.Y);
+        // Warned of a coming failure, a player keeps the height a dead-engine glide will need (the careless one flies on down),
+        // unless stars lead the way down: once they are all taken, the field is close below.
+        bool starsLedDown = _course!.starCount > 0 && _course.StarsTaken() == _course.starCount;
+        if (mission is IEmergencyMission && !c.engineOut && careless != CarelessWay.StopsShort)
+        {
+            if (!starsLedDown) targetY = MathF.Max(targetY, _takeoffStart.Y);
+            // Led down by them, it stays as low as the last one, ready to put down when the engine goes.
+            else if (!float.IsNaN(_lastStarY)) targetY = MathF.Min(targetY, _lastStarY);
+        }
         // Reversed and not adapting: the careless pilot keeps trying to get down, wherever it points.
         bool goingDown = careless == CarelessWay.IgnoresReversal && _sawReversal;
         if (goingDown) targetY = WorldMap.SeaLevel;
@@ -357,6 +381,8 @@ public sealed class CoursePilot : Behaviour
         if (!shortFinal && !goingDown) targetY = MathF.Max(targetY, SafeHeight(p, course, 8f * speed, onFinal ? 20f : TerrainClearance));
         // Down a deck's glide path the slope itself is flown, so the aircraft sits on the path, not above it.
         if (l.Short && onFinal && !starAhead) c.HoldPath(Math.Clamp(-LandingPlan.GlideSlopeDegrees + 0.35f * (targetY - p.Y), -10f, c.ClimbLimit));
+        // A star below is flown straight at, down whatever line it lies on, so a steep line of them is not flown over.
+        else if (starAhead && starAt.Y < p.Y && !c.engineOut) c.HoldPath(Math.Clamp(MathF.Atan2(starAt.Y - p.Y, MathF.Max(BankSteering.Horizontal(starAt - p), 1f)) * Mathf.Rad2Deg, -StarDiveDegrees, 0f), StarDiveDegrees + 6f);
         else HoldHeight(c, p.Y, targetY);
         c.HoldSpeed(targetSpeed);
         float bankLimit = height < 30f ? 10f : float.NaN;
@@ -379,8 +405,9 @@ public sealed class CoursePilot : Behaviour
             return;
         }
         // A dead seaplane cannot stretch its glide to the lane: it flares for whatever water lies below.
-        bool flareHere = onFinal && along > -300f || c.engineOut && _onWater;
-        if (flareHere && height < MathF.Max(FlareHeight, FlareSeconds(c) * sink))
+        bool ditching = c.engineOut && _onWater;
+        bool flareHere = onFinal && along > -300f || ditching;
+        if (flareHere && height < (ditching ? DitchPullSeconds * sink : MathF.Max(FlareHeight, FlareSeconds(c) * sink)))
         {
             phase = CoursePhase.Flare;
             Log.Info($"pilot: flare {along:F0} along, {across:F1} across");

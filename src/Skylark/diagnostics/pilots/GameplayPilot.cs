@@ -30,6 +30,7 @@ public sealed class GameplayPilot : Behaviour
     public RacePilot? racePilot { get; private set; }
     public RandomHands? hands { get; private set; }
     public RollGatePilot? rollGatePilot { get; private set; }
+    public EscortPilot? escortPilot { get; private set; }
 
     /// <summary>The gameplay pilot in the running scene, if any: the report reads the course pilot through it.</summary>
     public static GameplayPilot? _Instance { get; private set; }
@@ -74,7 +75,7 @@ public sealed class GameplayPilot : Behaviour
             }
             return;
         }
-        if (pilot is not null || coursePilot is not null || rollGatePilot is not null || racePilot is not null || combatPilot is not null || freeFlightPilot is not null) return;
+        if (pilot is not null || coursePilot is not null || rollGatePilot is not null || escortPilot is not null || racePilot is not null || combatPilot is not null || freeFlightPilot is not null) return;
         AeroplaneCustomeController? a = gm._aeroplane;
         bool opened = gm.startTimer || gm._cameraFollowScript is { isLevelStartEffect: true };
         if (a is null || !a || !opened) return;
@@ -101,6 +102,22 @@ public sealed class GameplayPilot : Behaviour
             Log.Info($"pilot: the fight of mission {gm.m_MissionNumber}");
             return;
         }
+        if (plan == PilotPlan.Auto && gm.allMission?.ActiveScript is Mission14 refuel)
+        {
+            RefuelPilot refueller = a.gameObject.AddComponent<RefuelPilot>();
+            refueller.aircraft = a;
+            refueller.mission = refuel;
+            Log.Info($"pilot: the refuelling of mission {gm.m_MissionNumber}");
+            return;
+        }
+        if (plan == PilotPlan.Auto && gm.allMission?.ActiveScript is Mission32_copy show)
+        {
+            SmokeShowPilot shower = a.gameObject.AddComponent<SmokeShowPilot>();
+            shower.aircraft = a;
+            shower.mission = show;
+            Log.Info($"pilot: the smoke show of mission {gm.m_MissionNumber}");
+            return;
+        }
         if (plan == PilotPlan.Auto && gm.allMission?.ActiveScript is Mission11 gates)
         {
             RollGatePilot roller = a.gameObject.AddComponent<RollGatePilot>();
@@ -108,6 +125,14 @@ public sealed class GameplayPilot : Behaviour
             roller.mission = gates;
             rollGatePilot = roller;
             Log.Info($"pilot: the roll gates of mission {gm.m_MissionNumber}");
+            return;
+        }
+        if (plan == PilotPlan.Auto && gm.allMission?.ActiveScript is EscortMission escort)
+        {
+            escortPilot = a.gameObject.AddComponent<EscortPilot>();
+            escortPilot.aircraft = a;
+            escortPilot.mission = escort;
+            Log.Info($"pilot: the escort of mission {gm.m_MissionNumber}");
             return;
         }
         if (plan is PilotPlan.Auto or PilotPlan.Careless)

@@ -147,6 +147,8 @@ public sealed class MenuPilot : Behaviour
 
     private void StopAt(string why)
     {
+        // A stop on the way to the stop's own free flight gives that flight up.
+        if (_stopping) { _freeFlightDone = true; Log.Info("menu pilot: no free flight: " + why); return; }
         MenuRunRecord.stoppedAt = why;
         Log.Info("menu pilot: stopped at " + why);
         _stopping = true;
@@ -196,6 +198,9 @@ public sealed class MenuPilot : Behaviour
         GameObject? shown = panel >= 0 ? menu.m_Panels[panel] : null;
         if (career && !_freeFlightDone && MissionObjects.HasScript(0))
         {
+            // The modes' free flight, its area, then the plane selection's first owned aircraft.
+            if (panel == MenuPanels.ModePage && menu.m_ModeManager?.freeAreasPage is { activeSelf: true } areas) { Press(areas, "Fly"); return; }
+            if (panel == MenuPanels.PlaneSelect && menu.isFreeMode && shown?.GetComponent<PlaneManager>() is { } planes) { PlaneSelect(planes); return; }
             if (panel is >= MenuPanels.FirstList and <= MenuPanels.LastList or MenuPanels.PlaneSelect or MenuPanels.ModePage) { Press(shown, "Back"); return; }
             if (panel == MenuPanels.Main) { Press(shown, "Play"); return; }
             if (panel == MenuPanels.Modes) Press(shown, ModeManager.FreeFlight);

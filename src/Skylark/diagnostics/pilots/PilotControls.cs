@@ -39,7 +39,9 @@ public sealed class PilotControls
     private readonly InputController? _input;
     private readonly Rigidbody? _body;
     private readonly float _rollLag;
-    private float _lastHeading = float.NaN;
+    private float _lastHeading = float.NaN, _lastNose = float.NaN;
+    /// <summary>How fast the nose rises, degrees a second (last frame).</summary>
+    public float noseRate { get; private set; }
 
     public PilotControls(AeroplaneCustomeController a)
     {
@@ -56,6 +58,9 @@ public sealed class PilotControls
     /// <summary>Once a frame, before any law: follows the heading to know how fast it turns.</summary>
     public void Observe(float dt)
     {
+        float nose = NoseUp;
+        if (!float.IsNaN(_lastNose) && dt > 0f) noseRate = (nose - _lastNose) / dt;
+        _lastNose = nose;
         float heading = Heading(aircraft);
         if (!float.IsNaN(_lastHeading) && dt > 0f) headingRate = Mathf.DeltaAngle(_lastHeading, heading) / dt;
         _lastHeading = heading;
@@ -107,11 +112,11 @@ public sealed class PilotControls
     public float ClimbLimit => aircraft.m_MaxEnginePower < 15f ? 6f : 9f;
 
     /// <summary>Flies a flight-path angle (degrees, up positive) by choosing the nose attitude for it.</summary>
-    public void HoldPath(float pathWanted)
+    public void HoldPath(float pathWanted, float noseDown = 12f)
     {
         if (engineOut && !float.IsNaN(glideSpeed)) pathWanted = MathF.Min(pathWanted, GlideAngle(glideSpeed) + 0.8f * (aircraft.ForwardSpeed - glideSpeed));
         // Without an engine only a steeper dive keeps the speed that lift needs.
-        Pitch(Math.Clamp(NoseUp + 0.8f * (pathWanted - PathAngle), engineOut ? -GlideNoseDown : -12f, 14f));
+        Pitch(Math.Clamp(NoseUp + 0.8f * (pathWanted - PathAngle), engineOut ? -GlideNoseDown : -noseDown, 14f));
     }
 
     /// <summary>The nose above the horizon, degrees.</summary>

@@ -69,6 +69,9 @@ public sealed class AeroplanesContainer : Behaviour
     /// <summary>The entry both cameras frame: the shown one, which the screens keep the only active one.</summary>
     public int Shown(int fallback)
     {
+        // The garage's carousel shows the neighbours while it glides; the chosen one is the active one.
+        for (int i = 0; i < Aeroplanes.Count; i++)
+            if (Aeroplanes[i].isActive && Aeroplanes[i].UIObject is { activeSelf: true }) return i;
         for (int i = 0; i < Aeroplanes.Count; i++)
             if (Aeroplanes[i].UIObject is { activeSelf: true }) return i;
         return fallback;

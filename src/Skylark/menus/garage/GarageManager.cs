@@ -1,5 +1,7 @@
+using System.Collections;
 using Skylark.Engine.Objects;
 using Skylark.Engine.Rendering;
+using Skylark.Engine.Timing;
 using Skylark.Engine.UI;
 
 namespace Skylark.Menus;
@@ -22,6 +24,13 @@ public sealed class GarageManager : Behaviour
     public int activeIndex = -1;
     public GameObject? targetChild;
     public int lowMoneyPrompts;
+    /// <summary>The buttons of the list once the screen has settled (all of them, in order).</summary>
+    public List<int> tempList = new();
+    public GarageAnimationScript? carousel;
+    /// <summary>The list fills this long after the screen opens, and the first aircraft is chosen at <see cref="SelectDelay"/>.</summary>
+    public const float ListDelay = 0.1f, SelectDelay = 0.2f;
+
+    private Coroutine? _opening;
 
     private System.Numerics.Vector3 _camPosition;
     private System.Numerics.Quaternion _camRotation;
@@ -44,11 +53,24 @@ public sealed class GarageManager : Behaviour
         foreach (AeroplanesContainer.AeroplaneObject a in aeroplanes) { a.isActive = false; a.UIObject?.SetActive(false); }
         lowMoneyPrompt?.SetActive(false);
         activeIndex = -1;
-        if (m_Content.Count > 0) PlaneClick(0);
+        tempList.Clear();
+        _opening = StartCoroutine(Opening());
+    }
+
+    /// <summary>The list, then the first aircraft, a moment after the screen comes in; a choice made meanwhile stands.</summary>
+    private IEnumerator Opening()
+    {
+        yield return new WaitForSecondsRealtime(ListDelay);
+        for (int i = 0; i < m_Content.Count; i++) tempList.Add(i);
+        yield return new WaitForSecondsRealtime(SelectDelay - ListDelay);
+        _opening = null;
+        if (activeIndex < 0 && m_Content.Count > 0) PlaneClick(0);
     }
 
     protected override void OnDisable()
     {
+        if (_opening is not null) { StopCoroutine(_opening); _opening = null; }
+        tempList.Clear();
         m_CameraMovement?.SetActive(false);
         m_Showroom?.SetActive(false);
         lowMoneyPrompt?.SetActive(false);
@@ -61,6 +83,7 @@ public sealed class GarageManager : Behaviour
     public void PlaneClick(int index)
     {
         if (index < 0 || index >= aeroplanes.Count) return;
+        int from = activeIndex;
         activeIndex = index;
         for (int i = 0; i < aeroplanes.Count; i++)
         {
@@ -75,6 +98,7 @@ public sealed class GarageManager : Behaviour
         a.UIObject?.SetActive(true);
         SetValues(a, index);
         m_SwipeRotation?.SetPlane(index);
+        carousel?.Begin(from, index);
         MenuSounds.Click();
     }
 
