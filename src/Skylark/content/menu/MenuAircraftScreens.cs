@@ -11,6 +11,7 @@ public static class MenuAircraftScreens
     {
         AeroplanesContainer container = new GameObject("AeroplanesContainer").AddComponent<AeroplanesContainer>();
         MenuShowroom.Parts room = MenuShowroom.Build(container, meshes: !headless);
+        room.Root.AddComponent<ClosedRoomView>().view = world.Camera;
 
         PlaneManager planes = MenuAircraftPanels.PlaneSelect(panels, menu, container, prompts, pictures: !headless);
         menu.m_Panels[MenuPanels.PlaneSelect] = planes.gameObject;
