@@ -16,6 +16,8 @@ public abstract class FreeModeTargetPoint : Behaviour
     public bool isChecked;
     /// <summary>The radar icon once passed.</summary>
     public Sprite? m_ChangeMarkerSprite;
+    /// <summary>Where the point has a passed look, it stays out in that look once passed, rather than going.</summary>
+    public GameObject? currentLook, passedLook;
 
     private MapMarker? _marker;
     private Sprite? _unpassedSprite;
@@ -31,6 +33,14 @@ public abstract class FreeModeTargetPoint : Behaviour
     {
         isChecked = false;
         SetMarker(_unpassedSprite);
+        ShowPassed(false);
+    }
+
+    private void ShowPassed(bool passed)
+    {
+        if (passedLook is null) return;
+        passedLook.SetActive(passed);
+        currentLook?.SetActive(!passed);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -41,7 +51,8 @@ public abstract class FreeModeTargetPoint : Behaviour
         isChecked = true;
         SoundManager._Instance?.playCheckpointSound();
         Raise();
-        gameObject.SetActive(false);
+        if (passedLook is not null) ShowPassed(true);
+        else gameObject.SetActive(false);
     }
 
     /// <summary>Whether this entry counts (a speed gate wants enough speed).</summary>

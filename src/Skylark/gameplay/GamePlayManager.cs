@@ -53,6 +53,8 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
     public GameObject? LeftBar;
     public Text? TopLeftBar;
     public Text? TopLeftBarInfo;
+    /// <summary>The line of keys at the bottom; a mission with keys of its own shows its longer line there.</summary>
+    public Text? keysLine;
     public GameObject? emergencyTimerObject;
     public Text? emergencyTimer;
     public Text? emergencyTimerText;

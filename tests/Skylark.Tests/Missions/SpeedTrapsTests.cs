@@ -34,6 +34,10 @@ public class SpeedTrapsTests
         run.Scene.StepSeconds(1f);
         Assert.True(trap.isChecked);
         Assert.Equal(1, script.trapsPassed);
+        // Passed, it stays out in green.
+        Assert.True(trap.gameObject.activeSelf);
+        Assert.True(trap.passedLook!.activeSelf);
+        Assert.False(trap.currentLook!.activeSelf);
     }
 
     [Theory]

@@ -49,7 +49,10 @@ public static class GameplayHud
         EjectionBar.Build(m, flight);
         AirShowHud.Build(m, flight);
         Text keys = UiKit.HudLabel(flight, "Keys", H.Keys.Shown, UiTheme.HudSmallSize * 0.8f, new Vector2(0.5f, 0f), new Vector2(0f, 30f));
+        // Wide enough for a mission's longer line (swipes, smoke).
+        keys.rectTransform.sizeDelta = keys.rectTransform.sizeDelta with { X = 1300f };
         keys.gameObject.AddComponent<HiddenInCockpitView>().manager = m;
+        m.keysLine = keys;
 
         RectTransform damage = RectTransform.Create("DamageEffect", root).Stretch();
         HelthDameImageEffect effect = damage.gameObject.AddComponent<HelthDameImageEffect>();

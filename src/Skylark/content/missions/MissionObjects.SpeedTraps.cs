@@ -6,7 +6,7 @@ using Skylark.Missions.Scripts;
 
 namespace Skylark.Content.Missions;
 
-/// <summary>The speed traps: the free flight's speed gates, all out from the start.</summary>
+/// <summary>The speed traps: the free flight's speed gates, all out from the start, green once passed.</summary>
 public static partial class MissionObjects
 {
     private static void BuildMission27(GamePlayManager manager, GameObject mission)
@@ -18,7 +18,13 @@ public static partial class MissionObjects
         script.AverageSpeed = Mission27Course.AverageSpeed;
         Transform group = Group(mission.transform, "Traps");
         var traps = new FreeModeSpeedTrapPoint[Mission27Course.Traps.Count];
-        for (int i = 0; i < traps.Length; i++) traps[i] = FreeFlightObjects.Gate(group, i, Mission27Course.Traps[i]);
+        for (int i = 0; i < traps.Length; i++)
+        {
+            traps[i] = FreeFlightObjects.Gate(group, i, Mission27Course.Traps[i]);
+            // A passed trap stays out, green, so the run's progress shows along the line.
+            traps[i].passedLook = FreeFlightObjects.GateFrame(traps[i].transform, "Frame passed", CourseLooks.Passed, CourseLooks.Passed);
+            traps[i].passedLook!.SetActive(false);
+        }
         script.checkpointScript = traps;
     }
 }

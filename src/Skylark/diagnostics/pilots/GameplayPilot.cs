@@ -31,6 +31,8 @@ public sealed class GameplayPilot : Behaviour
     public RandomHands? hands { get; private set; }
     public RollGatePilot? rollGatePilot { get; private set; }
     public EscortPilot? escortPilot { get; private set; }
+    public RefuelPilot? refuelPilot { get; private set; }
+    public SmokeShowPilot? smokeShowPilot { get; private set; }
 
     /// <summary>The gameplay pilot in the running scene, if any: the report reads the course pilot through it.</summary>
     public static GameplayPilot? _Instance { get; private set; }
@@ -75,7 +77,7 @@ public sealed class GameplayPilot : Behaviour
             }
             return;
         }
-        if (pilot is not null || coursePilot is not null || rollGatePilot is not null || escortPilot is not null || racePilot is not null || combatPilot is not null || freeFlightPilot is not null) return;
+        if (pilot is not null || coursePilot is not null || rollGatePilot is not null || escortPilot is not null || refuelPilot is not null || smokeShowPilot is not null || racePilot is not null || combatPilot is not null || freeFlightPilot is not null) return;
         AeroplaneCustomeController? a = gm._aeroplane;
         bool opened = gm.startTimer || gm._cameraFollowScript is { isLevelStartEffect: true };
         if (a is null || !a || !opened) return;
@@ -107,6 +109,7 @@ public sealed class GameplayPilot : Behaviour
             RefuelPilot refueller = a.gameObject.AddComponent<RefuelPilot>();
             refueller.aircraft = a;
             refueller.mission = refuel;
+            refuelPilot = refueller;
             Log.Info($"pilot: the refuelling of mission {gm.m_MissionNumber}");
             return;
         }
@@ -115,6 +118,7 @@ public sealed class GameplayPilot : Behaviour
             SmokeShowPilot shower = a.gameObject.AddComponent<SmokeShowPilot>();
             shower.aircraft = a;
             shower.mission = show;
+            smokeShowPilot = shower;
             Log.Info($"pilot: the smoke show of mission {gm.m_MissionNumber}");
             return;
         }
