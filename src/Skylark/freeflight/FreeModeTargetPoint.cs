@@ -16,8 +16,8 @@ public abstract class FreeModeTargetPoint : Behaviour
     public bool isChecked;
     /// <summary>The radar icon once passed.</summary>
     public Sprite? m_ChangeMarkerSprite;
-    /// <summary>Where the point has a passed look, it stays out in that look once passed, rather than going.</summary>
-    public GameObject? currentLook, passedLook;
+    /// <summary>When set, a pass shows this look and leaves the point standing (a course seen whole); otherwise the point goes.</summary>
+    public GameObject? passedLook;
 
     private MapMarker? _marker;
     private Sprite? _unpassedSprite;
@@ -33,14 +33,7 @@ public abstract class FreeModeTargetPoint : Behaviour
     {
         isChecked = false;
         SetMarker(_unpassedSprite);
-        ShowPassed(false);
-    }
-
-    private void ShowPassed(bool passed)
-    {
-        if (passedLook is null) return;
-        passedLook.SetActive(passed);
-        currentLook?.SetActive(!passed);
+        passedLook?.SetActive(false);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -51,7 +44,7 @@ public abstract class FreeModeTargetPoint : Behaviour
         isChecked = true;
         SoundManager._Instance?.playCheckpointSound();
         Raise();
-        if (passedLook is not null) ShowPassed(true);
+        if (passedLook is not null) passedLook.SetActive(true);
         else gameObject.SetActive(false);
     }
 

@@ -53,8 +53,6 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
     public GameObject? LeftBar;
     public Text? TopLeftBar;
     public Text? TopLeftBarInfo;
-    /// <summary>The line of keys at the bottom; a mission with keys of its own shows its longer line there.</summary>
-    public Text? keysLine;
     public GameObject? emergencyTimerObject;
     public Text? emergencyTimer;
     public Text? emergencyTimerText;
@@ -355,7 +353,8 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
         DialogKeys.TakeKeys();
         if (descriptionPrompt is { activeSelf: true }) DescriptionAccept();
         else if (pausePrompt is { activeSelf: true }) Resume();
-        else Pause();
+        // The training's slow time is a lesson's: a pause's resume would lift it.
+        else if (Time.timeScale == 1f || Tutorials.InstructorGamePlay._instance is null) Pause();
     }
 
     private void OnGear(bool down)

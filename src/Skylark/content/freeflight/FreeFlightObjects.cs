@@ -303,26 +303,16 @@ public static class FreeFlightObjects
         BoxCollider box = go.AddComponent<BoxCollider>();
         box.isTrigger = true;
         box.size = new Vector3(GateWidth, GateHeight, 14f);
-        GameObject look = GateFrame(go.transform, "Frame", FreeFlightLooks.GatePost, FreeFlightLooks.GateBar);
+        for (int side = -1; side <= 1; side += 2)
+            Shape(go.transform, "Post", FreeFlightLooks.Post, FreeFlightLooks.GatePost, new Vector3(side * GateWidth * 0.5f, 0f, 0f), new Vector3(2f, GateHeight, 2f));
+        Shape(go.transform, "Bar", FreeFlightLooks.Box, FreeFlightLooks.GateBar, new Vector3(0f, GateHeight * 0.5f, 0f), new Vector3(GateWidth, 3f, 3f));
         Text label = WorldLabel(go.transform, "Speed", "", new Vector3(0f, GateHeight * 0.5f + 10f, 0f), gate.Heading, new Vector2(60f, 14f), 9f, UiTheme.Warning);
         Marker(go, UiSprites.Boost, 28f);
         FreeModeSpeedTrapPoint p = go.AddComponent<FreeModeSpeedTrapPoint>();
         p.minimumSpeed = gate.MinimumSpeed;
         p._text3D = label;
         p.m_ChangeMarkerSprite = UiSprites.Circle;
-        p.currentLook = look;
         return p;
-    }
-
-    /// <summary>A speed gate's two posts and top bar, in the given looks, under a child of its own.</summary>
-    public static GameObject GateFrame(Transform gate, string name, Material posts, Material bar)
-    {
-        var frame = new GameObject(name);
-        frame.transform.SetParent(gate, false);
-        for (int side = -1; side <= 1; side += 2)
-            Shape(frame.transform, "Post", FreeFlightLooks.Post, posts, new Vector3(side * GateWidth * 0.5f, 0f, 0f), new Vector3(2f, GateHeight, 2f));
-        Shape(frame.transform, "Bar", FreeFlightLooks.Box, bar, new Vector3(0f, GateHeight * 0.5f, 0f), new Vector3(GateWidth, 3f, 3f));
-        return frame;
     }
 
     private static void Stars(MissionFreeMode script, Transform mission, FreeFlightLayout layout)

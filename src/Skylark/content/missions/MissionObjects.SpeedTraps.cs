@@ -1,3 +1,4 @@
+using System.Numerics;
 using Skylark.Content.FreeFlight;
 using Skylark.Engine.Objects;
 using Skylark.FreeFlight;
@@ -6,7 +7,7 @@ using Skylark.Missions.Scripts;
 
 namespace Skylark.Content.Missions;
 
-/// <summary>The speed traps: the free flight's speed gates, all out from the start, green once passed.</summary>
+/// <summary>The speed traps: the free flight's speed gates, all out from the start.</summary>
 public static partial class MissionObjects
 {
     private static void BuildMission27(GamePlayManager manager, GameObject mission)
@@ -21,10 +22,26 @@ public static partial class MissionObjects
         for (int i = 0; i < traps.Length; i++)
         {
             traps[i] = FreeFlightObjects.Gate(group, i, Mission27Course.Traps[i]);
-            // A passed trap stays out, green, so the run's progress shows along the line.
-            traps[i].passedLook = FreeFlightObjects.GateFrame(traps[i].transform, "Frame passed", CourseLooks.Passed, CourseLooks.Passed);
-            traps[i].passedLook!.SetActive(false);
+            traps[i].passedLook = PassedFrame(traps[i].transform);
         }
         script.checkpointScript = traps;
+    }
+
+    /// <summary>A green frame over a trap's red one, shown once it is passed fast enough: the course stays in sight, the flown part green.</summary>
+    private static GameObject PassedFrame(Transform trap)
+    {
+        Transform frame = Group(trap, "Passed");
+        const float w = FreeFlightObjects.GateWidth, h = FreeFlightObjects.GateHeight;
+        for (int side = -1; side <= 1; side += 2)
+        {
+            Transform post = Shape(frame, "Post", FreeFlightLooks.Post, CourseLooks.Passed).transform;
+            post.localPosition = new Vector3(side * w * 0.5f, 0f, 0f);
+            post.localScale = new Vector3(2.4f, h + 0.4f, 2.4f);
+        }
+        Transform bar = Shape(frame, "Bar", FreeFlightLooks.Box, CourseLooks.Passed).transform;
+        bar.localPosition = new Vector3(0f, h * 0.5f, 0f);
+        bar.localScale = new Vector3(w + 0.4f, 3.4f, 3.4f);
+        frame.gameObject.SetActive(false);
+        return frame.gameObject;
     }
 }

@@ -18,11 +18,10 @@ public static partial class GameTexts
         public static readonly LocalText Keys = new(
             "Arrows/WASD stick · Shift/Ctrl throttle · G gear · B brake · Esc pause",
             "方向键/WASD 操纵杆 · Shift/Ctrl 油门 · G 起落架 · B 刹车 · Esc 暂停");
-        /// <summary>The key line of the flights that take swipes, and of the smoke show.</summary>
-        public static readonly LocalText KeysSwipe = new(
+        public static readonly LocalText KeysWithSwipes = new(
             "Arrows/WASD stick · Shift/Ctrl throttle · G gear · B brake · K/L swipe · Esc pause",
             "方向键/WASD 操纵杆 · Shift/Ctrl 油门 · G 起落架 · B 刹车 · K/L 滑动 · Esc 暂停");
-        public static readonly LocalText KeysSmoke = new(
+        public static readonly LocalText KeysWithSmoke = new(
             "Arrows/WASD stick · Shift/Ctrl throttle · G gear · B brake · 1/2 smoke · Esc pause",
             "方向键/WASD 操纵杆 · Shift/Ctrl 油门 · G 起落架 · B 刹车 · 1/2 彩烟 · Esc 暂停");
         public static readonly LocalText RadarLesson = new(

@@ -86,7 +86,6 @@ public sealed class Mission11 : MissionSpecs, IMissionReport
     {
         OnStart();
         if (_inputController is not null) _inputController.isSwippable = true;
-        MissionKeys.Show(m_GamePlayManager, GameTexts.Hud.KeysSwipe);
         num_checkpoints = _racePoints.Length;
         if (m_GamePlayManager is { } gm)
         {

@@ -97,7 +97,6 @@ public sealed class Mission15 : MissionSpecs, IMissionReport, IBankLimitedMissio
     {
         OnStart();
         if (_inputController is not null) _inputController.isSwippable = true;
-        MissionKeys.Show(m_GamePlayManager, GameTexts.Hud.KeysSwipe);
         GamePlayManagerParts(out GameObject? special, out GameObject? green);
         special?.SetActive(true);
         if (WingWalker is not null && m_aeroplane?.transform.Find(WalkerPoint) is { } point)

@@ -1,4 +1,3 @@
-using Skylark.Content.Texts;
 using System.Numerics;
 using Skylark.Cameras;
 using Skylark.Core;
@@ -103,7 +102,6 @@ public sealed class Mission32_copy : MissionSpecs, IMissionReport
         OnStart();
         _fade ??= m_GamePlayManager?._cameraFollowScript?._fadeEffect;
         m_GamePlayManager?.airShowObject?.SetActive(true);
-        MissionKeys.Show(m_GamePlayManager, GameTexts.Hud.KeysSmoke);
         // Both trails are made now, stopped, so a button press during the show builds nothing.
         greenParticalObject ??= Make(trailGreen);
         redParticalObject ??= Make(trailRed);
