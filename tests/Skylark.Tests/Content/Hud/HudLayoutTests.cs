@@ -86,10 +86,18 @@ public class HudLayoutTests
         return d;
     }
 
+    /// <summary>Full-screen holders under GameUI that only group pieces (the instruments a lesson hides at once): their children are the pieces.</summary>
+    public static readonly HashSet<string> Groups = ["Instruments"];
+
     private static List<Transform> Children(Transform t)
     {
         var list = new List<Transform>(t.childCount);
-        for (int i = 0; i < t.childCount; i++) list.Add(t.GetChild(i));
+        for (int i = 0; i < t.childCount; i++)
+        {
+            Transform child = t.GetChild(i);
+            if (Groups.Contains(child.name)) list.AddRange(Children(child));
+            else list.Add(child);
+        }
         return list;
     }
 
