@@ -22,19 +22,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private int _unflushedTriangles;
 
     private readonly LitProgram _vertexLit, _vertexLitTextured, _fast, _detailed;
-    private readonly Shader _sky, _billboard;
-    private RlMaterial _skyMaterial;
+    private readonly Shader _billboard;
+    private readonly SkyDrawer _sky = new();
     private LitProgram _program;
     private bool _pointLightsInView;
-    private readonly SkyDome _skyDome = new();
-    private bool _cloudFilterSet;
     private readonly QuadBatch _quads;
     private readonly GlowSpriteDrawer _glow = new();
     private readonly WeatherEffectsDrawer _weather;
     private readonly Raylib_cs.Texture2D _white;
 
     // Uniform locations.
-    private readonly int _sZenith, _sHorizon, _sGround, _sToSun, _sSunColor, _sSunParams, _sCloudParams, _sCloudColor, _sFogColor, _sFogParams;
     private readonly int _bViewPos, _bFogColor, _bFogParams;
 
     // PERF: per-camera work lists, grown once and reused every frame.
@@ -57,18 +54,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _fast = new LitProgram(Shaders.StandardVertex, Shaders.StandardFragment);
         _detailed = new LitProgram(Shaders.LitVertex, Shaders.LitFragment);
         _program = _vertexLit;
-        _sky = Raylib_cs.Raylib.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
         _billboard = Raylib_cs.Raylib.LoadShaderFromMemory(Shaders.BillboardVertex, Shaders.BillboardFragment);
-        if (!Raylib_cs.Raylib.IsShaderValid(_sky) || !Raylib_cs.Raylib.IsShaderValid(_billboard))
+        if (!Raylib_cs.Raylib.IsShaderValid(_billboard))
             throw new InvalidOperationException("The drawing shaders did not compile (OpenGL 3.3 is needed).");
 
-        _sZenith = Loc(_sky, "zenith"); _sHorizon = Loc(_sky, "horizon"); _sGround = Loc(_sky, "ground"); _sToSun = Loc(_sky, "toSun");
-        _sSunColor = Loc(_sky, "sunColor"); _sSunParams = Loc(_sky, "sunParams"); _sCloudParams = Loc(_sky, "cloudParams"); _sCloudColor = Loc(_sky, "cloudColor");
-        _sFogColor = Loc(_sky, "fogColor"); _sFogParams = Loc(_sky, "fogParams");
         _bViewPos = Loc(_billboard, "viewPos"); _bFogColor = Loc(_billboard, "fogColor"); _bFogParams = Loc(_billboard, "fogParams");
 
-        _skyMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
-        _skyMaterial.Shader = _sky;
         _quads = new QuadBatch(_billboard);
         _white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _weather = new WeatherEffectsDrawer(_glow, _quads, _white);
@@ -156,13 +147,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // A scene whose chosen sun is switched off (a stormy night) has no sunlight, not the default one.
         Vector3 sunColor = sunLight is not null ? sunLight.color.ToVector3() * sunLight.intensity : env.sun is not null ? Vector3.Zero : env.sunColor.ToVector3();
 
-        SetLitFrame(world, env, eye, sunDir, sunColor, fogColor, fogParams);
+        SetLitFrame(world, env, cam.exposure, eye, sunDir, sunColor, fogColor, fogParams);
         Frustum frustum = Frustum.Build(eye, rot, cam.fieldOfView, aspect, cam.nearClipPlane, cam.farClipPlane);
         int opaque = Collect(world, cam, frustum, eye, transparent: false);
         DrawSorted(opaque);
         // PERF: the sky goes after opaque surfaces, on the far plane with the depth test on, so
         // its shader runs only where nothing else was drawn (a software renderer pays per pixel).
-        if (cam.clearFlags == CameraClearFlags.Skybox) DrawSky(env, eye, cam.nearClipPlane, sunDir, sunColor, fogColor, fogParams);
+        if (cam.clearFlags == CameraClearFlags.Skybox) DrawSky(env, cam, eye, sunDir, sunColor, fogColor, fogParams);
         int transparent = Collect(world, cam, frustum, eye, transparent: true);
         if (transparent > 0)
         {
@@ -174,7 +165,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(GlFrame.CullFaceBack);
         Rlgl.EnableBackfaceCulling();
 
-        DrawEffects(world, cam, eye, rot, ph, fogColor, fogParams);
+        DrawEffects(world, cam, eye, rot, ph, fogColor, fogParams, SceneLight(env, sunColor, cam.exposure));
         _glow.Draw(world, cam, frustum, pw, ph);
         DrawCalls += _glow.DrawCalls;
         _weather.Draw3D(world, cam, eye, rot, pw, ph);
@@ -210,44 +201,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableScissorTest();
     }
 
-    private void DrawSky(RenderEnvironment env, Vector3 eye, float near, Vector3 sunDir, Vector3 sunColor, Vector4 fogColor, Vector4 fogParams)
+    private void DrawSky(RenderEnvironment env, Camera cam, Vector3 eye, Vector3 sunDir, Vector3 sunColor, Vector4 fogColor, Vector4 fogParams)
     {
-        Vector3 toSun = -sunDir;
-        float cosDisc = MathF.Cos(env.sunSize * MathF.PI / 180f);
-        float t = (float)Time.realtimeSinceStartup;
         SkyLook look = SkyLook.Of(env, _weather.SkyBoost, _weather.SunVisible);
-        cosDisc = MathF.Cos(look.SunSize * MathF.PI / 180f);
-        Set(_sky, _sZenith, look.Zenith);
-        Set(_sky, _sHorizon, look.Horizon);
-        Set(_sky, _sGround, look.Ground);
-        Set(_sky, _sToSun, _weather.ToSun(toSun));
-        Set(_sky, _sSunColor, sunColor);
-        Set(_sky, _sSunParams, new Vector4(look.SunSize > 0f ? cosDisc : 2f, look.Glow, look.Exposure, t));
-        Set(_sky, _sCloudParams, new Vector4(Math.Clamp(env.cloudCover, 0f, 1f), env.cloudScale, env.cloudWind.X * t, env.cloudWind.Y * t));
-        Set(_sky, _sCloudColor, env.cloudColor.ToVector3());
-        Set(_sky, _sFogColor, fogColor);
-        Set(_sky, _sFogParams, fogParams);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        float scale = near * 4f;
-        Matrix4x4 m = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(eye);
-        Raylib_cs.Texture2D clouds = GpuTexture.For(_skyDome.Clouds);
-        if (!_cloudFilterSet)
-        {
-            // PERF: one mip level per read (not a blend of two) halves the cost of the sky's only texture read.
-            Raylib_cs.Raylib.SetTextureFilter(clouds, TextureFilter.Bilinear);
-            _cloudFilterSet = true;
-        }
-        _skyMaterial.Maps[0].Texture = clouds;
-        Raylib_cs.Raylib.DrawMesh(_skyDome.Mesh, _skyMaterial, GlFrame.ToRaylib(m));
-        DrawCalls++;
-        Triangles += _skyDome.Mesh.TriangleCount;
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
+        look = look with { Exposure = look.Exposure * cam.exposure };
+        DrawCalls += _sky.Draw(env, look, eye, cam.nearClipPlane, _weather.ToSun(-sunDir), sunColor, fogColor, fogParams);
+        Triangles += _sky.Triangles;
     }
 
-    private void SetLitFrame(RenderWorld world, RenderEnvironment env, Vector3 eye, Vector3 sunDir, Vector3 sunColor, Vector4 fogColor, Vector4 fogParams)
+    private void SetLitFrame(RenderWorld world, RenderEnvironment env, float exposure, Vector3 eye, Vector3 sunDir, Vector3 sunColor, Vector4 fogColor, Vector4 fogParams)
     {
         // The point lights nearest the camera, by how close their reach comes.
         int count = 0;
@@ -276,13 +238,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _pointColor[at] = new Vector4(l.color.ToVector3() * l.intensity, 1f);
         }
         _pointLightsInView = count > 0;
-        SetFrame(_vertexLit, env, eye, sunDir, sunColor, fogColor, fogParams, count);
-        SetFrame(_vertexLitTextured, env, eye, sunDir, sunColor, fogColor, fogParams, count);
-        SetFrame(_fast, env, eye, sunDir, sunColor, fogColor, fogParams, count);
-        SetFrame(_detailed, env, eye, sunDir, sunColor, fogColor, fogParams, count);
+        SetFrame(_vertexLit, env, exposure, eye, sunDir, sunColor, fogColor, fogParams, count);
+        SetFrame(_vertexLitTextured, env, exposure, eye, sunDir, sunColor, fogColor, fogParams, count);
+        SetFrame(_fast, env, exposure, eye, sunDir, sunColor, fogColor, fogParams, count);
+        SetFrame(_detailed, env, exposure, eye, sunDir, sunColor, fogColor, fogParams, count);
     }
 
-    private void SetFrame(LitProgram p, RenderEnvironment env, Vector3 eye, Vector3 sunDir, Vector3 sunColor, Vector4 fogColor, Vector4 fogParams, int pointCount)
+    private void SetFrame(LitProgram p, RenderEnvironment env, float exposure, Vector3 eye, Vector3 sunDir, Vector3 sunColor, Vector4 fogColor, Vector4 fogParams, int pointCount)
     {
         p.Set(p.ViewPos, eye);
         p.Set(p.SunDir, sunDir);
@@ -290,7 +252,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         p.Set(p.Ambient, env.ambientLight.ToVector3() + _weather.AmbientBoost);
         p.Set(p.FogColor, fogColor);
         p.Set(p.FogParams, fogParams);
-        p.Set(p.Exposure, env.exposure);
+        p.Set(p.Exposure, env.exposure * exposure);
         p.SetVec4Array(p.PointPos, _pointPos);
         p.SetVec4Array(p.PointColor, _pointColor);
         p.Set(p.PointCount, pointCount);
@@ -386,7 +348,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         p.Set(p.UvTransform, new Vector4(mat.mainTextureScale, mat.mainTextureOffset.X, mat.mainTextureOffset.Y));
     }
 
-    private void DrawEffects(RenderWorld world, Camera cam, Vector3 eye, Quaternion rot, int viewportH, Vector4 fogColor, Vector4 fogParams)
+    private void DrawEffects(RenderWorld world, Camera cam, Vector3 eye, Quaternion rot, int viewportH, Vector4 fogColor, Vector4 fogParams, Vector3 sceneLight)
     {
         if (world.Particles.Count == 0 && world.Trails.Count == 0 && world.Lines.Count == 0 && world.SpriteLights.Count == 0) return;
         Set(_billboard, _bViewPos, eye);
@@ -418,9 +380,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     ref readonly Particle p = ref parts[k];
                     Vector3 pos = local ? Vector3.Transform(p.position, m) : p.position;
                     float size = ps.SizeOf(p);
-                    if (ps.maxScreenSize > 0f)
-                        size = MathF.Min(size, ps.maxScreenSize * viewHeightAt1 * MathF.Max(Vector3.Dot(pos - eye, ahead), cam.nearClipPlane));
-                    _quads.AddBillboard(pos, right, up, size * 0.5f, ps.ColorOf(p).ToRgba32());
+                    float depth = Vector3.Dot(pos - eye, ahead);
+                    // PERF: a billboard wholly behind the camera costs its setup for nothing.
+                    if (depth < -size) continue;
+                    float viewHeight = viewHeightAt1 * MathF.Max(depth, cam.nearClipPlane);
+                    if (ps.maxScreenSize > 0f) size = MathF.Min(size, ps.maxScreenSize * viewHeight);
+                    EngineColor col = ps.ColorOf(p);
+                    if (ps.litByScene) { col.r *= sceneLight.X; col.g *= sceneLight.Y; col.b *= sceneLight.Z; }
+                    if (ps.fadeScreenSize > 0f)
+                    {
+                        float fade = 2f - size / (ps.fadeScreenSize * viewHeight);
+                        if (fade <= 0f) continue;
+                        if (fade < 1f) col.a *= fade;
+                    }
+                    _quads.AddBillboard(pos, right, up, size * 0.5f, col.ToRgba32());
                 }
             }
             for (int i = 0; i < world.Trails.Count; i++)
@@ -465,6 +438,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>
+    /// The light on a surface facing no way in particular: ambient and half the sun, which is about
+    /// white on a clear day, up to white; what scene-lit particles are tinted by.
+    /// </summary>
+    private Vector3 SceneLight(RenderEnvironment env, Vector3 sunColor, float exposure)
+    {
+        Vector3 light = (env.ambientLight.ToVector3() + _weather.AmbientBoost + sunColor * 0.5f) * (env.exposure * exposure);
+        return Vector3.Min(light, Vector3.One);
     }
 
     private void DrawTrail(TrailRenderer t, Vector3 eye)
@@ -519,12 +502,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _quads.Dispose();
         _glow.Dispose();
-        _skyDome.Dispose();
+        _sky.Dispose();
         _vertexLit.Dispose();
         _vertexLitTextured.Dispose();
         _fast.Dispose();
         _detailed.Dispose();
-        Raylib_cs.Raylib.UnloadShader(_sky);
         Raylib_cs.Raylib.UnloadShader(_billboard);
     }
 }

@@ -10,6 +10,7 @@ public static class MenuAircraftScreens
     public static void Build(RectTransform panels, RectTransform prompts, MainMenuManager menu, MenuDiorama.Parts world, bool headless)
     {
         AeroplanesContainer container = new GameObject("AeroplanesContainer").AddComponent<AeroplanesContainer>();
+        menu.m_AeroplanesContainer = container;
         MenuShowroom.Parts room = MenuShowroom.Build(container, meshes: !headless);
         room.Root.AddComponent<ClosedRoomView>().view = world.Camera;
 
