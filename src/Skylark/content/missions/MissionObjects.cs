@@ -60,7 +60,7 @@ public static partial class MissionObjects
                 case 23: BuildMission23(manager, mission); break;
                 case 26: BuildMission26(manager, mission); break;
                 case 27: BuildMission27(manager, mission); break;
-                case 6 or 8 or 16: BuildEmergencyMission(n, manager, mission); break;
+                case 6 or 8 or 16 or 28: BuildEmergencyMission(n, manager, mission); break;
                 default: BuildCombatMission(n, manager, mission); break;
             }
             list.m_AllMissionObject[n] = mission;
