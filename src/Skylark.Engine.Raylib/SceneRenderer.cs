@@ -22,19 +22,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private int _unflushedTriangles;
 
     private readonly LitProgram _vertexLit, _vertexLitTextured, _fast, _detailed;
-    private readonly Shader _sky, _billboard;
-    private RlMaterial _skyMaterial;
+    private readonly Shader _billboard;
+    private readonly SkyDrawer _sky = new();
     private LitProgram _program;
     private bool _pointLightsInView;
-    private readonly SkyDome _skyDome = new();
-    private bool _cloudFilterSet;
     private readonly QuadBatch _quads;
     private readonly GlowSpriteDrawer _glow = new();
     private readonly WeatherEffectsDrawer _weather;
     private readonly Raylib_cs.Texture2D _white;
 
     // Uniform locations.
-    private readonly int _sZenith, _sHorizon, _sGround, _sToSun, _sSunColor, _sSunParams, _sCloudParams, _sCloudColor, _sFogColor, _sFogParams;
     private readonly int _bViewPos, _bFogColor, _bFogParams;
 
     // PERF: per-camera work lists, grown once and reused every frame.
@@ -57,18 +54,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _fast = new LitProgram(Shaders.StandardVertex, Shaders.StandardFragment);
         _detailed = new LitProgram(Shaders.LitVertex, Shaders.LitFragment);
         _program = _vertexLit;
-        _sky = Raylib_cs.Raylib.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
         _billboard = Raylib_cs.Raylib.LoadShaderFromMemory(Shaders.BillboardVertex, Shaders.BillboardFragment);
-        if (!Raylib_cs.Raylib.IsShaderValid(_sky) || !Raylib_cs.Raylib.IsShaderValid(_billboard))
+        if (!Raylib_cs.Raylib.IsShaderValid(_billboard))
             throw new InvalidOperationException("The drawing shaders did not compile (OpenGL 3.3 is needed).");
 
-        _sZenith = Loc(_sky, "zenith"); _sHorizon = Loc(_sky, "horizon"); _sGround = Loc(_sky, "ground"); _sToSun = Loc(_sky, "toSun");
-        _sSunColor = Loc(_sky, "sunColor"); _sSunParams = Loc(_sky, "sunParams"); _sCloudParams = Loc(_sky, "cloudParams"); _sCloudColor = Loc(_sky, "cloudColor");
-        _sFogColor = Loc(_sky, "fogColor"); _sFogParams = Loc(_sky, "fogParams");
         _bViewPos = Loc(_billboard, "viewPos"); _bFogColor = Loc(_billboard, "fogColor"); _bFogParams = Loc(_billboard, "fogParams");
 
-        _skyMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
-        _skyMaterial.Shader = _sky;
         _quads = new QuadBatch(_billboard);
         _white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _weather = new WeatherEffectsDrawer(_glow, _quads, _white);
@@ -212,39 +203,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawSky(RenderEnvironment env, Vector3 eye, float near, Vector3 sunDir, Vector3 sunColor, Vector4 fogColor, Vector4 fogParams)
     {
-        Vector3 toSun = -sunDir;
-        float cosDisc = MathF.Cos(env.sunSize * MathF.PI / 180f);
-        float t = (float)Time.realtimeSinceStartup;
         SkyLook look = SkyLook.Of(env, _weather.SkyBoost, _weather.SunVisible);
-        cosDisc = MathF.Cos(look.SunSize * MathF.PI / 180f);
-        Set(_sky, _sZenith, look.Zenith);
-        Set(_sky, _sHorizon, look.Horizon);
-        Set(_sky, _sGround, look.Ground);
-        Set(_sky, _sToSun, _weather.ToSun(toSun));
-        Set(_sky, _sSunColor, sunColor);
-        Set(_sky, _sSunParams, new Vector4(look.SunSize > 0f ? cosDisc : 2f, look.Glow, look.Exposure, t));
-        Set(_sky, _sCloudParams, new Vector4(Math.Clamp(env.cloudCover, 0f, 1f), env.cloudScale, env.cloudWind.X * t, env.cloudWind.Y * t));
-        Set(_sky, _sCloudColor, env.cloudColor.ToVector3());
-        Set(_sky, _sFogColor, fogColor);
-        Set(_sky, _sFogParams, fogParams);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        float scale = near * 4f;
-        Matrix4x4 m = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(eye);
-        Raylib_cs.Texture2D clouds = GpuTexture.For(_skyDome.Clouds);
-        if (!_cloudFilterSet)
-        {
-            // PERF: one mip level per read (not a blend of two) halves the cost of the sky's only texture read.
-            Raylib_cs.Raylib.SetTextureFilter(clouds, TextureFilter.Bilinear);
-            _cloudFilterSet = true;
-        }
-        _skyMaterial.Maps[0].Texture = clouds;
-        Raylib_cs.Raylib.DrawMesh(_skyDome.Mesh, _skyMaterial, GlFrame.ToRaylib(m));
-        DrawCalls++;
-        Triangles += _skyDome.Mesh.TriangleCount;
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
+        DrawCalls += _sky.Draw(env, look, eye, near, _weather.ToSun(-sunDir), sunColor, fogColor, fogParams);
+        Triangles += _sky.Triangles;
     }
 
     private void SetLitFrame(RenderWorld world, RenderEnvironment env, Vector3 eye, Vector3 sunDir, Vector3 sunColor, Vector4 fogColor, Vector4 fogParams)
@@ -418,9 +379,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     ref readonly Particle p = ref parts[k];
                     Vector3 pos = local ? Vector3.Transform(p.position, m) : p.position;
                     float size = ps.SizeOf(p);
-                    if (ps.maxScreenSize > 0f)
-                        size = MathF.Min(size, ps.maxScreenSize * viewHeightAt1 * MathF.Max(Vector3.Dot(pos - eye, ahead), cam.nearClipPlane));
-                    _quads.AddBillboard(pos, right, up, size * 0.5f, ps.ColorOf(p).ToRgba32());
+                    float depth = Vector3.Dot(pos - eye, ahead);
+                    // PERF: a billboard wholly behind the camera costs its setup for nothing.
+                    if (depth < -size) continue;
+                    float viewHeight = viewHeightAt1 * MathF.Max(depth, cam.nearClipPlane);
+                    if (ps.maxScreenSize > 0f) size = MathF.Min(size, ps.maxScreenSize * viewHeight);
+                    EngineColor col = ps.ColorOf(p);
+                    if (ps.fadeScreenSize > 0f)
+                    {
+                        float fade = 2f - size / (ps.fadeScreenSize * viewHeight);
+                        if (fade <= 0f) continue;
+                        if (fade < 1f) col.a *= fade;
+                    }
+                    _quads.AddBillboard(pos, right, up, size * 0.5f, col.ToRgba32());
                 }
             }
             for (int i = 0; i < world.Trails.Count; i++)
@@ -519,12 +490,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _quads.Dispose();
         _glow.Dispose();
-        _skyDome.Dispose();
+        _sky.Dispose();
         _vertexLit.Dispose();
         _vertexLitTextured.Dispose();
         _fast.Dispose();
         _detailed.Dispose();
-        Raylib_cs.Raylib.UnloadShader(_sky);
         Raylib_cs.Raylib.UnloadShader(_billboard);
     }
 }

@@ -155,12 +155,11 @@ void main()
 ";
 
     /// <summary>
-    /// The usual surface shader: sun and ambient light per vertex, folded into the colour handed on,
-    /// so the fragment stage gets four floats (six with a texture) and only adds emission and fog.
-    /// PERF: Mesa's software renderer shades vertices on one thread and sets up every value handed on
-    /// per triangle there too; fewer values pay on both threads. Diffuse light varies slowly enough
-    /// over a surface that it looks the same worked out per vertex. Compile with TEXTURED defined for
-    /// materials with a picture.
+    /// The usual surface shader: sun, ambient and fog per vertex, folded into the values handed on, so
+    /// without a picture the fragment stage only writes its input. PERF: the software renderer pays per
+    /// pixel for every value handed on and every operation; light and haze vary slowly enough over a
+    /// surface that they look the same worked out per vertex. Compile with TEXTURED defined for
+    /// materials with a picture (one read per pixel, then the fog mix).
     /// </summary>
     public static string VertexLitVertex(bool textured) => @"#version 330
 " + (textured ? "#define TEXTURED\n" : "") + @"
@@ -173,23 +172,32 @@ uniform vec4 colDiffuse;
 uniform vec3 sunDir;
 uniform vec3 sunColor;
 uniform vec3 ambient;
+uniform vec4 emission;
 uniform vec4 flags;       // unlit, double-sided, fog, specular
 uniform float exposure;
+" + FogFunction + @"
 #ifdef TEXTURED
 in vec2 vertexTexCoord;
 uniform vec4 uvTransform;
 out vec2 fragTexCoord;
+out float fragFog;
 #endif
 out vec4 fragColor;
 void main()
 {
     vec3 n = normalize(mat3(matNormal) * vertexNormal);
     vec3 light = flags.x > 0.5 ? vec3(1.0) : (ambient + sunColor * max(dot(n, -sunDir), 0.0)) * exposure;
-    fragColor = vertexColor * colDiffuse * vec4(light, 1.0);
+    vec4 c = vertexColor * colDiffuse * vec4(light, 1.0);
+    gl_Position = mvp * vec4(vertexPosition, 1.0);
+    // Fog by depth along the view (the clip position's w).
+    float fog = flags.z > 0.5 ? fogAmount(gl_Position.w) : 0.0;
 #ifdef TEXTURED
     fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+    fragFog = fog;
+    fragColor = c;
+#else
+    fragColor = vec4(mix(c.rgb + emission.rgb, fogColor.rgb, fog), c.a);
 #endif
-    gl_Position = mvp * vec4(vertexPosition, 1.0);
 }
 ";
 
@@ -198,31 +206,33 @@ void main()
 in vec4 fragColor;
 #ifdef TEXTURED
 in vec2 fragTexCoord;
+in float fragFog;
 uniform sampler2D texture0;
-#endif
 uniform vec4 emission;
-uniform vec4 flags;
-" + FogFunction + @"
+uniform vec4 fogColor;
+#endif
 out vec4 finalColor;
 void main()
 {
 #ifdef TEXTURED
     vec4 base = texture(texture0, fragTexCoord) * fragColor;
+    finalColor = vec4(mix(base.rgb + emission.rgb, fogColor.rgb, fragFog), base.a);
 #else
-    vec4 base = fragColor;
+    finalColor = fragColor;
 #endif
-    // Fog by depth along the view, read from the fragment's own 1/w: nothing extra per vertex.
-    float fog = flags.z > 0.5 ? fogAmount(1.0 / gl_FragCoord.w) : 0.0;
-    finalColor = vec4(mix(base.rgb + emission.rgb, fogColor.rgb, fog), base.a);
 }
 ";
 
     /// <summary>
-    /// The sky. PERF: the gradient, the broad sun glow and the haze band change slowly over the dome,
-    /// so they are worked out per vertex; per pixel there is only the narrow glow, the disc and one
-    /// read of the cloud picture.
+    /// The sky. PERF: gradient, broad sun glow, haze and exposure are worked out per vertex, so a sky
+    /// pixel only writes its colour; with CLOUDS defined it also reads the cloud picture once. The
+    /// sun's disc and its narrow glow are a billboard of their own (<see cref="SunVertex"/>).
+    /// With clouds, the upper dome's vertices are moved along their own view rays onto the cloud plane:
+    /// they land on the same pixels, but across each triangle the cloud coordinates then interpolate
+    /// exactly as on the plane.
     /// </summary>
-    public const string SkyVertex = @"#version 330
+    public static string SkyVertex(bool clouds) => @"#version 330
+" + (clouds ? "#define CLOUDS\n" : "") + @"
 in vec3 vertexPosition;
 uniform mat4 mvp;
 uniform vec3 zenith;
@@ -230,57 +240,88 @@ uniform vec3 horizon;
 uniform vec3 ground;
 uniform vec3 toSun;
 uniform vec3 sunColor;
-uniform vec4 sunParams;   // cos of the disc radius, glow, exposure, time
+uniform vec4 sunParams;   // unused, glow, exposure, time
 uniform vec4 fogParams;
-out vec3 dir;
-out vec4 skyColor;        // rgb, haze
+uniform vec4 fogColor;
+#ifdef CLOUDS
+uniform vec4 cloudParams; // cover, scale, offset x, offset y
+uniform vec3 cloudColor;
+out vec2 cloudUv;
+out vec4 cloudTint;       // rgb, most cover
+#endif
+out vec3 skyColor;
 void main()
 {
     vec3 d = normalize(vertexPosition);
     float h = d.y;
+    float sd = dot(d, toSun);
     vec3 sky = h >= 0.0 ? mix(horizon, zenith, pow(h, 0.6)) : mix(horizon, ground, pow(min(-h * 6.0, 1.0), 0.5));
-    sky += sunColor * pow(max(dot(d, toSun), 0.0), 12.0) * 0.18 * sunParams.y;
+    sky += sunColor * pow(max(sd, 0.0), 12.0) * 0.18 * sunParams.y;
     float haze = fogParams.x > 0.5 ? (1.0 - smoothstep(0.0, 0.22, abs(h))) * 0.8 : 0.0;
-    skyColor = vec4(sky, haze);
-    dir = vertexPosition;
-    vec4 p = mvp * vec4(vertexPosition, 1.0);
-    gl_Position = p.xyww; // on the far plane, never clipped by it
+    skyColor = mix(sky, fogColor.rgb, haze) * sunParams.z;
+    vec3 p = vertexPosition;
+#ifdef CLOUDS
+    float hp = max(h, 0.02);
+    vec3 onPlane = d / hp;
+    cloudUv = (onPlane.xz * cloudParams.y * 0.9 + cloudParams.zw) * 0.25;
+    vec3 cc = cloudColor * (0.85 + 0.25 * max(sd, 0.0));
+    cloudTint = vec4(mix(cc, fogColor.rgb, haze) * sunParams.z, smoothstep(0.0, 0.18, h) * 0.92);
+    if (h > 0.02) p = onPlane;
+#endif
+    vec4 clip = mvp * vec4(p, 1.0);
+    gl_Position = clip.xyww; // on the far plane, never clipped by it
 }
 ";
 
-    public const string SkyFragment = @"#version 330
-in vec3 dir;
-in vec4 skyColor;
-uniform vec3 toSun;
-uniform vec3 sunColor;
-uniform vec4 sunParams;   // cos of the disc radius, glow, exposure, time
-uniform vec4 cloudParams; // cover, scale, offset x, offset y
-uniform vec3 cloudColor;
-uniform vec4 fogColor;
+    public static string SkyFragment(bool clouds) => @"#version 330
+" + (clouds ? "#define CLOUDS\n" : "") + @"
+in vec3 skyColor;
+#ifdef CLOUDS
+in vec2 cloudUv;
+in vec4 cloudTint;
+uniform vec4 cloudParams;
 uniform sampler2D texture0; // tiling cloud picture, large and fine noise summed
+#endif
 out vec4 finalColor;
 void main()
 {
-    vec3 d = normalize(dir);
-    float h = d.y;
-    vec3 sky = skyColor.rgb;
-    float sd = dot(d, toSun);
-    // pow(sd, 200) near the sun, as one exponential.
-    sky += sunColor * exp2(-288.5 * max(1.0 - sd, 0.0)) * 0.35 * sunParams.y;
-    if (h > 0.0 && cloudParams.x > 0.0)
-    {
-        vec2 uv = d.xz / (h + 0.12) * cloudParams.y + cloudParams.zw;
-        float n = texture(texture0, uv * 0.25).r;
-        float cover = cloudParams.x;
-        float c = smoothstep(1.0 - cover - 0.05, 1.0 - cover + 0.3, n) * smoothstep(0.0, 0.18, h);
-        float shade = 0.78 + 0.22 * smoothstep(0.45, 0.85, n);
-        vec3 cc = cloudColor * shade * (0.85 + 0.25 * max(sd, 0.0));
-        sky = mix(sky, cc, c * 0.92);
-    }
-    float disc = smoothstep(sunParams.x - 0.00008, sunParams.x + 0.00008, sd);
-    sky = mix(sky, sunColor * 1.6, disc * step(-0.02, h));
-    sky = mix(sky, fogColor.rgb, skyColor.a);
-    finalColor = vec4(sky * sunParams.z, 1.0);
+#ifdef CLOUDS
+    float n = texture(texture0, cloudUv).r;
+    float cover = cloudParams.x;
+    float c = clamp((n - (0.95 - cover)) * 2.857, 0.0, 1.0) * cloudTint.a;
+    float shade = 0.78 + 0.22 * clamp((n - 0.45) * 2.5, 0.0, 1.0);
+    finalColor = vec4(mix(skyColor, cloudTint.rgb * shade, c), 1.0);
+#else
+    finalColor = vec4(skyColor, 1.0);
+#endif
+}
+";
+
+    /// <summary>The sun: a disc and its glow on one camera-facing square, added to the sky on the far plane.</summary>
+    public const string SunVertex = @"#version 330
+in vec3 vertexPosition;
+in vec2 vertexTexCoord;
+uniform mat4 mvp;
+out vec2 fragTexCoord;
+void main()
+{
+    fragTexCoord = vertexTexCoord * 2.0 - 1.0;
+    vec4 clip = mvp * vec4(vertexPosition, 1.0);
+    gl_Position = clip.xyww;
+}
+";
+
+    public const string SunFragment = @"#version 330
+in vec2 fragTexCoord;
+uniform vec3 sunColor;    // with exposure
+uniform vec4 sunShape;    // disc radius squared, its soft edge, glow falloff, glow strength
+out vec4 finalColor;
+void main()
+{
+    float r2 = dot(fragTexCoord, fragTexCoord);
+    float disc = clamp((sunShape.x - r2) / sunShape.y, 0.0, 1.0);
+    float glow = exp2(-sunShape.z * r2) * sunShape.w;
+    finalColor = vec4(sunColor * (glow + disc * 1.6), 1.0);
 }
 ";
 

@@ -5,13 +5,16 @@ using EngineColor = Skylark.Engine.Rendering.Color;
 namespace Skylark.Engine.Raylib;
 
 /// <summary>
-/// The sky's geometry and cloud picture. The dome's rings crowd towards the horizon, where the sky's
-/// gradient bends fastest, so the colour worked out per vertex reads as smooth as it would per pixel.
+/// The sky's geometry and cloud picture: a few hundred triangles whose rings crowd towards the
+/// horizon, where the sky's gradient and haze bend fastest, so the colour worked out per vertex
+/// reads as smooth as it would per pixel.
 /// The cloud picture holds a large and a fine noise already summed, so a sky pixel takes one texture read.
 /// </summary>
 internal sealed unsafe class SkyDome : IDisposable
 {
-    private const int Rings = 40, Slices = 32;
+    /// <summary>Ring elevations in degrees, bottom to top.</summary>
+    private static readonly float[] Elevations = { -90f, -40f, -15f, -6f, -2f, 0f, 1.5f, 4f, 8f, 14f, 22f, 32f, 45f, 60f, 75f, 90f };
+    private const int Slices = 20;
     /// <summary>Cloud coordinates repeat after this many units.</summary>
     public const float CloudPeriod = 4f;
 
@@ -20,15 +23,15 @@ internal sealed unsafe class SkyDome : IDisposable
 
     public SkyDome()
     {
-        int vc = (Rings + 1) * (Slices + 1);
-        var m = new Raylib_cs.Mesh(vc, Rings * Slices * 2);
+        int rings = Elevations.Length - 1;
+        int vc = (rings + 1) * (Slices + 1);
+        var m = new Raylib_cs.Mesh(vc, rings * Slices * 2);
         m.Vertices = (float*)GpuMesh.Alloc(vc * 3 * sizeof(float));
         m.Indices = (ushort*)GpuMesh.Alloc(m.TriangleCount * 3 * sizeof(ushort));
         float* v = m.Vertices;
-        for (int j = 0; j <= Rings; j++)
+        for (int j = 0; j <= rings; j++)
         {
-            float s = -1f + 2f * j / Rings;
-            float e = s * MathF.Abs(s) * (MathF.PI / 2f);
+            float e = Elevations[j] * (MathF.PI / 180f);
             for (int i = 0; i <= Slices; i++)
             {
                 float a = 2f * MathF.PI * i / Slices;
@@ -38,7 +41,7 @@ internal sealed unsafe class SkyDome : IDisposable
             }
         }
         ushort* idx = m.Indices;
-        for (int j = 0; j < Rings; j++)
+        for (int j = 0; j < rings; j++)
             for (int i = 0; i < Slices; i++)
             {
                 int a = j * (Slices + 1) + i, b = a + Slices + 1;

@@ -485,11 +485,11 @@ public sealed partial class EngineRuntime : IDisposable
         var comps = t.gameObject._components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is Behaviour b && b._live)
-            {
-                b._destroyQueued = true;
-                RefreshLive(b);
-            }
+            if (comps[i] is not Behaviour b) continue;
+            // Switched-off ones are marked too: an OnDisable that switches a neighbour back on (a weather
+            // putting its light back) would otherwise enrol a dying behaviour in the registries for good.
+            b._destroyQueued = true;
+            if (b._live) RefreshLive(b);
         }
         for (int i = 0; i < t._children.Count; i++) DisableTree(t._children[i]);
     }

@@ -16,6 +16,7 @@ public static class GarageFrameCommand
 {
     /// <summary>The largest display model, the jet freighter.</summary>
     public const int Largest = 12;
+    public const double Settle = 2;
 
     [BenchCommand("garagefps", "garage with the largest model turning: median ms and bytes per frame (SECONDS, default 5), then switching to the next aircraft: ms (needs a display)")]
     public static int Run(string[] args)
@@ -33,7 +34,8 @@ public static class GarageFrameCommand
         bool answered = false, switching = false;
         int next = 0, frames = 0;
         double clickMs = 0;
-        var times = new List<double>();
+        // Sized up front so the bench's own list never grows while it counts the bytes a frame takes.
+        var times = new List<double>(1 << 16);
         var clicks = new List<double>();
         var switchFrames = new List<double>();
         var results = new List<string>();
@@ -64,8 +66,9 @@ public static class GarageFrameCommand
                     return;
                 }
                 double inPhase = now - shownAt;
-                if (inPhase < 1) { allocAtSettle = GC.GetAllocatedBytesForCurrentThread(); return; }
-                if (inPhase < 1 + seconds) { times.Add(frameMs); return; }
+                // The first seconds hold the screen's one-off work (its reveal, the list, the first draws); then it turns steadily.
+                if (inPhase < Settle) { allocAtSettle = GC.GetAllocatedBytesForCurrentThread(); return; }
+                if (inPhase < Settle + seconds) { times.Add(frameMs); return; }
                 if (!switching)
                 {
                     long bytes = GC.GetAllocatedBytesForCurrentThread() - allocAtSettle;

@@ -31,7 +31,11 @@ public static class MenuFrameCommand
         double last = 0, phaseStart = 0, longestEntry = 0;
         int phase = -1, entryFrames = 0;
         long allocAtSettle = 0;
-        var times = new List<double>();
+        double cpuAtSettle = 0;
+        // Processor time per frame counts the software rasteriser's threads too, and holds steadier than the clock on a busy machine.
+        using Process proc = Process.GetCurrentProcess();
+        // Sized for the longest phase up front: a list growing while counting would be counted as the menu's allocation.
+        var times = new List<double>(capacity: (int)(each * 5000) + 1000);
         var results = new List<string>();
         bool answered = false;
         var host = new RaylibHost(new HostOptions { Width = 1280, Height = 720, Uncapped = true, Mute = true, Title = "Skylark menu fps" })
@@ -62,12 +66,21 @@ public static class MenuFrameCommand
                     return;
                 }
                 double inPhase = now - phaseStart;
-                if (inPhase < 1) { allocAtSettle = GC.GetAllocatedBytesForCurrentThread(); return; }
+                if (inPhase < 1)
+                {
+                    // Processor time first: reading it allocates, and must not count against the menu.
+                    proc.Refresh();
+                    cpuAtSettle = proc.TotalProcessorTime.TotalMilliseconds;
+                    allocAtSettle = GC.GetAllocatedBytesForCurrentThread();
+                    return;
+                }
                 times.Add(frameMs);
                 if (inPhase < 1 + each) return;
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - allocAtSettle;
+                proc.Refresh();
+                double cpu = proc.TotalProcessorTime.TotalMilliseconds - cpuAtSettle;
                 times.Sort();
-                results.Add($"{phases[phase].Name}: median frame {times[times.Count / 2]:0.00} ms over {times.Count} frames, {(double)bytes / times.Count:0.0} bytes per frame");
+                results.Add($"{phases[phase].Name}: median frame {times[times.Count / 2]:0.00} ms over {times.Count} frames ({cpu / times.Count:0.00} ms processor time, all threads), {(double)bytes / times.Count:0.0} bytes per frame");
                 phase++;
                 if (phase >= phases.Length) { Application.Quit(); return; }
                 menu.ShowOnly(phases[phase].Panel);

@@ -24,7 +24,7 @@ namespace Skylark.Bench.Robustness;
 /// </summary>
 public static class SoakCommand
 {
-    [BenchCommand("soak", "missions back to back for --minutes M (60) of wall time; --out FILE writes the figures as JSON")]
+    [BenchCommand("soak", "missions back to back for --minutes M (60) of wall time; --missions A,B,... flies only those; --out FILE writes the figures as JSON")]
     public static int Run(string[] args)
     {
         double minutes = 60;
@@ -33,6 +33,12 @@ public static class SoakCommand
         {
             if (args[i] == "--minutes") minutes = double.Parse(args[i + 1], CultureInfo.InvariantCulture);
             else if (args[i] == "--out") outFile = args[i + 1];
+            else if (args[i] == "--missions")
+            {
+                HashSet<int> only = args[i + 1].Split(',').Select(t => int.Parse(t, CultureInfo.InvariantCulture)).ToHashSet();
+                SoakHost.Flights = SoakHost.Flights.Where(f => only.Contains(f.Mission)).ToArray();
+                if (SoakHost.Flights.Length == 0) { Console.Error.WriteLine("soak: --missions names no mission this build flies"); return 2; }
+            }
         }
         string dir = Path.Combine(Path.GetTempPath(), "skylark-soak-" + Environment.ProcessId);
         var driver = new SoakHost(TimeSpan.FromMinutes(minutes));
@@ -47,7 +53,9 @@ public static class SoakCommand
 
     private sealed class SoakHost : IGameHost
     {
-        public static readonly (int Mission, int Aircraft)[] Flights = [(2, 0), (5, 2), (7, 10), (15, 9)];
+        // Every career mission this build flies (or those --missions names), in the first aircraft its record allows;
+        // free flight has no Retry.
+        public static (int Mission, int Aircraft)[] Flights = MissionAircraft.Flyable().Where(f => f.Mission != 0).ToArray();
 
         private readonly TimeSpan _length;
         private readonly List<Sample> _samples = new();
@@ -106,12 +114,21 @@ public static class SoakCommand
             double total = _samples.Count > 0 ? _samples[^1].Minutes : 0;
             // Warm-up: ten minutes of an hour, a sixth of a shorter run.
             double warm = Math.Min(10, total / 6);
-            Sample? afterWarm = _samples.FirstOrDefault(s => s.Minutes >= warm);
             double growth = 0;
-            if (afterWarm is not null && _samples.Count > 1)
+            // One sample swings ±7 % with the collector and the mission flown, so the first and last quarters
+            // after warm-up are compared by their medians: a leak lifts the whole last quarter.
+            List<Sample> settled = _samples.Where(s => s.Minutes >= warm).ToList();
+            if (settled.Count >= 8)
             {
-                growth = _samples[^1].WorkingSetMb / afterWarm.WorkingSetMb - 1;
-                if (growth >= 0.05) problems.Add($"the working set grew {growth:P1} after {warm:0.0} min ({afterWarm.WorkingSetMb:0.0} to {_samples[^1].WorkingSetMb:0.0} MB)");
+                int quarter = settled.Count / 4;
+                double early = Median(settled.Take(quarter).Select(s => s.WorkingSetMb));
+                double late = Median(settled.Skip(settled.Count - quarter).Select(s => s.WorkingSetMb));
+                growth = late / early - 1;
+                if (growth >= 0.05) problems.Add($"the working set grew {growth:P1} after {warm:0.0} min (median {early:0.0} to {late:0.0} MB)");
+                // The managed heap after a full collection: what the game itself still holds on to.
+                double heapEarly = Median(settled.Take(quarter).Select(s => s.HeapMb));
+                double heapLate = Median(settled.Skip(settled.Count - quarter).Select(s => s.HeapMb));
+                if (heapLate / heapEarly - 1 >= 0.05) problems.Add($"the managed heap grew {heapLate / heapEarly - 1:P1} after {warm:0.0} min (median {heapEarly:0.0} to {heapLate:0.0} MB)");
             }
             if (_samples.Count < 2) problems.Add("fewer than two flights were flown");
             Console.WriteLine($"{_samples.Count} flights in {total:0.0} min; working set growth after warm-up {growth:P1}; {_errors} errors");
@@ -133,6 +150,12 @@ public static class SoakCommand
             Console.WriteLine(problems.Count == 0 ? "soak: sound" : "soak: FAILED");
             return problems.Count == 0 ? 0 : 1;
         }
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        double[] v = values.OrderBy(x => x).ToArray();
+        return v.Length % 2 == 1 ? v[v.Length / 2] : (v[v.Length / 2 - 1] + v[v.Length / 2]) / 2;
     }
 
     private sealed record Sample(double Minutes, int Flight, int Mission, string PreviousResult, RuntimeCensus Census, int Subscribers, double WorkingSetMb, double HeapMb);

@@ -131,7 +131,8 @@ public sealed class UiOverlayRenderer : IOverlayRenderer, IDisposable
             if (t.mipmaps)
             {
                 Raylib_cs.Raylib.GenTextureMipmaps(ref tex);
-                Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+                // PERF: one mip level per read (not a blend of two): the software renderer pays per texel read.
+                Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
             }
             else
             {

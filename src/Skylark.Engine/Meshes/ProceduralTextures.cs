@@ -41,6 +41,20 @@ public static class ProceduralTextures
         return t;
     }
 
+    /// <summary>The average colour of a picture (what it reads as from far off).</summary>
+    public static Color MeanColor(Texture2D t)
+    {
+        double r = 0, g = 0, b = 0, a = 0;
+        for (int y = 0; y < t.height; y++)
+            for (int x = 0; x < t.width; x++)
+            {
+                Color c = t.GetPixel(x, y);
+                r += c.r; g += c.g; b += c.b; a += c.a;
+            }
+        double n = Math.Max(1, t.width * t.height);
+        return new Color((float)(r / n), (float)(g / n), (float)(b / n), (float)(a / n));
+    }
+
     /// <summary>Tiling water: deep and light blues in soft ripples, with sparse glints.</summary>
     public static Texture2D Water(int size = 256, int seed = 3, Color? deep = null, Color? light = null)
     {

@@ -53,6 +53,11 @@ public sealed class ParticleSystem : Behaviour, IRegistryMember, IPoolPrepare
     public float endSizeMultiplier = 1f;
     /// <summary>Largest drawn size as a fraction of the view's height (0: no limit), so a burst met up close stays a burst.</summary>
     public float maxScreenSize;
+    /// <summary>
+    /// Particles drawn larger than this fraction of the view's height fade out, gone at twice it
+    /// (0: never), so a cloud flown into does not cover the screen in see-through layers.
+    /// </summary>
+    public float fadeScreenSize;
     /// <summary>Velocity lost a second, as a share (air drag on smoke).</summary>
     public float drag;
 

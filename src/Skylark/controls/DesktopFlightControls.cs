@@ -107,7 +107,8 @@ public sealed class DesktopFlightControls : Behaviour
     private void ThrottleFromKeys(DeviceInput d, float dt)
     {
         // The keys read real time so slow motion keeps them live; a pause must not move the lever behind its prompt.
-        if (throttleLever is null || (isPaused?.Invoke() ?? false)) return;
+        // A lever not shown (a lesson that has not come to it) is not moved either.
+        if (throttleLever is null || !throttleLever.isActiveAndEnabled || (isPaused?.Invoke() ?? false)) return;
         float change = 0f;
         if (d.GetKey(Key.LeftShift) || d.GetKey(Key.RightShift) || d.GetKey(Key.PageUp)) change += throttleRate;
         if (d.GetKey(Key.LeftControl) || d.GetKey(Key.RightControl) || d.GetKey(Key.PageDown)) change -= throttleRate;

@@ -16,6 +16,8 @@ public abstract class FreeModeTargetPoint : Behaviour
     public bool isChecked;
     /// <summary>The radar icon once passed.</summary>
     public Sprite? m_ChangeMarkerSprite;
+    /// <summary>When set, a pass shows this look and leaves the point standing (a course seen whole); otherwise the point goes.</summary>
+    public GameObject? passedLook;
 
     private MapMarker? _marker;
     private Sprite? _unpassedSprite;
@@ -31,6 +33,7 @@ public abstract class FreeModeTargetPoint : Behaviour
     {
         isChecked = false;
         SetMarker(_unpassedSprite);
+        passedLook?.SetActive(false);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -41,7 +44,8 @@ public abstract class FreeModeTargetPoint : Behaviour
         isChecked = true;
         SoundManager._Instance?.playCheckpointSound();
         Raise();
-        gameObject.SetActive(false);
+        if (passedLook is not null) passedLook.SetActive(true);
+        else gameObject.SetActive(false);
     }
 
     /// <summary>Whether this entry counts (a speed gate wants enough speed).</summary>

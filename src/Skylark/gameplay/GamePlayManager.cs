@@ -353,7 +353,8 @@ public sealed class GamePlayManager : Behaviour, IFailureScreenHost, IMissionCom
         DialogKeys.TakeKeys();
         if (descriptionPrompt is { activeSelf: true }) DescriptionAccept();
         else if (pausePrompt is { activeSelf: true }) Resume();
-        else Pause();
+        // The training's slow time is a lesson's: a pause's resume would lift it.
+        else if (Time.timeScale == 1f || Tutorials.InstructorGamePlay._instance is null) Pause();
     }
 
     private void OnGear(bool down)

@@ -35,6 +35,10 @@ public sealed class MainMenuManager : Behaviour
     public Text? m_Coins, m_Gold;
     public BalanceChange? coinText, diamondText;
     public GameObject? m_Environment;
+    /// <summary>The menu camera rig; on panel 0's first frame it is put back at the pose it was built with.</summary>
+    public Transform? cam;
+    /// <summary>The catalogue, whose display models a plain menu start hides.</summary>
+    public AeroplanesContainer? m_AeroplanesContainer;
     public GameObject?[] m_Aeroplanes = Array.Empty<GameObject?>();
     public GameObject? m_TutorialStartPlane, StartingTutorialObject;
     public ModeManager? m_ModeManager;
@@ -47,6 +51,12 @@ public sealed class MainMenuManager : Behaviour
     public bool panelCheck;
 
     private Coroutine? _moving;
+    private Engine.Rendering.Camera? _camera;
+    private System.Numerics.Vector3 _camStartPosition;
+    private System.Numerics.Quaternion _camStartRotation;
+    private int _mainFrames;
+    private bool[] _covering = Array.Empty<bool>();
+    private CanvasGroup?[] _fades = Array.Empty<CanvasGroup?>();
     private int _shownMaxXp = int.MinValue, _shownCoins = int.MinValue, _shownGold = int.MinValue;
 
     /// <summary>A move waits for its animation; further presses until it lands are ignored.</summary>
@@ -66,6 +76,20 @@ public sealed class MainMenuManager : Behaviour
     protected override void Awake()
     {
         instance = this;
+        if (cam is not null)
+        {
+            _camera = cam.GetComponent<Engine.Rendering.Camera>();
+            _camStartPosition = cam.localPosition;
+            _camStartRotation = cam.localRotation;
+        }
+        // A panel with a backdrop hides the scenery once it has faded in.
+        _covering = new bool[m_Panels.Length];
+        _fades = new CanvasGroup?[m_Panels.Length];
+        for (int i = 0; i < m_Panels.Length; i++)
+        {
+            _covering[i] = m_Panels[i]?.GetComponent<Image>() is { } backdrop && backdrop.color.a >= 1f;
+            _fades[i] = m_Panels[i]?.GetComponent<CanvasGroup>();
+        }
         MenuPrefsRepair.Repair();
         // The first-start defaults (and their quality pick) come before the open count rises.
         GameManager._instance?.PlayFirstTime();
@@ -95,6 +119,9 @@ public sealed class MainMenuManager : Behaviour
             gm.gradePanels = m_Grades;
             if (gm.mainMenuOpenCounter > 0) setGrade();
         }
+        // Only a flight left by its Next keeps the catalogue's display models as they were.
+        if (!PlayerPrefsHelper.getIsLevelSelectBool() && m_AeroplanesContainer is not null)
+            foreach (AeroplanesContainer.AeroplaneObject a in m_AeroplanesContainer.Aeroplanes) a.UIObject?.SetActive(false);
         CheckCurrentLevel();
         ShowBlockButtons(PlayerPrefsHelper.getMissionLockIndex());
     }
@@ -110,7 +137,29 @@ public sealed class MainMenuManager : Behaviour
     {
         int panel = shownPanel;
         if (lowMoneyPrompt is not null && lowMoneyPrompt.activeSelf && panel is not (MenuPanels.PlaneSelect or MenuPanels.Garage)) lowMoneyPrompt.SetActive(false);
+        if (panel == MenuPanels.Main)
+        {
+            if (_mainFrames++ == 0)
+            {
+                if (cam is not null) { cam.localPosition = _camStartPosition; cam.localRotation = _camStartRotation; }
+                PlayerPrefsHelper.SetPrevPanel(MenuPanels.Main);
+            }
+        }
+        else _mainFrames = 0;
+        UpdateCamera(panel);
         RefreshBalances();
+    }
+
+    /// <summary>True while the menu camera draws: whenever the scenery can be seen.</summary>
+    public bool cameraDrawing => _camera is null || _camera.enabled;
+
+    // PERF: a software rasteriser pays for every pixel of the 3D view, also under a panel's opaque
+    // backdrop; the camera rests once such a panel has faded in fully.
+    private void UpdateCamera(int panel)
+    {
+        if (_camera is null) return;
+        bool hidden = panel >= 0 && _covering[panel] && (_fades[panel] is not { } fade || fade.alpha >= 1f);
+        if (_camera.enabled == hidden) _camera.enabled = !hidden;
     }
 
     /// <summary>The grade view after a flight: the game manager picks the grade, and the list is the panel shown.</summary>

@@ -3,9 +3,11 @@ using Skylark.Content.Missions;
 using Skylark.Content.Texts;
 using Skylark.Core;
 using Skylark.Engine;
+using Skylark.Engine.Mathematics;
 using Skylark.Engine.Objects;
 using Skylark.Engine.Scenes;
 using Skylark.Engine.Storage;
+using Skylark.Engine.Timing;
 using Skylark.Engine.UI;
 using Skylark.Localisation;
 using Skylark.Missions;
@@ -31,7 +33,10 @@ public sealed class MissionManager : Behaviour
     public Image? m_GradeImage;
     public Text? m_GradeText;
     public MissionConfig?[] m_ContentCenterPosition = new MissionConfig?[6];
-    public GradeEffects?[] m_MissionEffect = Array.Empty<GradeEffects?>();
+    public GradeEffects?[] m_MissionEffect = new GradeEffects?[6];
+    /// <summary>The summary of the chosen mission, faded in when the list opens and out when the menu is left.</summary>
+    public CanvasGroup? m_MissionSummary;
+    public const float SummaryFadeRate = 15f;
     public MissionConfig? currentConfig;
     public List<MissionConfig> allConfig = new();
     public int selectedTarget;
@@ -47,9 +52,13 @@ public sealed class MissionManager : Behaviour
     /// <summary>The catalogue index Play will fly (−1 none), for the summary and the pilot.</summary>
     public int chosenAircraft { get; private set; } = -1;
 
+    private bool _closingSeen;
+
     protected override void OnEnable()
     {
         instance = this;
+        _closingSeen = false;
+        if (m_MissionSummary is not null) m_MissionSummary.alpha = 0f;
         if (m_GradeImage is not null) m_GradeImage.color = GradeManager.ColorOf(gradeNumber - 1);
         m_GradeText?.SetNumber(GameTexts.Menu.Grade.Shown, gradeNumber, "");
         allConfig.Clear();
@@ -74,6 +83,17 @@ public sealed class MissionManager : Behaviour
     protected override void OnDisable()
     {
         if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    protected override void Update()
+    {
+        bool closing = Effects.TopBarEffectFlash.isClosing;
+        if (closing && !_closingSeen)
+            foreach (GradeEffects? e in m_MissionEffect) e?.Back();
+        _closingSeen = closing;
+        if (m_MissionSummary is not { } summary) return;
+        float target = closing ? 0f : 1f;
+        if (summary.alpha != target) summary.alpha = Mathf.MoveTowards(summary.alpha, target, SummaryFadeRate * Time.unscaledDeltaTime);
     }
 
     private bool fromFlight => GameManager._instance is { mainMenuOpenCounter: > 0 };

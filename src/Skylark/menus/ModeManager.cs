@@ -25,8 +25,21 @@ public sealed class ModeManager : Behaviour
     /// <summary>The free-flight areas, panel 2's page after "Free Flight".</summary>
     public GameObject? freeAreasPage;
     public GameObject? topBar;
+    /// <summary>The mode cards' flashes; they flash out when the top bar closes (the menu is being left).</summary>
+    public GradeEffects?[] m_ModeEffects = Array.Empty<GradeEffects?>();
 
     private Coroutine? _pending;
+    private bool _closingSeen;
+
+    protected override void OnEnable() => _closingSeen = false;
+
+    protected override void Update()
+    {
+        if (!Effects.TopBarEffectFlash.isClosing) { _closingSeen = false; return; }
+        if (_closingSeen) return;
+        _closingSeen = true;
+        foreach (GradeEffects? e in m_ModeEffects) e?.Back();
+    }
 
     /// <summary>A mode button by its object name.</summary>
     public void Pressed(string target)

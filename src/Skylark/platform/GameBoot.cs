@@ -58,6 +58,7 @@ public static class GameBoot
         report.Contribute("combat", Skylark.Combat.CombatReport.Block);
         report.Contribute("emergency", Skylark.Missions.EmergencyReport.Block);
         if (mission == 0) report.Contribute("freeFlight", FreeFlight.FreeFlightReport.FreeFlight);
+        if (mission == Content.Missions.MissionObjects.TrainingMission) report.Contribute("training", Tutorials.TrainingReport.Block);
         void Loaded(Scene scene)
         {
             if (scene.buildIndex == GameScenes.Start)

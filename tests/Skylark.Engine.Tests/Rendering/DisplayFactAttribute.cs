@@ -10,3 +10,12 @@ public sealed class DisplayFactAttribute : FactAttribute
         if (!DisplayProbe.IsAvailable(out string reason)) Skip = "needs a display: " + reason;
     }
 }
+
+/// <summary>A theory that needs a display; skipped with the reason when there is none.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        if (!DisplayProbe.IsAvailable(out string reason)) Skip = "needs a display: " + reason;
+    }
+}

@@ -162,6 +162,22 @@ public sealed class RenderSmokeTests : IDisposable
     [DisplayFact]
     public void ParticleMetUpClose_IsDrawnNoLargerThanItsScreenShare()
     {
+        // A burst the camera flies into: far wider than the view, at most a tenth of its height across (24 pixels here).
+        int lit = LitPixelsOfOneParticle(3f, p => p.maxScreenSize = 0.1f);
+        Assert.InRange(lit, 1, 24 * 24);
+    }
+
+    [DisplayTheory]
+    [InlineData(3f, false)]   // 40 m across at 3 m: far past twice its fade size, gone
+    [InlineData(2000f, true)] // 40 m across at 2 km: a small puff, drawn
+    public void ParticleGrownPastItsFadeSize_FadesAway(float distance, bool drawn)
+    {
+        int lit = LitPixelsOfOneParticle(distance, p => p.fadeScreenSize = 0.1f);
+        Assert.Equal(drawn, lit > 0);
+    }
+
+    private int LitPixelsOfOneParticle(float distance, Action<ParticleSystem> configure)
+    {
         FramePixels frame;
         using (var runtime = new EngineRuntime(new EngineSettings { DataFolder = _dir, Headless = false, Seed = 1 }))
         {
@@ -169,19 +185,20 @@ public sealed class RenderSmokeTests : IDisposable
             {
                 RenderWorld.Current.Environment.fog = false;
                 var glow = new GameObject("Glow").AddComponent<ParticleSystem>();
-                glow.transform.position = new Vector3(0f, 0f, 3f);
+                glow.transform.position = new Vector3(0f, 0f, distance);
                 glow.playOnAwake = false;
                 glow.emissionRate = 0f;
                 glow.startSpeed = 0f;
-                glow.startSize = 40f; // a burst the camera flies into: far wider than the view
+                glow.startSize = 40f;
                 glow.startLifetime = 100f;
                 glow.shape = ParticleShape.Point;
                 glow.startColor = new Color(1f, 1f, 0f);
                 glow.blend = ParticleBlend.Additive;
-                glow.maxScreenSize = 0.1f;
+                configure(glow);
                 var cam = new GameObject("Camera") { tag = "MainCamera" }.AddComponent<Camera>();
                 cam.clearFlags = CameraClearFlags.SolidColor;
                 cam.backgroundColor = Color.black;
+                cam.farClipPlane = 5000f;
             }
             EngineObject.FindObjectOfType<ParticleSystem>()!.Emit(1);
             var host = new RaylibHost(new HostOptions { Width = W, Height = H, Mute = true, Uncapped = true, CaptureLastFrame = true });
@@ -192,8 +209,7 @@ public sealed class RenderSmokeTests : IDisposable
         for (int y = 0; y < frame.Height; y++)
             for (int x = 0; x < frame.Width; x++)
                 if (frame.GetPixel(x, y).R > 40) lit++;
-        // At most a tenth of the view's height across: a square of 24 pixels here.
-        Assert.InRange(lit, 1, 24 * 24);
+        return lit;
     }
 
     private static void Batch(string name, Vector3 at, Material m)

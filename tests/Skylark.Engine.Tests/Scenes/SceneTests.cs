@@ -1,4 +1,5 @@
 using Skylark.Engine.Objects;
+using Skylark.Engine.Rendering;
 using Skylark.Engine.Scenes;
 using Skylark.Engine.Tests.Fixtures;
 
@@ -123,5 +124,38 @@ public class SceneTests
     {
         using var s = new HeadlessScene();
         Assert.Throws<ArgumentOutOfRangeException>(() => SceneManager.LoadSceneAsync(9));
+    }
+
+    /// <summary>Puts its light back on as it goes, as a weather restores the scene it changed.</summary>
+    private sealed class LightRestorer : Behaviour
+    {
+        public Light light = null!;
+        protected internal override void OnDisable() => light.enabled = true;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Unload_ADisabledLightSwitchedBackOnDuringTeardown_LeavesNoLightEnrolled(bool lightFirst)
+    {
+        using var s = new HeadlessScene();
+        s.Runtime.Scenes.Register(0, "Storm", sc =>
+        {
+            GameObject? lamp = lightFirst ? new GameObject("lamp") : null;
+            var restorer = new GameObject("restorer").AddComponent<LightRestorer>();
+            lamp ??= new GameObject("lamp");
+            Light l = lamp.AddComponent<Light>();
+            l.enabled = false;
+            restorer.light = l;
+        });
+        s.Runtime.Scenes.Register(1, "Empty", sc => { });
+        s.Runtime.Scenes.Load(0);
+        s.Step();
+        Assert.Equal(0, RenderWorld.Current.Lights.Count);
+
+        SceneManager.LoadSceneAsync(1);
+        s.Step(2);
+        // An enrolled light would keep the whole unloaded scene alive through its transform.
+        Assert.Equal(0, RenderWorld.Current.Lights.Count);
     }
 }

@@ -96,4 +96,28 @@ public sealed class MenuEffectsTests : IDisposable
         Time.timeScale = 1f;
         Assert.True(_game.StepUntil(() => panel.alpha >= 1f, 60), "a panel's fade-in ends within a second");
     }
+
+    [Fact]
+    public void OptionFlash_SparklesComeAndGo_TheRingStays_AndTheExitFlashHidesIt()
+    {
+        Skylark.Menus.GradeEffects flash;
+        using (_game.Runtime.BeginBuild())
+            flash = Skylark.Content.Menu.MenuKit.Flash(RectTransform.Create("Option"), 100f, UiColor.White);
+        Graphic ring = flash.m_ActualImage!;
+        Assert.Equal(0f, ring.color.a);
+        bool sparkled = false;
+        for (int i = 0; i < 90; i++)
+        {
+            _game.Step();
+            foreach (Graphic? g in flash.m_Images) sparkled |= g!.color.a > 0.5f;
+        }
+        Assert.True(sparkled);
+        Assert.Equal(1f, ring.color.a);
+        Assert.All(flash.m_Images, g => Assert.Equal(0f, g!.color.a));
+
+        flash.Back();
+        _game.Step();
+        Assert.Equal(0f, ring.color.a);
+        Assert.True(flash.exitCheck);
+    }
 }

@@ -19,15 +19,18 @@ public class MenuPilotRunTests
     }
 
     [Fact]
-    public void MenuPilot_NewPlayer_FliesMission2FromTheMenus_StopsAfterIt_AndEndsWithTheGiftsAndClaimsPaid()
+    public void MenuPilot_NewPlayer_FliesTheTrainingThenMission2FromTheMenus_StopsAfterIt_AndEndsWithTheGiftsAndClaimsPaid()
     {
         string dir = Path.Combine(Path.GetTempPath(), "skylark-menupilot-" + Guid.NewGuid().ToString("N"));
         try
         {
             JsonNode menu = Run(dir, "--pilot", "menus")["menu"]!;
             JsonArray flights = (JsonArray)menu["flights"]!;
-            Assert.Equal(2, (int)flights[0]!["mission"]!);
+            // A new player is offered the training first; mission 2 follows it.
+            Assert.Equal(1, (int)flights[0]!["mission"]!);
             Assert.Equal("completed", (string)flights[0]!["result"]!);
+            Assert.Equal(2, (int)flights[1]!["mission"]!);
+            Assert.Equal("completed", (string)flights[1]!["result"]!);
             Assert.NotNull((string?)menu["stoppedAt"]);
             Assert.Equal("menu", (string)menu["screen"]!);
             Assert.Equal(0, (int)menu["panel"]!);
@@ -39,6 +42,7 @@ public class MenuPilotRunTests
             Assert.Contains(gifts, g => (string)g!["kind"]! == "coin" && (bool)g["watched"]!);
             Assert.Contains(gifts, g => (string)g!["kind"]! == "diamonds" && !(bool)g["watched"]!);
             JsonArray records = (JsonArray)JsonNode.Parse(File.ReadAllText(Path.Combine(dir, "savedData.txt")))!["json_data"]!;
+            Assert.Equal(1, (int)records[0]!["missionCounter"]!);
             Assert.Equal(1, (int)records[1]!["missionCounter"]!);
         }
         finally

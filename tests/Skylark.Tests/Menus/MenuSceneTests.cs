@@ -247,6 +247,36 @@ public sealed class MenuSceneTests : IDisposable
     }
 
     [Fact]
+    public void TheMenuCamera_RestsOnlyWhileAPanelsBackdropCoversTheScenery()
+    {
+        MainMenuManager menu = OpenMenu();
+        _game.Step();
+        Assert.True(menu.cameraDrawing);
+        menu.ShowOnly(MenuPanels.FirstList);
+        _game.Step();
+        // Still fading in: the airfield shows through.
+        Assert.True(menu.cameraDrawing);
+        Assert.True(_game.StepUntil(() => !menu.cameraDrawing));
+        menu.ShowOnly(MenuPanels.Main);
+        _game.Step();
+        Assert.True(menu.cameraDrawing);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void DisplayModels_StayOnlyAfterAFlightLeftByNext(bool levelSelect, bool stays)
+    {
+        MainMenuManager menu = OpenMenu();
+        GameObject model = menu.m_AeroplanesContainer!.Aeroplanes[3].UIObject!;
+        model.SetActive(true);
+        PlayerPrefsHelper.setIsLevelSelectBool(levelSelect);
+        menu.gameObject.SetActive(false);
+        menu.gameObject.SetActive(true);
+        Assert.Equal(stays, model.activeSelf);
+    }
+
+    [Fact]
     public void EveryMissionList_InChinese_ShowsNoEnglish()
     {
         _game.Dispose();

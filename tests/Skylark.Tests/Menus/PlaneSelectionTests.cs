@@ -242,10 +242,14 @@ public sealed class PlaneSelectionTests : IDisposable
     {
         MainMenuManager menu = OpenMenu();
         PlayerPrefsHelper.SetCoins(1500);
-        menu.ShowOnly(MenuPanels.Garage);
         GarageManager g = menu.m_Panels[MenuPanels.Garage]!.GetComponent<GarageManager>()!;
+        Engine.Rendering.CameraClearFlags outside = g.cam!.clearFlags;
+        Assert.NotEqual(Engine.Rendering.CameraClearFlags.SolidColor, outside);
+        menu.ShowOnly(MenuPanels.Garage);
         Assert.True(_game.StepUntil(() => g.activeIndex == 0, 30));
         Assert.Equal(16, g.m_Content.Count);
+        // Inside the closed bay no sky is drawn; leaving gives it back.
+        Assert.Equal(Engine.Rendering.CameraClearFlags.SolidColor, g.cam.clearFlags);
         Assert.True(Shown(g.view!.m_OwnedTag));
         g.PlaneClick(5);
         g.PlaneClick(1);
@@ -261,6 +265,7 @@ public sealed class PlaneSelectionTests : IDisposable
         g.Back();
         Assert.True(_game.StepUntil(() => menu.shownPanel == MenuPanels.Main));
         Assert.Equal(-1, g.m_ApContainer.Shown(-1));
+        Assert.Equal(outside, g.cam.clearFlags);
     }
 
     [Fact]
@@ -318,5 +323,76 @@ public sealed class PlaneSelectionTests : IDisposable
         Assert.True(_game.StepUntil(() => !c.isTransitioning, 120));
         Assert.Equal(new[] { 15 }, Enumerable.Range(0, 16).Where(i => Shown(all[i].UIObject)));
         Assert.Equal(home, all[1].UIObject!.transform.localPosition);
+    }
+
+    private void Pad(Engine.Input.GamepadButton b)
+    {
+        var pad = new Engine.Input.GamepadState { connected = true };
+        pad.Set(b, true);
+        _game.Runtime.Input.SetGamepad(pad);
+        _game.Step();
+        _game.Runtime.Input.SetGamepad(new Engine.Input.GamepadState { connected = true });
+        _game.Step();
+    }
+
+    private void Hold(Engine.Input.GamepadState pad, int frames)
+    {
+        pad.connected = true;
+        _game.Runtime.Input.SetGamepad(pad);
+        _game.Step(frames);
+        _game.Runtime.Input.SetGamepad(new Engine.Input.GamepadState { connected = true });
+        _game.Step();
+    }
+
+    [Fact]
+    public void AGamepad_PicksBuysAndStarts_OnThePlaneSelection()
+    {
+        MainMenuManager menu = OpenMenu();
+        PlaneManager p = Open(menu, 2, coins: 1500);
+        _game.Step();
+        // The D-pad walks the row from the focused Start's first aircraft; A picks, X pays the coin price, Start flies.
+        Engine.UI.Focus.FocusNavigator.instance!.Focus(p.m_Content[0]);
+        Pad(Engine.Input.GamepadButton.DpadRight);
+        Pad(Engine.Input.GamepadButton.South);
+        Assert.Equal(1, p.planeActiveIndex);
+        Assert.False(Shown(p.m_StartButton));
+        Pad(Engine.Input.GamepadButton.North);
+        Assert.Equal(1500, PlayerPrefsHelper.GetCoins()); // no gold price: nothing
+        Pad(Engine.Input.GamepadButton.West);
+        Assert.Equal(0, PlayerPrefsHelper.GetCoins());
+        Assert.Equal(1, p.bought);
+        Pad(Engine.Input.GamepadButton.Start);
+        Assert.True(_game.StepUntil(() => SceneManager.GetActiveScene().buildIndex == GameScenes.Gameplay, 600));
+        Assert.Equal(1, PlayerPrefsHelper.getAeroplane());
+    }
+
+    [Fact]
+    public void AGamepad_TurnsTiltsAndZoomsTheGarageView_AndBLeaves()
+    {
+        MainMenuManager menu = OpenMenu();
+        menu.ShowOnly(MenuPanels.Garage);
+        GarageManager g = menu.m_Panels[MenuPanels.Garage]!.GetComponent<GarageManager>()!;
+        Assert.True(_game.StepUntil(() => g.activeIndex == 0, 30));
+        GarageSwipeRotation orbit = g.m_SwipeRotation!;
+        _game.Step(2);
+        System.Numerics.Quaternion before = orbit.targetObject!.rotation;
+        Hold(new Engine.Input.GamepadState { rightStick = new System.Numerics.Vector2(1f, 0f) }, 30);
+        Assert.True(System.Numerics.Quaternion.Dot(before, orbit.targetObject.rotation) < 0.999f);
+        float pitch = orbit.Pitch();
+        Hold(new Engine.Input.GamepadState { rightStick = new System.Numerics.Vector2(0f, 1f) }, 240);
+        Assert.True(orbit.Pitch() > pitch);
+        Assert.True(orbit.Pitch() <= orbit.maxX + 1f);
+        var zoom = new Engine.Input.GamepadState { connected = true, rightTrigger = 1f };
+        _game.Runtime.Input.SetGamepad(zoom);
+        _game.Step();
+        Assert.True(orbit.input!.held);
+        _game.Runtime.Input.SetGamepad(new Engine.Input.GamepadState { connected = true });
+        _game.Step();
+
+        Pad(Engine.Input.GamepadButton.DpadRight);
+        Pad(Engine.Input.GamepadButton.South);
+        Assert.Equal(1, g.activeIndex);
+        Pad(Engine.Input.GamepadButton.East);
+        Assert.True(_game.StepUntil(() => menu.shownPanel == MenuPanels.Main));
     }
 }

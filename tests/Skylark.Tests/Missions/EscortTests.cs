@@ -24,6 +24,40 @@ public class EscortLayoutTests(ITestOutputHelper output)
         foreach (Vector3 p in l.Route.Points) output.WriteLine($"  {p}");
         Assert.Null(l.Problem());
     }
+
+    public static readonly TheoryData<string, string> Broken = new()
+    {
+        { "three points", "at least 4" },
+        { "empty band", "is empty" },
+        { "start outside the band", "outside the band" },
+        { "tight square", "turns as tight" },
+        { "unknown aircraft", "not in the catalogue" },
+        { "no stars", "no stars" },
+        { "two points at one spot", "one spot" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Broken))]
+    public void ABrokenEscort_IsRefused_WithOneLineSayingWhy(string fault, string says)
+    {
+        EscortLayout good = Mission4Escort.Layout;
+        Vector3 c = good.Route.Points[0];
+        var square = new[] { c, c + new Vector3(300f, 0f, 0f), c + new Vector3(300f, 0f, 300f), c + new Vector3(0f, 0f, 300f) };
+        EscortLayout broken = fault switch
+        {
+            "three points" => good with { Route = good.Route with { Points = good.Route.Points.Take(3).ToArray() } },
+            "empty band" => good with { MinDistance = 200f, MaxDistance = 200f },
+            "start outside the band" => good with { StartBehind = good.MaxDistance + 10f },
+            "tight square" => good with { Route = good.Route with { Points = square } },
+            "unknown aircraft" => good with { Lead = good.Lead with { Aircraft = 99 } },
+            "no stars" => good with { Stars = Array.Empty<Vector3>() },
+            _ => good with { Route = good.Route with { Points = good.Route.Points.Select((p, i) => i == 1 ? good.Route.Points[0] : p).ToArray() } },
+        };
+        string? problem = broken.Problem();
+        Assert.NotNull(problem);
+        Assert.Contains(says, problem);
+        Assert.DoesNotContain('\n', problem);
+    }
 }
 
 /// <summary>The escort flights' rules: the band's clock, the objectives, the end and the fog.</summary>

@@ -23,7 +23,7 @@ public sealed class MissionRun : IDisposable
     public readonly List<(bool, bool, bool, int)> Completions = new();
     public readonly Rigidbody Body;
 
-    public MissionRun(int mission, int aircraft, bool acceptDescription = true, bool withMissionStore = false, Action? before = null)
+    public MissionRun(int mission, int aircraft, bool acceptDescription = true, bool withMissionStore = false, Action? before = null, Action<Skylark.Missions.Missions>? built = null)
     {
         before?.Invoke();
         PlayerPrefsHelper.setCurrentMission(mission);
@@ -36,6 +36,8 @@ public sealed class MissionRun : IDisposable
             if (withMissionStore) new GameObject("MissionContainer").AddComponent<MissionContainer>();
         }
         MissionCompleteSeam.MISSION_COMPLETE = (a, b, c, n) => Completions.Add((a, b, c, n));
+        // Before the first frame, so the scripts start with what the test changed.
+        built?.Invoke(List);
         Scene.Step();
         if (acceptDescription) Accept();
         Body = Manager._aeroplane!.GetComponent<Rigidbody>()!;

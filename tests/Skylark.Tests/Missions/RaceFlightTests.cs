@@ -41,7 +41,8 @@ public class RaceFlightTests
         Assert.True((bool)m["objectives"]![0]!);
         Assert.True((bool)m["objectives"]![1]! || (bool)m["objectives"]![2]!);
         Assert.Equal((int)p["gates"]!, (int)p["gatesPassed"]!);
-        Assert.InRange((int)p["place"]!, 1, 3);
+        // The pace is set so that a clean line without the boost beats two opponents, not the third.
+        Assert.Equal(2, (int)p["place"]!);
         Assert.False((bool)r["aircraft"]!["exploded"]!);
         Assert.Equal(1, (int)records[record]!["missionCounter"]!);
         Assert.True((bool)records[record]!["isObjective1"]!);

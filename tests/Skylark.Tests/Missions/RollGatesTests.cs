@@ -91,6 +91,33 @@ public class RollGatesTests
         Assert.Equal(0f, Time.timeScale);
     }
 
+    [Theory]
+    [InlineData(9, false, true)]
+    [InlineData(8, true, true)]
+    [InlineData(7, false, false)]
+    public void TheLesson_StartsWithEightGatesLeft_NeverWithSevenOrFewer(int gates, bool atStart, bool afterFirst)
+    {
+        using var run = new MissionRun(26, 0, built: list =>
+        {
+            Mission11 m = (Mission11)list.ActiveScript!;
+            // The course's last gates are taken away; the script counts what it is given.
+            for (int k = gates; k < m._racePoints.Length; k++) m._racePoints[k].gameObject.SetActive(false);
+            m._racePoints = m._racePoints[..gates];
+        });
+        Mission11 script = run.Script<Mission11>();
+        Assert.Equal(gates, script.gatesLeft);
+        run.Scene.Step();
+        Assert.Equal(atStart, script.lessonRunning);
+        Pass(run, 0);
+        run.Scene.Step();
+        Assert.Equal(afterFirst, script.lessonRunning);
+        if (gates <= 7)
+        {
+            for (int k = 1; k < gates; k++) Pass(run, k, RollFor(Mission26Course.Windows[k]));
+            Assert.False(script.leftSwipeTutorial!.activeSelf || script.rightSwipeTutorial!.activeSelf);
+        }
+    }
+
     [Fact]
     public void EveryGateInTime_CompletesTwoSecondsLater_WithTheClockObjective()
     {

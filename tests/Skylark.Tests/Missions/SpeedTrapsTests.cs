@@ -20,7 +20,7 @@ public class SpeedTrapsTests
     }
 
     [Fact]
-    public void ASlowPass_LeavesTheTrapOpen_AFastOneCountsIt()
+    public void ASlowPass_LeavesTheTrapOpen_AFastOneCountsIt_AndTurnsItGreen()
     {
         using var run = new MissionRun(27, 13);
         Mission21 script = run.Script<Mission21>();
@@ -28,12 +28,16 @@ public class SpeedTrapsTests
         run.RestAt(Mission27Course.Traps[0].Position, 0.1f);
         Assert.False(trap.isChecked);
         Assert.Equal(0, script.trapsPassed);
+        Assert.False(trap.passedLook!.activeSelf);
 
         run.Body.position = Mission27Course.Traps[0].Position + new Vector3(0f, 0f, 30f);
         run.Body.velocity = new Vector3(0f, 0f, -Mission27Course.MinimumSpeed / 3.6f - 20f);
         run.Scene.StepSeconds(1f);
         Assert.True(trap.isChecked);
         Assert.Equal(1, script.trapsPassed);
+        // The passed trap stays in sight, green.
+        Assert.True(trap.gameObject.activeInHierarchy);
+        Assert.True(trap.passedLook!.activeSelf);
     }
 
     [Theory]

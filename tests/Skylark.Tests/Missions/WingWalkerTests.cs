@@ -134,6 +134,22 @@ public class WingWalkerTests
 public class WingWalkerLayoutTests
 {
     [Fact]
+    public void AnAircraftWithoutAWalkersPlace_IsRefusedForMission9_InOneLine()
+    {
+        IReadOnlyList<AircraftCatalogEntry> real = AircraftCatalog.Aeroplanes;
+        for (int k = 0; k < real.Count; k++)
+            if ((real[k].Classes & AircraftClass.SinglePistonLand) != 0) Assert.Null(Skylark.Platform.MissionAircraftFit.Refusal(9, k));
+        // The same single-piston class on floats has nowhere on the wing to stand.
+        var floats = real.Select((e, i) => i == 0 ? e with { Design = e.Design with { Gear = GearLayout.Floats } } : e).ToArray();
+        string? refusal = Skylark.Platform.MissionAircraftFit.Refusal(9, 0, floats);
+        Assert.NotNull(refusal);
+        Assert.Contains("wing walker", refusal);
+        Assert.DoesNotContain("takes aircraft 0,", refusal);
+        Assert.DoesNotContain('\n', refusal);
+        Assert.Null(Skylark.Platform.MissionAircraftFit.Refusal(2, 0, floats));
+    }
+
+    [Fact]
     public void Course_TurnsAtMost30_HasItsStraight_AndStopsOnTheMiddleThirdOfAnotherRunway()
     {
         IReadOnlyList<Vector3> c = Mission9Course.Checkpoints;

@@ -45,7 +45,7 @@ public static class AircraftCatalog
         Make("Robin Trainer", "知更鸟教练机", "Light single", "轻型单发", "The low-wing school aircraft of the training flight, with a clear canopy.",
             power: 40, speed: 34, handling: 62, braking: 55, seats: 2, weight: 750, fuel: 30, coins: 6000, gold: 0, spl: true,
             design: new AircraftDesign { Length = 7.2f, Radius = 0.55f, Span = 9.4f, RootChord = 1.7f, TipChord = 1.1f, Dihedral = 5f, Wing = WingPlacement.Low,
-                Cockpit = CockpitStyle.Bubble, Livery = new(C(0xFFFFFF), C(0xE23B2E), C(0x1D1D1D), C(0x2A2A2A)) },
+                Cockpit = CockpitStyle.Bubble, RetractableGear = true, Livery = new(C(0xFFFFFF), C(0xE23B2E), C(0x1D1D1D), C(0x2A2A2A)) },
             tuning: AircraftTunings.Trainer),
         Make("Zephyr Biplane", "和风双翼机", "Stunt plane", "特技飞机", "A short, punchy aerobatic biplane that rolls faster than you can blink.",
             power: 44, speed: 36, handling: 88, braking: 45, seats: 1, weight: 520, fuel: 20, coins: 8000, gold: 0, stunt: true,

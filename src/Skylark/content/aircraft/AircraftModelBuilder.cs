@@ -82,7 +82,7 @@ public sealed class AircraftModelBuilder
         BuildTrails(root, use);
         BuildCockpit(root);
         if (_d.Weapons) BuildWeapons(root);
-        if (_d.Engines == EngineLayout.NosePiston && _d.Gear != GearLayout.Floats) WingWalkerPoint(root);
+        if (HasWingWalkerPoint(_d)) WingWalkerPoint(root);
         if (use == AircraftModelUse.Display) Child(root, CameraFocus, new Vector3(0f, _L * 0.05f, 0f));
         return root;
     }
@@ -743,6 +743,9 @@ public sealed class AircraftModelBuilder
         else cb.At(new Vector3(0f, 0.42f * k, 0f)).Box(new Vector3(0.32f * k, 0.04f * k, 0.04f * k));
         Draw(column, cb.ToMesh("ControlColumn"), Paint);
     }
+
+    /// <summary>Whether models of a design carry a wing walker's place: a nose propeller on wheels (not floats).</summary>
+    public static bool HasWingWalkerPoint(AircraftDesign d) => d.Engines == EngineLayout.NosePiston && d.Gear != GearLayout.Floats;
 
     /// <summary>Where a wing walker stands: on top of the left wing (the upper one of a biplane), well out from the propeller's disc.</summary>
     private void WingWalkerPoint(GameObject root)

@@ -30,6 +30,8 @@ public static class CloudWisps
         ps.emissionRate = 2f;
         ps.maxParticles = 24;
         ps.blend = ParticleBlend.Alpha;
+        // Wisps passing close would each veil a large part of the view: they fade out as they grow.
+        ps.fadeScreenSize = 0.12f;
         ps.loop = true;
     }
 }

@@ -28,11 +28,15 @@ public static class TankerModel
     public sealed record Parts(GameObject Tanker, GameObject Drogue, ReFuelingArea Area, TankerFlight Flight);
 
     /// <summary>A tanker flying round <paramref name="oval"/> under <paramref name="parent"/>; <paramref name="freeFlight"/> adds the refuelling point.</summary>
-    public static Parts Build(Transform parent, TankerOval oval, bool freeFlight = true)
+    public static Parts Build(Transform parent, TankerOval oval, bool freeFlight = true) =>
+        Build(parent, new RouteLayout("Tanker oval", OvalOf(oval)), oval.Speed, freeFlight);
+
+    /// <summary>A tanker flying round a loop at a steady speed, from the loop's first point.</summary>
+    public static Parts Build(Transform parent, RouteLayout loop, float speed, bool freeFlight)
     {
         var root = new GameObject("Tanker");
         root.transform.SetParent(parent, false);
-        root.transform.position = oval.At(0f);
+        root.transform.position = loop.Points[0];
         AircraftCatalogEntry design = Design;
         GameObject model = AircraftModelBuilder.Build(design.Name + " tanker", design.Design, AircraftModelUse.Display);
         model.transform.SetParent(root.transform, false);
@@ -44,15 +48,7 @@ public static class TankerModel
         hose.startWidth = hose.endWidth = 0.35f;
         hose.startColor = hose.endColor = new Color(0.12f, 0.12f, 0.12f);
         var tail = new Vector3(0f, -1f, -design.Design.Length * 0.45f);
-        const int segments = 8;
-        hose.positionCount = segments + 1;
-        for (int i = 0; i <= segments; i++)
-        {
-            float t = i / (float)segments;
-            // A gentle sag: the hose hangs below the straight line between tail and drogue.
-            Vector3 p = Vector3.Lerp(tail, DroguePoint, t) + Vector3.UnitY * (-2.5f * MathF.Sin(t * MathF.PI));
-            hose.SetPosition(i, p);
-        }
+        hose.positionCount = 9;
 
         var drogue = new GameObject("Drogue");
         drogue.transform.SetParent(root.transform, false);
@@ -73,15 +69,20 @@ public static class TankerModel
         ReFuelingArea area = drogue.AddComponent<ReFuelingArea>();
         area.pipeLastPoint = body;
         if (freeFlight) drogue.AddComponent<FreeModeRefuling>();
+        HoseSway sway = root.AddComponent<HoseSway>();
+        sway.hose = hose;
+        sway.drogue = drogue.transform;
+        sway.tail = tail;
+        sway.rest = DroguePoint;
 
         MapMarker marker = root.AddComponent<MapMarker>();
         marker.markerSprite = UiSprites.Arrow(ArrowDirection.Up);
         marker.markerSize = 34f;
 
-        WayPoints route = RouteBuilder.Build(parent, "free flight", new RouteLayout("Tanker oval", OvalOf(oval)));
+        WayPoints route = RouteBuilder.Build(parent, freeFlight ? "free flight" : "mission", loop);
         TankerFlight flight = root.AddComponent<TankerFlight>();
         flight.route = route;
-        flight.speed = oval.Speed;
+        flight.speed = speed;
         return new Parts(root, drogue, area, flight);
     }
 

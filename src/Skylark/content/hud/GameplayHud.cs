@@ -34,21 +34,31 @@ public static class GameplayHud
         RectTransform flight = RectTransform.Create("GameUI", root).Stretch();
         CanvasGroup group = flight.gameObject.AddComponent<CanvasGroup>();
         m.m_GameUI = flight.gameObject;
-        m.MainHUD_UI = flight.gameObject;
         SwipeField(flight);
+        // The instruments apart from the controls, so a lesson can hide them and leave the throttle.
+        RectTransform instruments = RectTransform.Create("Instruments", flight).Stretch();
+        m.MainHUD_UI = instruments.gameObject;
 
-        Readouts(m, flight);
+        Readouts(m, instruments);
         InfoLine(m, flight);
-        Health(m, flight);
-        MissionPanel(m, flight);
+        Health(m, instruments);
+        MissionPanel(m, instruments);
         EscortHud.Build(m, flight);
         RaceHud.Build(m, flight);
         RadarAndCorner(m, flight);
         (JoyStick stick, MyInputAxisScrollbar lever, GamePlayUITouchManager gear, GamePlayUITouchManager brake, SpeedMode boost) = Controls(m, flight);
         Fighter(m, flight);
         EjectionBar.Build(m, flight);
-        Text keys = UiKit.HudLabel(flight, "Keys", H.Keys.Shown, UiTheme.HudSmallSize * 0.8f, new Vector2(0.5f, 0f), new Vector2(0f, 30f));
+        AirShowHud.Build(m, flight);
+        // Built with the longer line, so the box fits either.
+        Text keys = UiKit.HudLabel(flight, "Keys", H.KeysWithSwipes.Shown, UiTheme.HudSmallSize * 0.8f, new Vector2(0.5f, 0f), new Vector2(0f, 30f));
+        keys.rectTransform.sizeDelta = new Vector2(1100f, keys.rectTransform.sizeDelta.Y);
         keys.gameObject.AddComponent<HiddenInCockpitView>().manager = m;
+        KeysLine keysLine = keys.gameObject.AddComponent<KeysLine>();
+        keysLine.manager = m;
+        keysLine.line = keys;
+        keysLine.plain = H.Keys.Shown;
+        keysLine.withSwipes = H.KeysWithSwipes.Shown;
 
         RectTransform damage = RectTransform.Create("DamageEffect", root).Stretch();
         HelthDameImageEffect effect = damage.gameObject.AddComponent<HelthDameImageEffect>();
@@ -89,7 +99,6 @@ public static class GameplayHud
         meter.speedText = speed;
         meter.speedUnitText = speed.transform.parent!.Find("Unit")?.GetComponent<Text>();
         m._speedMeter = meter;
-        m.speedButtonUI = speed.transform.parent!.gameObject;
         Text alt = UiKit.Readout(p, "Altitude", H.Altitude.Shown, TopLeft, new Vector2(HudLayout.Margin, -HudLayout.Row2Top));
         m.altitude = alt;
 
@@ -230,7 +239,10 @@ public static class GameplayHud
         GamePlayUITouchManager brake = CockpitButton(p, "Brake", UiSprites.Brake, new Vector2(-270f, 330f));
         brake.isBrake = true;
         m.BreakUIObject = brake.gameObject;
-        RectTransform boostRt = UiKit.Node(p, "Boost", new Vector2(110f, 110f), new Vector2(-270f, 200f), BottomRight);
+        // The 2× button shows itself in flight; its holder lets a lesson keep it hidden until it is taught.
+        RectTransform boostHolder = UiKit.Node(p, "SpeedButton", new Vector2(110f, 110f), new Vector2(-270f, 200f), BottomRight);
+        m.speedButtonUI = boostHolder.gameObject;
+        RectTransform boostRt = UiKit.Node(boostHolder, "Boost", new Vector2(110f, 110f));
         Image boostBg = boostRt.gameObject.AddComponent<Image>();
         boostBg.sprite = UiSprites.Circle;
         boostBg.color = UiTheme.HudGlass;

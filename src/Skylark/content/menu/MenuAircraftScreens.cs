@@ -10,7 +10,9 @@ public static class MenuAircraftScreens
     public static void Build(RectTransform panels, RectTransform prompts, MainMenuManager menu, MenuDiorama.Parts world, bool headless)
     {
         AeroplanesContainer container = new GameObject("AeroplanesContainer").AddComponent<AeroplanesContainer>();
+        menu.m_AeroplanesContainer = container;
         MenuShowroom.Parts room = MenuShowroom.Build(container, meshes: !headless);
+        room.Root.AddComponent<ClosedRoomView>().view = world.Camera;
 
         PlaneManager planes = MenuAircraftPanels.PlaneSelect(panels, menu, container, prompts, pictures: !headless);
         menu.m_Panels[MenuPanels.PlaneSelect] = planes.gameObject;

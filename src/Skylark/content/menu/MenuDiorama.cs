@@ -35,6 +35,7 @@ public static class MenuDiorama
         var root = new GameObject("Environment");
         if (meshes) Ground(root.transform);
         Sky(root.transform);
+        if (meshes) SkyDome(root.transform);
 
         GameObject start = Display(StartAircraft, new Vector3(0f, 0f, 0f), 205f, meshes);
         GameObject training = Display(TrainingAircraft, new Vector3(0f, 0f, 0f), 205f, meshes);
@@ -60,6 +61,10 @@ public static class MenuDiorama
         cam.fieldOfView = 50f;
         cam.nearClipPlane = 0.3f;
         cam.farClipPlane = 3000f;
+        // PERF: the dome above paints the sky; the engine's sky shader costs the software renderer
+        // about three times the rest of the view, for clouds this clear morning hardly has.
+        cam.clearFlags = meshes ? CameraClearFlags.SolidColor : CameraClearFlags.Skybox;
+        cam.backgroundColor = RenderSettings.skyHorizonColor;
         return new Parts(root, start, training, flying, parked, cam);
     }
 
@@ -95,11 +100,47 @@ public static class MenuDiorama
         RenderSettings.cloudCover = 0.25f;
     }
 
+    public const float DomeRadius = 2500f;
+
+    /// <summary>The morning sky as a dome of coloured vertices: zenith blue fading to the hazy horizon, unlit and unfogged.</summary>
+    private static void SkyDome(Transform parent)
+    {
+        const int Rings = 14, Slices = 24;
+        Color zenith = RenderSettings.skyZenithColor, horizon = RenderSettings.skyHorizonColor;
+        var b = new MeshBuilder();
+        var ring = new int[Rings + 1, Slices + 1];
+        for (int j = 0; j <= Rings; j++)
+        {
+            // From a little below the horizon (the field's far edge) to the zenith, rings closer near the horizon.
+            float t = (float)j / Rings;
+            float e = -0.08f + (MathF.PI / 2f + 0.08f) * t * t;
+            float h = MathF.Sin(e);
+            Color c = h <= 0f ? horizon : Color.Lerp(horizon, zenith, MathF.Pow(h, 0.6f));
+            for (int i = 0; i <= Slices; i++)
+            {
+                float a = 2f * MathF.PI * i / Slices;
+                var d = new Vector3(MathF.Cos(e) * MathF.Cos(a), h, MathF.Cos(e) * MathF.Sin(a));
+                ring[j, i] = b.AddVertex(d * DomeRadius, -d, Vector2.Zero, c);
+            }
+        }
+        for (int j = 0; j < Rings; j++)
+            for (int i = 0; i < Slices; i++)
+            {
+                b.AddTriangle(ring[j, i], ring[j, i + 1], ring[j + 1, i]);
+                b.AddTriangle(ring[j, i + 1], ring[j + 1, i + 1], ring[j + 1, i]);
+            }
+        var go = new GameObject("Sky dome");
+        go.transform.SetParent(parent, false);
+        MeshRenderer mr = go.AddComponent<MeshRenderer>();
+        mr.mesh = b.ToMesh("Menu sky");
+        // Drawn in the see-through pass (first of it), after every solid surface: only the pixels nothing
+        // else covers are painted. As a solid, its near centre would put it first, under the whole view.
+        mr.material = new Material(Color.white) { name = "Menu sky", unlit = true, receiveFog = false, transparent = true, renderQueue = -1 };
+    }
+
     private static void Ground(Transform parent)
     {
         var b = new MeshBuilder();
-        b.color = new Color(0.36f, 0.55f, 0.27f);
-        b.At(new Vector3(0f, -0.05f, 0f)).PlaneGrid(3000f, 3000f, 1, 1);
         // Runway: asphalt with a white centre line and threshold bars, running away to the left of the view.
         Quaternion along = QuaternionExt.Euler(0f, 115f, 0f);
         Vector3 centre = new(-20f, 0f, 70f);
@@ -135,6 +176,9 @@ public static class MenuDiorama
             b.color = new Color(0.18f + 0.08f * (float)rng.NextDouble(), 0.38f + 0.1f * (float)rng.NextDouble(), 0.2f);
             b.At(at + new Vector3(0f, h * 0.62f, 0f)).Cone(h * 0.28f, h * 0.8f, 8);
         }
+        // PERF: the grass goes last, so the depth test spares it wherever the apron, runway or trees stand in front.
+        b.color = new Color(0.36f, 0.55f, 0.27f);
+        b.At(new Vector3(0f, -0.05f, 0f)).PlaneGrid(3000f, 3000f, 1, 1);
         var go = new GameObject("Airfield");
         go.transform.SetParent(parent, false);
         MeshRenderer mr = go.AddComponent<MeshRenderer>();

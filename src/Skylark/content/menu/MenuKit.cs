@@ -5,6 +5,7 @@ using Skylark.Engine.Objects;
 using Skylark.Engine.UI;
 using Skylark.Engine.UI.Focus;
 using Skylark.Localisation;
+using Skylark.Menus;
 using Skylark.Menus.Effects;
 
 namespace Skylark.Content.Menu;
@@ -133,6 +134,29 @@ public static class MenuKit
         hint.wrap = true;
         Reveal(bg, content, UiTheme.Panel, size, delay);
         return b;
+    }
+
+    /// <summary>
+    /// The flashing decoration of an option: a ring round its picture that fades in while four
+    /// sparkles flash at random about it, and flashes out again when the screen is left.
+    /// </summary>
+    public static GradeEffects Flash(RectTransform parent, float size, UiColor ring, Vector2 position = default)
+    {
+        RectTransform node = UiKit.Node(parent, "Flash", new Vector2(size, size), position);
+        Image actual = UiKit.Icon(node, "Ring", UiSprites.Ring, size, ring);
+        actual.raycastTarget = false;
+        GradeEffects e = node.gameObject.AddComponent<GradeEffects>();
+        e.m_ActualImage = actual;
+        e.m_Images = new Graphic?[4];
+        float r = size * 0.5f;
+        for (int i = 0; i < 4; i++)
+        {
+            float a = MathF.PI * (0.25f + 0.5f * i);
+            Image spark = UiKit.Icon(node, "Sparkle" + (i + 1), UiSprites.StarLit, size * 0.2f, UiColor.White, new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r));
+            spark.raycastTarget = false;
+            e.m_Images[i] = spark;
+        }
+        return e;
     }
 
     /// <summary>A dimmed prompt with a card; returns the card.</summary>

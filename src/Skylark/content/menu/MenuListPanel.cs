@@ -69,6 +69,7 @@ public static class MenuListPanel
         number.fontStyle = FontStyle.Bold;
         Image iconBg = UiKit.Icon(c, "KindBack", UiSprites.Circle, 118, new UiColor(1f, 1f, 1f, 0.1f), new Vector2(0, 30));
         UiKit.Icon(iconBg.rectTransform, "Kind", KindIcon(card.Kind), 72, UiColor.White);
+        list.m_MissionEffect[position] = MenuKit.Flash(iconBg.rectTransform, 118, new UiColor(0.72f, 0.82f, 1f, 1f));
         Text name = UiKit.Label(c, "Name", "", UiTheme.CaptionSize + 2, MissionConfig.UnselectedName, TextAnchor.MiddleCenter, new Vector2(CardSize.X - 24, 76), new Vector2(0, -68));
         name.wrap = true;
         name.resizeTextForBestFit = true;
@@ -113,6 +114,7 @@ public static class MenuListPanel
     {
         Image card = UiKit.Panel(panel, "Summary", new Vector2(1700, 300), new Vector2(0, -345), UiTheme.Panel, UiTheme.RadiusLarge);
         RectTransform c = card.rectTransform;
+        list.m_MissionSummary = card.gameObject.AddComponent<CanvasGroup>();
         Text name = UiKit.Label(c, "MissionName", "", UiTheme.HeadingSize, UiTheme.Gold, TextAnchor.MiddleLeft, new Vector2(760, 70), new Vector2(-430, 100));
         name.fontStyle = FontStyle.Bold;
         list.missionName = name;

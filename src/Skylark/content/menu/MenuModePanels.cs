@@ -26,9 +26,14 @@ public static class MenuModePanels
         free.onClick.AddListener(() => { if (Missions.MissionObjects.HasScript(0)) ButtonComeEffect.isClosing = true; modes.Pressed(ModeManager.FreeFlight); });
         daily.onClick.AddListener(() => { ButtonComeEffect.isClosing = true; modes.Pressed(ModeManager.DailyMission); });
         if (!Missions.MissionObjects.HasScript(0)) ComingSoonTag(free.GetComponent<RectTransform>()!, new Vector2(0, 250));
+        modes.m_ModeEffects = new[] { Flash(flying), Flash(free), Flash(daily) };
         MenuKit.Focus(panel.gameObject, flying, menu.Back, 0, flying, free, daily, back);
         return panel.gameObject;
     }
+
+    /// <summary>The mode card's flash, round the picture in its head.</summary>
+    private static GradeEffects Flash(Button card) =>
+        MenuKit.Flash(card.transform.Find("Content/Head")!.GetComponent<RectTransform>()!, 240, new UiColor(1f, 1f, 1f, 1f));
 
     /// <summary>A small "Coming soon" ribbon on a card.</summary>
     public static GameObject ComingSoonTag(RectTransform card, Vector2 position)
@@ -78,7 +83,7 @@ public static class MenuModePanels
         Image head = UiKit.Panel(bg.rectTransform, "Head", new Vector2(size.X - 20, 250), new Vector2(0, 100), colour, UiTheme.RadiusLarge - 8);
         head.raycastTarget = false;
         Image medal = UiKit.Icon(head.rectTransform, "Badge", UiSprites.Circle, 170, new UiColor(1f, 1f, 1f, 0.2f));
-        UiKit.Icon(medal.rectTransform, "Ring", UiSprites.Ring, 170, UiColor.White);
+        grades.m_GradeEffects[g] = MenuKit.Flash(medal.rectTransform, 170, UiColor.White);
         Text n = UiKit.Label(medal.rectTransform, "Number", (g + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), UiTheme.DisplaySize, UiColor.White, TextAnchor.MiddleCenter, new Vector2(170, 150), new Vector2(0, 4));
         n.fontStyle = FontStyle.Bold;
         Text label = UiKit.Label(bg.rectTransform, "Label", GameTexts.Menu.Grade.Shown + (g + 1), UiTheme.HeadingSize - 6, UiTheme.Text, TextAnchor.MiddleCenter, new Vector2(size.X - 30, 64), new Vector2(0, -80));

@@ -26,6 +26,7 @@ public sealed class MenuScene : ISceneBuilder
         bool headless = EngineRuntime.Current.Settings.Headless;
         UiKit.EventSystem();
         MenuDiorama.Parts world = MenuDiorama.Build(meshes: !headless);
+        yield return 0.2f;
         BuildAudio();
         yield return 0.3f;
 
@@ -58,6 +59,7 @@ public sealed class MenuScene : ISceneBuilder
         menu.StartingTutorialObject = training;
         menu.m_TutorialStartPlane = world.TrainingPlane;
         menu.m_Environment = world.Environment;
+        menu.cam = world.Camera.transform;
         menu.m_Aeroplanes = world.Aeroplanes;
 
         modes.topBar = MenuTopBar.Build(root, menu, out Button coinPlus, out Button goldPlus).gameObject;
@@ -73,6 +75,13 @@ public sealed class MenuScene : ISceneBuilder
         MenuKit.Focus(main.Panel, main.Play, menu.Back, 0, main.Play, main.Garage, main.Shop, main.Settings, main.Information, main.Quit);
 
         yield return 0.8f;
+        // The aircraft cards' pictures are drawn in software: one a frame, before the screens that show them.
+        if (!headless)
+            for (int i = 0; i < Content.Aircraft.AircraftCatalog.Aeroplanes.Count; i++)
+            {
+                Content.Aircraft.AircraftPictureSprites.Of(i);
+                yield return 0.8f + 0.1f * i / Content.Aircraft.AircraftCatalog.Aeroplanes.Count;
+            }
         RectTransform prompts = RectTransform.Create("Prompts", root).Stretch();
         MenuAircraftScreens.Build(panels, prompts, menu, world, headless);
         yield return 0.9f;

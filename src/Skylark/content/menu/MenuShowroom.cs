@@ -4,6 +4,7 @@ using Skylark.Engine.Mathematics;
 using Skylark.Engine.Meshes;
 using Skylark.Engine.Objects;
 using Skylark.Engine.Rendering;
+using Skylark.Engine.Rendering.Effects;
 using Skylark.Menus;
 
 namespace Skylark.Content.Menu;
@@ -108,37 +109,120 @@ public static class MenuShowroom
     private static void Bay(Transform parent)
     {
         var b = new MeshBuilder();
-        // Floor, walls and ceiling of the bay: the camera is always inside it.
-        b.color = new Color(0.34f, 0.36f, 0.4f);
+        // Floor, walls and ceiling of the bay: the camera is always inside it. Their light is baked into
+        // their colours (unlit, a cheaper draw): the walls brighten towards the lit floor.
+        b.color = new Color(0.46f, 0.48f, 0.53f);
         b.At(new Vector3(0f, -0.05f, 0f)).Box(new Vector3(40f, 0.1f, 40f));
-        b.color = new Color(0.2f, 0.23f, 0.29f);
-        b.At(new Vector3(0f, 6f, 20f)).Box(new Vector3(40f, 12f, 0.4f));
-        b.At(new Vector3(0f, 6f, -20f)).Box(new Vector3(40f, 12f, 0.4f));
-        b.At(new Vector3(20f, 6f, 0f)).Box(new Vector3(0.4f, 12f, 40f));
-        b.At(new Vector3(-20f, 6f, 0f)).Box(new Vector3(0.4f, 12f, 40f));
-        b.color = new Color(0.14f, 0.16f, 0.2f);
+        var low = new Color(0.34f, 0.37f, 0.43f);
+        var high = new Color(0.17f, 0.19f, 0.25f);
+        b.At(Vector3.Zero);
+        Wall(b, new Vector3(-19.8f, 0f, 19.8f), new Vector3(19.8f, 0f, 19.8f), low, high);
+        Wall(b, new Vector3(19.8f, 0f, 19.8f), new Vector3(19.8f, 0f, -19.8f), low, high);
+        Wall(b, new Vector3(19.8f, 0f, -19.8f), new Vector3(-19.8f, 0f, -19.8f), low, high);
+        Wall(b, new Vector3(-19.8f, 0f, -19.8f), new Vector3(-19.8f, 0f, 19.8f), low, high);
+        b.color = new Color(0.12f, 0.14f, 0.18f);
         b.At(new Vector3(0f, 12f, 0f)).Box(new Vector3(40f, 0.4f, 40f));
         // Wall stripes and ceiling light strips give the bay depth.
         b.color = new Color(0.95f, 0.62f, 0.16f);
         foreach (float z in new[] { 19.7f, -19.7f }) b.At(new Vector3(0f, 1.2f, z)).Box(new Vector3(40f, 0.25f, 0.1f));
         foreach (float x in new[] { 19.7f, -19.7f }) b.At(new Vector3(x, 1.2f, 0f)).Box(new Vector3(0.1f, 0.25f, 40f));
-        b.color = new Color(0.96f, 0.97f, 1f);
-        for (int k = -2; k <= 2; k++) b.At(new Vector3(k * 6f, 11.75f, 0f)).Box(new Vector3(0.6f, 0.1f, 30f));
-        // The turntable: a low disc with a bright rim and a soft shadow ring round the model.
+        b.color = new Color(0.25f, 0.26f, 0.3f);
+        for (int k = -2; k <= 2; k++) b.At(new Vector3(k * 6f, 11.8f, 0f)).Box(new Vector3(0.9f, 0.12f, 30.4f));
+        // The turntable: a low disc with a soft shadow ring round the model.
         b.color = new Color(0.12f, 0.13f, 0.16f);
         b.At(new Vector3(0f, 0.03f, 0f)).Cylinder(4.2f, 0.06f, 64);
-        b.color = new Color(0.25f, 0.62f, 1f);
-        b.At(new Vector3(0f, 0.035f, 0f)).Cylinder(4.3f, 0.05f, 64);
-        b.color = new Color(0.45f, 0.47f, 0.52f);
+        b.color = new Color(0.55f, 0.57f, 0.62f);
         b.At(new Vector3(0f, 0.04f, 0f)).Cylinder(4.1f, 0.08f, 64);
-        b.color = new Color(0.3f, 0.31f, 0.35f);
+        b.color = new Color(0.38f, 0.39f, 0.44f);
         b.At(new Vector3(0f, 0.05f, 0f)).Cylinder(2.6f, 0.08f, 48);
-        var go = new GameObject("Bay");
+        Part(parent, "Bay", b, new Material(Color.white) { name = "Showroom bay", unlit = true });
+        Lamps(parent);
+    }
+
+    /// <summary>
+    /// The bay's light without lights: the fittings and the table's rim glow unlit, halos sit on the
+    /// fittings, and pale pools on the floor and washes on the walls stand for the light they throw.
+    /// Point lights cost the window host about 20 ms a frame here; these cost a few draws.
+    /// </summary>
+    private static void Lamps(Transform parent)
+    {
+        var glow = new MeshBuilder();
+        glow.color = new Color(1f, 0.97f, 0.9f);
+        for (int k = -2; k <= 2; k++) glow.At(new Vector3(k * 6f, 11.72f, 0f)).Box(new Vector3(0.6f, 0.06f, 30f));
+        foreach (float x in new[] { -19.75f, 19.75f })
+            for (int k = -2; k <= 2; k++) glow.At(new Vector3(x, 7.5f, k * 7f)).Box(new Vector3(0.08f, 4f, 0.35f));
+        glow.color = new Color(0.3f, 0.68f, 1f);
+        glow.At(new Vector3(0f, 0.035f, 0f)).Cylinder(4.3f, 0.05f, 64);
+        Part(parent, "Bay lamps", glow, new Material(Color.white) { name = "Showroom lamps", unlit = true, receiveFog = false });
+
+        var halos = new List<GlowPoint>();
+        for (int k = -2; k <= 2; k++)
+            for (int j = -2; j <= 2; j++) halos.Add(new GlowPoint(new Vector3(k * 6f, 11.6f, j * 6.5f), new Color(1f, 0.95f, 0.85f, 0.55f), 2.2f));
+        foreach (float x in new[] { -19.6f, 19.6f })
+            for (int k = -2; k <= 2; k++) halos.Add(new GlowPoint(new Vector3(x, 9.4f, k * 7f), new Color(1f, 0.95f, 0.85f, 0.5f), 1.4f));
+        var halo = new GameObject("Bay halos");
+        halo.transform.SetParent(parent, false);
+        MeshRenderer hr = halo.AddComponent<MeshRenderer>();
+        hr.mesh = GlowSprites.Build("Showroom halos", halos);
+        hr.material = new Material(Color.white) { name = "Showroom halos", glowSprites = true, unlit = true, receiveFog = false };
+
+        // One see-through layer of light: a pool fading out from the table, a wash down the wall under each wall lamp.
+        var pool = new MeshBuilder();
+        var warm = new Color(1f, 0.96f, 0.88f, 0.22f);
+        var none = new Color(1f, 0.96f, 0.88f, 0f);
+        Pool(pool, new Vector3(0f, 0.015f, 0f), 12f, warm, none);
+        foreach (float x in new[] { -19.55f, 19.55f })
+            for (int k = -2; k <= 2; k++) Wash(pool, new Vector3(x, 9.5f, k * 7f), -MathF.Sign(x), warm, none);
+        Part(parent, "Bay light pools", pool, new Material(Color.white) { name = "Showroom light", unlit = true, transparent = true, receiveFog = false });
+    }
+
+    /// <summary>A wall from one floor corner to the next, its colour running from the foot's to the top's, facing the room's middle.</summary>
+    private static void Wall(MeshBuilder b, Vector3 from, Vector3 to, Color foot, Color top)
+    {
+        const float Height = 12f;
+        Vector3 inward = -Vector3.Normalize((from + to) * 0.5f);
+        int a = b.AddVertex(from, inward, Vector2.Zero, foot);
+        int c = b.AddVertex(to, inward, Vector2.Zero, foot);
+        int d = b.AddVertex(to + new Vector3(0f, Height, 0f), inward, Vector2.Zero, top);
+        int e = b.AddVertex(from + new Vector3(0f, Height, 0f), inward, Vector2.Zero, top);
+        b.Quad(a, c, d, e);
+    }
+
+    /// <summary>A flat disc facing up, its colour running from the centre's to the rim's.</summary>
+    private static void Pool(MeshBuilder b, Vector3 centre, float radius, Color inner, Color outer)
+    {
+        const int Segments = 48;
+        int c = b.AddVertex(centre, Vector3.UnitY, Vector2.Zero, inner);
+        int first = -1, last = -1;
+        for (int i = 0; i < Segments; i++)
+        {
+            float a = i * MathF.Tau / Segments;
+            int v = b.AddVertex(centre + new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * radius, Vector3.UnitY, Vector2.Zero, outer);
+            if (last >= 0) b.Quad(c, last, v, v);
+            else first = v;
+            last = v;
+        }
+        b.Quad(c, last, first, first);
+    }
+
+    /// <summary>A strip on a side wall below a lamp, bright at the top and fading down; <paramref name="facing"/> is the room's side (+1 towards +x).</summary>
+    private static void Wash(MeshBuilder b, Vector3 top, float facing, Color bright, Color clear)
+    {
+        const float Height = 5.5f, Width = 2.4f;
+        var n = new Vector3(facing, 0f, 0f);
+        int a = b.AddVertex(top + new Vector3(0f, 0f, -Width * 0.5f), n, Vector2.Zero, bright);
+        int c = b.AddVertex(top + new Vector3(0f, 0f, Width * 0.5f), n, Vector2.Zero, bright);
+        int d = b.AddVertex(top + new Vector3(0f, -Height, Width * 0.8f), n, Vector2.Zero, clear);
+        int e = b.AddVertex(top + new Vector3(0f, -Height, -Width * 0.8f), n, Vector2.Zero, clear);
+        b.Quad(a, c, d, e);
+    }
+
+    private static void Part(Transform parent, string name, MeshBuilder b, Material m)
+    {
+        var go = new GameObject(name);
         go.transform.SetParent(parent, false);
         MeshRenderer mr = go.AddComponent<MeshRenderer>();
-        mr.mesh = b.ToMesh("Showroom bay");
-        mr.material = new Material(Color.white) { name = "Showroom bay" };
-        // No lamps: point lights cost the window host about 20 ms and some garbage a frame here; the sun and the
-        // bright floor light the bay.
+        mr.mesh = b.ToMesh(name);
+        mr.material = m;
     }
 }

@@ -6,12 +6,13 @@ using Skylark.Engine.Rendering;
 namespace Skylark.Content.Missions;
 
 /// <summary>
-/// Mission 19's race: ten numbered effect gates on a clockwise loop round Ridge Island's flanks, down
-/// in the valleys between the central plateau and the shore. Each gate sits high enough that the legs
+/// Mission 19's race: ten numbered effect gates on a clockwise loop round Ridge Island's flanks, just
+/// below the central plateau's rim (the flanks' valleys are too shallow and too unevenly spaced for ten
+/// gates with legs of 400–800 a racer can climb between). Each gate sits high enough that the legs
 /// either side clear the ground, and within 80–200 of the ground below it.
-/// Paces: 0.90, 0.97, 1.03 of the flown aircraft's top level speed; in the Zephyr Biplane (top 85) that is
-/// 76, 82 and 88 over about 6.9 km of racing line, finishing in about 1:36, 1:30 and 1:25 with the wait;
-/// the auto pilot's line took about 1:29 and finished just ahead of the fastest.
+/// Paces: 0.90, 0.97, 1.10 of the flown aircraft's top level speed; in the Zephyr Biplane (top 85) that is 76,
+/// 82 and 94. The auto pilot's clean line finishes in about 1:27, which the fastest beats from a share of about
+/// 1.05 up: 1.10 keeps it some 5 % ahead, the middle one some 7 % behind.
 /// </summary>
 public static class Mission19Race
 {
@@ -56,7 +57,7 @@ public static class Mission19Race
         {
             new RaceOpponentLayout("Crimson", 5, new AircraftLivery(new Color(0.7f, 0.05f, 0.1f), new Color(1f, 0.8f, 0.1f), new Color(1f, 0.8f, 0.1f), new Color(0.15f, 0.15f, 0.15f)), 0.90f, -40f, -10f),
             new RaceOpponentLayout("Midnight", 6, new AircraftLivery(new Color(0.1f, 0.1f, 0.25f), new Color(0.9f, 0.9f, 1f), new Color(0.3f, 0.8f, 1f), new Color(0.2f, 0.2f, 0.2f)), 0.97f, 40f, 0f),
-            new RaceOpponentLayout("Sunburst", 7, new AircraftLivery(new Color(1f, 0.6f, 0.05f), new Color(0.1f, 0.1f, 0.1f), new Color(0.85f, 0.1f, 0.1f), new Color(0.15f, 0.15f, 0.15f)), 1.03f, 80f, 10f),
+            new RaceOpponentLayout("Sunburst", 7, new AircraftLivery(new Color(1f, 0.6f, 0.05f), new Color(0.1f, 0.1f, 0.1f), new Color(0.85f, 0.1f, 0.1f), new Color(0.15f, 0.15f, 0.15f)), 1.10f, 80f, 10f),
         };
         return new RaceLayout("Mission 19 race", RaceGateKind.Effect, gates, opponents, stars);
     }

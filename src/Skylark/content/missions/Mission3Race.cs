@@ -8,9 +8,10 @@ namespace Skylark.Content.Missions;
 /// Mission 3's race: eight colour-coded gates on a clockwise loop of about 6 km off Skylark Island's
 /// east coast, its west side along the shore, 150–250 above the sea. The racers wait 600 before gate 1
 /// heading east, out over open sea, just past the finish gate.
-/// Paces (shares of the flown aircraft's top level speed): 0.85, 0.92, 0.98. In the Skylark Cub (top 60)
-/// that is 51, 55 and 59 over about 5.9 km of racing line: with their 6.6 s wait they finish in about
-/// 2:02, 1:54 and 1:47; the auto pilot's clean line at full throttle took 1:47 and just held off the fastest.
+/// Paces (shares of the flown aircraft's top level speed): 0.85, 0.92, 1.07, so that a clean line without the
+/// boost beats two and a sloppy one loses. In the Skylark Cub (top 60) that is 51, 55 and 64; the auto pilot's
+/// clean line at full throttle finishes in about 1:45, which the fastest beats from a share of about 1.02 up:
+/// 1.07 keeps it some 5 % ahead, the middle one some 10 % behind.
 /// </summary>
 public static class Mission3Race
 {
@@ -48,7 +49,7 @@ public static class Mission3Race
         {
             new RaceOpponentLayout("Red Kite", 4, new AircraftLivery(new Color(0.78f, 0.12f, 0.12f), new Color(1f, 1f, 1f), new Color(0.1f, 0.1f, 0.1f), new Color(0.2f, 0.2f, 0.2f)), 0.85f, -40f, -10f),
             new RaceOpponentLayout("Blue Jay", 1, new AircraftLivery(new Color(0.12f, 0.3f, 0.85f), new Color(1f, 0.85f, 0.1f), new Color(1f, 0.85f, 0.1f), new Color(0.2f, 0.2f, 0.22f)), 0.92f, 40f, 0f),
-            new RaceOpponentLayout("Green Finch", 7, new AircraftLivery(new Color(0.15f, 0.6f, 0.25f), new Color(0.95f, 0.95f, 0.95f), new Color(0.95f, 0.55f, 0.1f), new Color(0.15f, 0.15f, 0.15f)), 0.98f, 80f, 10f),
+            new RaceOpponentLayout("Green Finch", 7, new AircraftLivery(new Color(0.15f, 0.6f, 0.25f), new Color(0.95f, 0.95f, 0.95f), new Color(0.95f, 0.55f, 0.1f), new Color(0.15f, 0.15f, 0.15f)), 1.07f, 80f, 10f),
         };
         return new RaceLayout("Mission 3 race", RaceGateKind.Colour, gates, opponents, stars);
     }

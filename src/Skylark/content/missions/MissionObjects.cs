@@ -25,7 +25,7 @@ public static partial class MissionObjects
     private static BuiltWorld? _world;
 
     /// <summary>Whether mission number n has a script in this build.</summary>
-    public static bool HasScript(int n) => n is 0 or 2 or 3 or 4 or 5 or 7 or 9 or 10 or 11 or 15 or 17 or 19 or 20 or 21 or 23 or 26 or 27 || HasCombatScript(n) || HasEmergencyScript(n);
+    public static bool HasScript(int n) => n is 0 or 1 or 2 or 3 or 4 or 5 or 7 or 9 or 10 or 11 or 12 or 15 or 17 or 19 or 20 or 21 or 23 or 26 or 27 or 29 || HasCombatScript(n) || HasEmergencyScript(n);
 
     /// <summary>The mission list with its objects; call after the gameplay manager exists, inside the scene's build.</summary>
     public static Skylark.Missions.Missions Build(GamePlayManager manager, MissionLessonParts lesson, BuiltWorld? world = null)
@@ -44,6 +44,7 @@ public static partial class MissionObjects
             switch (n)
             {
                 case 0: BuildFreeFlight(manager, mission); break;
+                case TrainingMission: BuildTraining(manager, mission); break;
                 case 2: BuildMission2(manager, mission, lesson); break;
                 case 3: RaceObjects.BuildMission3(manager, mission); break;
                 case 4: BuildMission4(manager, mission); break;
@@ -58,8 +59,10 @@ public static partial class MissionObjects
                 case 20: BuildMission20(manager, mission); break;
                 case 21: BuildMission21(manager, mission); break;
                 case 23: BuildMission23(manager, mission); break;
+                case 12: BuildMission12(manager, mission); break;
                 case 26: BuildMission26(manager, mission); break;
                 case 27: BuildMission27(manager, mission); break;
+                case 29: BuildMission29(manager, mission); break;
                 case 6 or 8 or 16 or 28: BuildEmergencyMission(n, manager, mission); break;
                 default: BuildCombatMission(n, manager, mission); break;
             }

@@ -150,10 +150,11 @@ public static class RaceObjects
         return gate;
     }
 
-    private static void Number(Transform gate, int n)
+    /// <summary>The gate's number in glowing digits over it, <paramref name="above"/> over its centre (a race gate's top by default).</summary>
+    internal static void Number(Transform gate, int n, float above = RaceGateLooks.Size * 0.5f + 9f)
     {
         var go = new GameObject("Number", gate);
-        go.transform.localPosition = new Vector3(0f, RaceGateLooks.Size * 0.5f + 9f, 0f);
+        go.transform.localPosition = new Vector3(0f, above, 0f);
         string digits = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
         float step = 7f, x0 = -(digits.Length - 1) * step * 0.5f;
         for (int i = 0; i < digits.Length; i++)

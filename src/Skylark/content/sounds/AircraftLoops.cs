@@ -37,6 +37,34 @@ internal static class AircraftLoops
         return Mastering.Finish("jet_engine", s, 1, Sr, loop: true, Level.Loop);
     }
 
+    /// <summary>Fuel rushing down the hose: a low gurgle of band-passed noise pulsed by the pump, with a soft hiss.</summary>
+    public static PcmClip FuelFlow()
+    {
+        var rng = new SynthRandom(517);
+        const int length = 3 * Sr;
+        var white = White(length, ref rng);
+        var s = new float[length];
+        var gurgle = new Svf(320f, 2.5f, Sr);
+        var hiss = new Svf(2200f, 0.8f, Sr);
+        for (int pass = 0; pass < 2; pass++)
+        {
+            for (int i = 0; i < length; i++)
+            {
+                double u = (double)i / length;
+                if ((i & 15) == 0) gurgle.Tune(320f * (1f + 0.25f * Sine.Cycles(7 * u) + 0.1f * Sine.Cycles(19 * u + 0.3)), 2.5f, Sr);
+                float x = white[i];
+                gurgle.Process(x);
+                hiss.Process(x);
+                if (pass == 0) continue;
+                // The pump's beat: whole cycles over the clip, so the loop joins.
+                float pump = 0.7f + 0.3f * Sine.Cycles(12 * u);
+                s[i] = pump * gurgle.BandNormalised + 0.15f * hiss.BandNormalised;
+            }
+        }
+        Filters.Cyclic(s, FilterMode.Low, 3000f, 0.6f, Sr);
+        return Mastering.Finish("fuel_flow", s, 1, Sr, loop: true, Level.Ambience);
+    }
+
     /// <summary>Band-passed noise whose band and strength drift in gusts, with a faint whistle.</summary>
     public static PcmClip Wind()
     {

@@ -26,6 +26,7 @@ public enum SoundId
     Thunder,
     LightningCrack,
     DangerAlarm,
+    FuelFlow,
     CoinCount,
     LevelUp,
     Transition,

@@ -51,6 +51,7 @@ public sealed class SoundLibrary
         SoundId.Thunder => WeatherSounds.Thunder(),
         SoundId.LightningCrack => WeatherSounds.LightningCrack(),
         SoundId.DangerAlarm => AircraftLoops.DangerAlarm(),
+        SoundId.FuelFlow => AircraftLoops.FuelFlow(),
         SoundId.CoinCount => InterfaceSounds.CoinCount(),
         SoundId.LevelUp => InterfaceSounds.LevelUp(),
         SoundId.Transition => InterfaceSounds.Transition(),

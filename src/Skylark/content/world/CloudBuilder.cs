@@ -40,6 +40,8 @@ public static class CloudBuilder
             ps.maxParticles = 16;
             ps.startColor = new Color(1f, 1f, 1f, 0.8f);
             ps.texture = puff;
+            // Puffs met up close fade away rather than veil the whole view (and cost every pixel of it).
+            ps.fadeScreenSize = 0.3f;
             go.AddComponent<CloudBank>().puffs = 8 + rnd.Next(5);
         }
         return root;

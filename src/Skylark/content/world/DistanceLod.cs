@@ -23,6 +23,8 @@ public sealed class DistanceLod : Behaviour
         public required float[] MaxDistance;
         /// <summary>Ground only: each level's height error in metres against the full detail, finest first.</summary>
         public float[]? Errors;
+        /// <summary>Each level's material, or null to keep the renderer's own.</summary>
+        public Material[]? Materials;
         public bool IsTree;
         public Bounds Area;
         public int Group = -1;
@@ -48,9 +50,9 @@ public sealed class DistanceLod : Behaviour
     }
 
     /// <summary>Adds a ground renderer whose level is chosen by its height error on screen (<paramref name="errors"/>: metres per level, finest first).</summary>
-    public void AddGround(MeshRenderer renderer, Mesh[] levels, float[] errors, Bounds worldArea, int group = -1)
+    public void AddGround(MeshRenderer renderer, Mesh[] levels, float[] errors, Bounds worldArea, int group = -1, Material[]? materials = null)
     {
-        _entries.Add(new Entry { Renderer = renderer, Levels = levels, MaxDistance = NoLimit(levels.Length), Errors = errors, Area = worldArea, Group = group });
+        _entries.Add(new Entry { Renderer = renderer, Levels = levels, MaxDistance = NoLimit(levels.Length), Errors = errors, Area = worldArea, Group = group, Materials = materials });
         renderer.mesh = null;
     }
 
@@ -116,6 +118,7 @@ public sealed class DistanceLod : Behaviour
         if (level == e.Current) return;
         e.Current = level;
         e.Renderer.mesh = level < 0 ? null : e.Levels[level];
+        if (level >= 0 && e.Materials is { } m) e.Renderer.material = m[level];
     }
 
     protected override void LateUpdate()

@@ -38,7 +38,7 @@ public static class GameplayWorld
             IReadOnlyList<FlatPad> paved = AirportLayout.AllPaved();
             var terrainRoot = new GameObject("Terrain");
             terrainRoot.transform.SetParent(root.transform, false);
-            chunks = TerrainMeshes.Build(grid, palette, WorldMap.Pads, paved, mats.Terrain, terrainRoot.transform, lod, sea);
+            chunks = TerrainMeshes.Build(grid, palette, WorldMap.Pads, paved, mats.Terrain, mats.TerrainFar, terrainRoot.transform, lod, sea);
             landChunks = TerrainMeshes.LandChunks(grid, sea);
             var clearings = new List<Vector3>();
             foreach (Placement t in WorldMap.Towns) clearings.Add(new Vector3(t.Position.X, WorldMap.TownRadius * 0.8f, t.Position.Z));

@@ -21,9 +21,17 @@ public static class TerrainMeshes
     public const int BlockChunks = 4;
     public static readonly int[] BlockSteps = { 8, 16 };
 
+    /// <summary>
+    /// Builds the ground. <paramref name="material"/> (with the detail picture) dresses the finest
+    /// level only; <paramref name="farMaterial"/> every coarser one and the merged blocks.
+    /// </summary>
     public static int Build(HeightGrid grid, TerrainPalette palette, IReadOnlyList<FlatPad> pads, IReadOnlyList<FlatPad> paved,
-        Material material, Transform parent, DistanceLod lod, float seaLevel)
+        Material material, Material farMaterial, Transform parent, DistanceLod lod, float seaLevel)
     {
+        // PERF: the detail picture shows only near the camera; reading it costs every pixel of the ground.
+        var levelMaterials = new Material[Steps.Length];
+        Array.Fill(levelMaterials, farMaterial);
+        levelMaterials[0] = material;
         int chunks = grid.Cells / ChunkCells;
         var jobs = new List<(int cx, int cz)>();
         for (int cz = 0; cz < chunks; cz++)
@@ -83,7 +91,7 @@ public static class TerrainMeshes
             go.transform.SetParent(parent, false);
             go.transform.localPosition = origin;
             var r = go.AddComponent<MeshRenderer>();
-            r.material = material;
+            r.material = farMaterial;
             Bounds bb = levels[0].bounds;
             groups[key] = lod.AddGroundGroup(r, levels, blockErrors, new Bounds(bb.center + origin, bb.size));
         }
@@ -96,7 +104,7 @@ public static class TerrainMeshes
             var r = go.AddComponent<MeshRenderer>();
             r.material = material;
             Bounds b = meshes[i][0].bounds;
-            lod.AddGround(r, meshes[i], errors[i], new Bounds(b.center + go.transform.localPosition, b.size), groups[(cx / BlockChunks, cz / BlockChunks)]);
+            lod.AddGround(r, meshes[i], errors[i], new Bounds(b.center + go.transform.localPosition, b.size), groups[(cx / BlockChunks, cz / BlockChunks)], levelMaterials);
         }
         return jobs.Count;
     }

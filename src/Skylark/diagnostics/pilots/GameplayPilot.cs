@@ -31,6 +31,7 @@ public sealed class GameplayPilot : Behaviour
     public RacePilot? racePilot { get; private set; }
     public RandomHands? hands { get; private set; }
     public RollGatePilot? rollGatePilot { get; private set; }
+    public TrainingPilot? trainingPilot { get; private set; }
     public EscortPilot? escortPilot { get; private set; }
 
     /// <summary>The gameplay pilot in the running scene, if any: the report reads the course pilot through it.</summary>
@@ -76,7 +77,16 @@ public sealed class GameplayPilot : Behaviour
             }
             return;
         }
-        if (pilot is not null || coursePilot is not null || rollGatePilot is not null || escortPilot is not null || racePilot is not null || combatPilot is not null || freeFlightPilot is not null || ejectionPilot is not null) return;
+        if (pilot is not null || coursePilot is not null || rollGatePilot is not null || escortPilot is not null || racePilot is not null || combatPilot is not null || freeFlightPilot is not null || trainingPilot is not null || ejectionPilot is not null) return;
+        if (plan is PilotPlan.Auto or PilotPlan.Careless && gm.allMission?.ActiveScript is Mission1Copy training)
+        {
+            // The instructor's boxes come before the aircraft moves: this pilot reads them too.
+            trainingPilot = gameObject.AddComponent<TrainingPilot>();
+            trainingPilot.mission = training;
+            trainingPilot.careless = plan == PilotPlan.Careless;
+            Log.Info("pilot: the training flight" + (plan == PilotPlan.Careless ? ", carelessly" : ""));
+            return;
+        }
         AeroplaneCustomeController? a = gm._aeroplane;
         bool opened = gm.startTimer || gm._cameraFollowScript is { isLevelStartEffect: true };
         if (a is null || !a || !opened) return;
@@ -101,6 +111,22 @@ public sealed class GameplayPilot : Behaviour
             combatPilot = a.gameObject.AddComponent<CombatPilot>();
             combatPilot.aircraft = a;
             Log.Info($"pilot: the fight of mission {gm.m_MissionNumber}");
+            return;
+        }
+        if (plan == PilotPlan.Auto && gm.allMission?.ActiveScript is Mission14 refuel)
+        {
+            RefuelPilot refueller = a.gameObject.AddComponent<RefuelPilot>();
+            refueller.aircraft = a;
+            refueller.mission = refuel;
+            Log.Info($"pilot: the refuelling of mission {gm.m_MissionNumber}");
+            return;
+        }
+        if (plan == PilotPlan.Auto && gm.allMission?.ActiveScript is Mission32_copy show)
+        {
+            SmokeShowPilot shower = a.gameObject.AddComponent<SmokeShowPilot>();
+            shower.aircraft = a;
+            shower.mission = show;
+            Log.Info($"pilot: the smoke show of mission {gm.m_MissionNumber}");
             return;
         }
         if (plan == PilotPlan.Auto && gm.allMission?.ActiveScript is Mission11 gates)

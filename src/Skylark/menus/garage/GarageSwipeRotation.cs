@@ -46,7 +46,8 @@ public sealed class GarageSwipeRotation : Behaviour
             y = _touchField.TouchDist.X * SwipeRotateSpeed * dt * 20f * 0.05f;
         }
         if (input is { turn: not 0f } keys) y = keys.turn * dt;
-        if (turntable is not null) turntable.held = pressed || (input?.turn ?? 0f) != 0f;
+        if (input is { tilt: not 0f } lift) x = lift.tilt * dt;
+        if (turntable is not null) turntable.held = pressed || (input?.turn ?? 0f) != 0f || (input?.tilt ?? 0f) != 0f;
         Step(dt);
     }
 

@@ -22,8 +22,7 @@ public sealed class Mission39 : MissionSpecs, IMissionReport
     public int noOfStarInGame;
     /// <summary>The lower-the-gear hint: shown while the gear is up, until the player first lowers it.</summary>
     public GameObject? gearTutorial;
-    private GearDelegate? _onGear;
-    private bool _gearLowered;
+    private readonly GearHint _gearHint = new();
 
     private bool firstObjective = true, secondObjective, thirdObjective;
     private int StarCounter;
@@ -38,8 +37,7 @@ public sealed class Mission39 : MissionSpecs, IMissionReport
 
     protected override void OnEnable()
     {
-        _onGear ??= GearMoved;
-        if (Events._Instance is { } gearHub) gearHub._gearDelegate += _onGear;
+        _gearHint.Listen(gearTutorial);
         OnEnableParent();
         MissionInfo.Show(m_GamePlayManager, missionDescription, missionDescription_ch);
         _onStar ??= GetStar;
@@ -48,15 +46,9 @@ public sealed class Mission39 : MissionSpecs, IMissionReport
 
     protected override void OnDisable()
     {
-        if (Events._Instance is { } gearHub) gearHub._gearDelegate -= _onGear;
+        _gearHint.Stop();
         if (Events._Instance is { } hub) hub._starTake -= _onStar;
         OnDisableParent();
-    }
-
-    private void GearMoved(bool down)
-    {
-        if (down) _gearLowered = true;
-        gearTutorial?.SetActive(!down && !_gearLowered);
     }
 
     protected override void Start()

@@ -1,5 +1,6 @@
 using Skylark.Core;
 using Skylark.Engine.Objects;
+using Skylark.Missions.Blocks;
 
 namespace Skylark.Missions.Scripts;
 
@@ -21,8 +22,7 @@ public sealed class Mission7 : MissionSpecs, IMissionReport
     private int StarCounter;
     private bool _completed;
     private StarTake? _onStar;
-    private GearDelegate? _onGear;
-    private bool _gearLowered;
+    private readonly GearHint _gearHint = new();
 
     public int starsTaken => StarCounter;
     public (bool first, bool second, bool third) objectives => (firstObjective, secondObjective, thirdObjective);
@@ -30,30 +30,17 @@ public sealed class Mission7 : MissionSpecs, IMissionReport
     protected override void OnEnable()
     {
         _onStar ??= GetStar;
-        _onGear ??= GearMoved;
-        if (Events._Instance is { } hub)
-        {
-            hub._starTake += _onStar;
-            hub._gearDelegate += _onGear;
-        }
+        if (Events._Instance is { } hub) hub._starTake += _onStar;
+        _gearHint.Listen(gearTutorial);
         // The in-air start raises the gear, which shows the hint.
         OnEnableParent();
     }
 
     protected override void OnDisable()
     {
-        if (Events._Instance is { } hub)
-        {
-            hub._starTake -= _onStar;
-            hub._gearDelegate -= _onGear;
-        }
+        if (Events._Instance is { } hub) hub._starTake -= _onStar;
+        _gearHint.Stop();
         OnDisableParent();
-    }
-
-    private void GearMoved(bool down)
-    {
-        if (down) _gearLowered = true;
-        gearTutorial?.SetActive(!down && !_gearLowered);
     }
 
     protected override void Start() => OnStart();

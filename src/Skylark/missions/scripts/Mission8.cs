@@ -37,8 +37,7 @@ public sealed class Mission8 : MissionSpecs, IMissionReport, IBankLimitedMission
     public float missionTimer = 180f;
     /// <summary>The lower-the-gear hint: shown while the gear is up, until the player first lowers it.</summary>
     public GameObject? gearTutorial;
-    private GearDelegate? _onGear;
-    private bool _gearLowered;
+    private readonly GearHint _gearHint = new();
 
     private BankLimitPenalty _penalty;
     private float totaltime;
@@ -63,8 +62,7 @@ public sealed class Mission8 : MissionSpecs, IMissionReport, IBankLimitedMission
 
     protected override void OnEnable()
     {
-        _onGear ??= GearMoved;
-        if (Events._Instance is { } gearHub) gearHub._gearDelegate += _onGear;
+        _gearHint.Listen(gearTutorial);
         OnEnableParent();
         MissionInfo.Show(m_GamePlayManager, missionDescription, missionDescription_ch);
         m_GamePlayManager?.TimerUIObject?.SetActive(true);
@@ -72,16 +70,10 @@ public sealed class Mission8 : MissionSpecs, IMissionReport, IBankLimitedMission
 
     protected override void OnDisable()
     {
-        if (Events._Instance is { } gearHub) gearHub._gearDelegate -= _onGear;
+        _gearHint.Stop();
         if (m_GamePlayManager is { } gm && ReferenceEquals(gm.loaderBarOwner, this)) gm.loaderBarOwner = null;
         dangerScreen?.SetActive(false);
         OnDisableParent();
-    }
-
-    private void GearMoved(bool down)
-    {
-        if (down) _gearLowered = true;
-        gearTutorial?.SetActive(!down && !_gearLowered);
     }
 
     protected override void Start()

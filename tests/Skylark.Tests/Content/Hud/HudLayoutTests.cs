@@ -40,6 +40,19 @@ public class HudLayoutTests
         ("ActionButton", "GunLesson"),
         // Free flight's progress box stands where its distance panel does, shown only while that is hidden.
         ("LeftBar", "GamePlayInfo"),
+        // The smoke buttons are the air show's, a stunt flight without weapons.
+        ("FighterUI", "AirShowButtons"),
+        ("RefuelMeter", "AirShowButtons"),
+        // Free flight's refuel notice is not the air show's; the refuelling flight has no action button and no weapons lesson.
+        ("RefuelPrompt", "AirShowButtons"),
+        ("ActionButton", "RefuelMeter"), ("MissileLesson", "RefuelMeter"), ("GunLesson", "RefuelMeter"),
+        ("Green smoke lesson", "Red smoke lesson"),
+        // The smoke lessons are the air show's: no race gates, no ejection or walker bar, no enemies, no bombs.
+        ("WrongCheckPointPrompt", "Green smoke lesson"), ("WrongCheckPointPrompt", "Red smoke lesson"),
+        ("WrongAngleCheckPointPrompt", "Green smoke lesson"), ("WrongAngleCheckPointPrompt", "Red smoke lesson"),
+        ("SpecialBar", "Green smoke lesson"), ("SpecialBar", "Red smoke lesson"),
+        ("PerfectEject", "Green smoke lesson"), ("MissileLockWarning", "Green smoke lesson"), ("DropeBombObject", "Green smoke lesson"),
+        ("OutOfBandBanner", "Green smoke lesson"), ("OutOfBandBanner", "Red smoke lesson"),
         // The escorts' warning clock and banner stand where races, fights, ejections and drops put their calls; an escort is none of those.
         ("EmergencyTimer", "WrongCheckPointPrompt"),
         ("EmergencyTimer", "WrongAngleCheckPointPrompt"),
@@ -67,16 +80,24 @@ public class HudLayoutTests
     {
         var d = new TheoryData<int, int, int, int, Language>();
         foreach ((int w, int h) in new[] { (800, 600), (1280, 720), (1920, 1080) })
-            foreach ((int mission, int aircraft) in new[] { (0, 0), (2, 0), (7, 10), (15, 9) })
+            foreach ((int mission, int aircraft) in new[] { (0, 0), (2, 0), (7, 10), (15, 9), (12, 13), (29, 6) })
                 foreach (Language language in new[] { Language.English, Language.Chinese })
                     d.Add(w, h, mission, aircraft, language);
         return d;
     }
 
+    /// <summary>Full-screen holders under GameUI that only group pieces (the instruments a lesson hides at once): their children are the pieces.</summary>
+    public static readonly HashSet<string> Groups = ["Instruments"];
+
     private static List<Transform> Children(Transform t)
     {
         var list = new List<Transform>(t.childCount);
-        for (int i = 0; i < t.childCount; i++) list.Add(t.GetChild(i));
+        for (int i = 0; i < t.childCount; i++)
+        {
+            Transform child = t.GetChild(i);
+            if (Groups.Contains(child.name)) list.AddRange(Children(child));
+            else list.Add(child);
+        }
         return list;
     }
 

@@ -1,0 +1,34 @@
+using Skylark.Content.FreeFlight;
+using Skylark.Content.Hud;
+using Skylark.Content.Routes;
+using Skylark.Engine.Objects;
+using Skylark.Gameplay;
+using Skylark.Missions.Scripts;
+
+namespace Skylark.Content.Missions;
+
+/// <summary>The refuelling flight: the tanker on its racetrack, two stars on the drogue's line and the big fuel meter.</summary>
+public static partial class MissionObjects
+{
+    private static void BuildMission12(GamePlayManager manager, GameObject mission)
+    {
+        Mission14 script = mission.AddComponent<Mission14>();
+        script.startPosition = Spawn(mission.transform, Mission12Course.Start);
+        script.isInAir = true;
+        Describe(script, MissionTexts.Mission12);
+        script.timer = Mission12Course.Timer;
+        script.currentFuel = Mission12Course.StartFuel;
+        script.refuellingFactor = Mission12Course.RefuellingFactor;
+
+        Transform stars = Group(mission.transform, "Stars");
+        for (int i = 0; i < Mission12Course.Stars.Count; i++) Star(stars, i, Mission12Course.Stars[i]);
+
+        // The tanker's model and the meter are made only for the flight that flies them.
+        if (!Chosen(manager, 12)) return;
+        TankerModel.Parts tanker = TankerModel.Build(mission.transform, new RouteLayout("Tanker racetrack", Mission12Course.Route), Mission12Course.TankerSpeed, freeFlight: false);
+        script.refuellingPlane = tanker.Tanker;
+        script._reFuelingArea = tanker.Area;
+        ObjectivePointers.Create(manager, tanker.Drogue, "Drogue");
+        if (manager.m_GameUI is not null) script.bigRefuelMeter = RefuelMeterHud.Build(manager);
+    }
+}

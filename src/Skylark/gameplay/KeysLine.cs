@@ -1,0 +1,32 @@
+using Skylark.Controls;
+using Skylark.Flight;
+using Skylark.Engine.Objects;
+using Skylark.Engine.UI;
+
+namespace Skylark.Gameplay;
+
+/// <summary>The HUD's key line: names the swipe keys too while the flown aircraft takes swipes (the missions that allow them).</summary>
+public sealed class KeysLine : Behaviour
+{
+    public GamePlayManager? manager;
+    public Text? line;
+    /// <summary>The line without and with the swipe keys, in the language shown.</summary>
+    public string plain = "", withSwipes = "";
+
+    private InputController? _input;
+    private AeroplaneCustomeController? _of;
+
+    protected override void LateUpdate()
+    {
+        if (line is null) return;
+        AeroplaneCustomeController? a = manager?._aeroplane;
+        if (!ReferenceEquals(a, _of))
+        {
+            _of = a;
+            _input = a is not null && a ? a.GetComponent<InputController>() : null;
+        }
+        string want = _input is { isSwippable: true } ? withSwipes : plain;
+        // Compared by reference: the two strings are made once, so this allocates nothing.
+        if (!ReferenceEquals(line.text, want)) line.text = want;
+    }
+}
