@@ -67,8 +67,8 @@ public sealed class Mission38 : MissionSpecs, IMissionReport, IEmergencyMission
     private static float t;
     private readonly EjectionTimingBar _bar = new();
 
-    private bool _hit, _offered, _slowed, _result, _timeOver;
-    private float _missionTime, _failedAt = float.NaN;
+    private bool _hit, _offered, _slowed, _result;
+    private float _missionTime, _failedAt = float.NaN, _ejectedAt;
     private (float beacon, string timing)? _ejection;
     private Action? _launch, _complete;
     private ActionButtonPress? _onPress;
@@ -81,6 +81,8 @@ public sealed class Mission38 : MissionSpecs, IMissionReport, IEmergencyMission
     public bool offered => _offered;
     public bool hit => _hit;
     public GameObject? pilotUnderCanopy => playerWithParachute;
+    /// <summary>Seconds since the ejection, or NaN before it.</summary>
+    public float secondsSinceEjection => isActionButtonPressed ? _missionTime - _ejectedAt : float.NaN;
     public float failedAt => _failedAt;
     public float clockLeft => MathF.Max(timeTOReachGround, 0f);
     public (float beacon, string timing)? ejection => _ejection;
@@ -190,7 +192,7 @@ public sealed class Mission38 : MissionSpecs, IMissionReport, IEmergencyMission
 
         if (timeTOReachGround <= 0f)
         {
-            _result = _timeOver = true;
+            _result = true;
             if (MissionFailedManager._instance is { } screen) screen.isTimerOver = true;
             MissionFailed();
             return;
@@ -243,6 +245,7 @@ public sealed class Mission38 : MissionSpecs, IMissionReport, IEmergencyMission
     {
         if (isActionButtonPressed || _result || isMissionFailed || !_offered) return;
         isActionButtonPressed = true;
+        _ejectedAt = _missionTime;
         if (_slowed && Time.timeScale == SlowScale) Time.timeScale = 1f;
         _slowed = false;
         if (specialBarAnimator is not null) specialBarAnimator.enabled = false;
