@@ -35,8 +35,24 @@ public sealed class DataFolder
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            throw new DataFolderException($"The data folder {Path} cannot be created: {e.Message}", e);
+            throw new DataFolderException($"the data folder {Path} cannot be used: {WhyNotCreated(Path, e)}; " +
+                                          "give --data-dir a folder you can write to, or leave it out for the per-user folder", e);
         }
+    }
+
+    /// <summary>What stands in the way of a folder, in the player's terms rather than the system call's.</summary>
+    public static string WhyNotCreated(string path, Exception e)
+    {
+        if (File.Exists(path)) return "a file of that name is in the way";
+        // The nearest part of the path that is there tells what went wrong further down.
+        string? parent = System.IO.Path.GetDirectoryName(path);
+        while (parent is not null && !Directory.Exists(parent))
+        {
+            if (File.Exists(parent)) return $"{parent} is a file, not a folder";
+            parent = System.IO.Path.GetDirectoryName(parent);
+        }
+        if (e is UnauthorizedAccessException) return parent is null ? "no permission to create it" : $"no permission to create folders in {parent}";
+        return e.Message.TrimEnd('.');
     }
 
     /// <summary>Proves the folder takes a write: null when it does, else what refused it (a full disk, a read-only folder).</summary>

@@ -14,7 +14,7 @@ public sealed class TrainingOffer : Behaviour
 
     public MainMenuManager? mainMenu;
     public GameObject? startButton, continueButton, missingNote;
-    /// <summary>Where the instructor's words go once the training issue builds them.</summary>
+    /// <summary>The menu instructor's box; with one, the instructor shows the start button once its words are read.</summary>
     public GameObject? instructorBox;
 
     public static bool trainingBuilt => MissionObjects.HasScript(TrainingMission);
@@ -22,7 +22,7 @@ public sealed class TrainingOffer : Behaviour
     protected override void OnEnable()
     {
         bool built = trainingBuilt;
-        startButton?.SetActive(built);
+        startButton?.SetActive(built && instructorBox is null);
         continueButton?.SetActive(!built);
         missingNote?.SetActive(!built);
     }

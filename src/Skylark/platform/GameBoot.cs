@@ -163,6 +163,8 @@ public static class GameBoot
 
     public static int Run(LaunchOptions o, IGameHost? hostOverride = null)
     {
+        // What the menus' tutor told belongs to one run of the game.
+        Tutorials.DialogueCues.ForgetRun();
         var settings = new EngineSettings
         {
             DataFolder = o.DataDir,

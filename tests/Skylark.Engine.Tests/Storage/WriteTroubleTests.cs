@@ -34,4 +34,26 @@ public class WriteTroubleTests
         Assert.DoesNotContain(heard, h => h.Level == LogLevel.Error);
         Directory.Delete(dir, recursive: true);
     }
+
+    [Theory]
+    [InlineData("", "a file of that name is in the way")]
+    [InlineData("sub", "is a file, not a folder")]
+    [InlineData("sub/deeper", "is a file, not a folder")]
+    public void AFolderThatCannotBeMade_SaysWhatIsInTheWay_AndHowToGoOn(string below, string why)
+    {
+        string file = Path.Combine(Path.GetTempPath(), "skylark-in-the-way-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(file, "not a folder");
+        try
+        {
+            var folder = new DataFolder(below == "" ? file : Path.Combine(file, below));
+            DataFolderException e = Assert.Throws<DataFolderException>(folder.EnsureExists);
+            Assert.Contains(why, e.Message);
+            Assert.Contains("--data-dir", e.Message);
+            Assert.DoesNotContain('\n', e.Message);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
 }

@@ -72,6 +72,28 @@ public sealed class MenuSceneTests : IDisposable
     }
 
     [Fact]
+    public void Untrained_TheInstructorTypesTwoMessages_RefusesEarlyTaps_ThenOffersTheStartButton()
+    {
+        MainMenuManager menu = OpenMenu(trained: false);
+        var ins = Skylark.Tutorials.InstructorMainMenu._instance!;
+        GameObject start = menu.StartingTutorialObject!.transform.Find("Card/Start")!.gameObject;
+        Assert.False(start.activeSelf, "the start button waits for the instructor");
+        Assert.False(ins.intructionObject!.activeSelf);
+        Assert.True(_game.StepUntil(() => ins.intructionObject.activeSelf, 180));
+        Assert.True(ins.isWriting);
+        ins.OnPointerClick();
+        Assert.Equal(0, ins.currentStatus);
+        Assert.True(_game.StepUntil(() => !ins.isWriting, 600));
+        Assert.Equal(Skylark.Content.Texts.GameTexts.Training.MenuWelcome.En, ins._descriptionText!.text);
+        ins.OnPointerClick();
+        Assert.Equal(1, ins.currentStatus);
+        Assert.True(_game.StepUntil(() => !ins.isWriting, 600));
+        ins.OnPointerClick();
+        Assert.False(ins.intructionObject.activeSelf);
+        Assert.True(start.activeSelf);
+    }
+
+    [Fact]
     public void SecondStart_AsksNoConsent_AndOpensTheMenuAfterTheSplash()
     {
         StartGame().AdsGDPRCosents(true);
@@ -130,6 +152,11 @@ public sealed class MenuSceneTests : IDisposable
         grades.GradeSelection(grades.m_GradeOptions[2]!);
         Assert.True(_game.StepUntil(() => menu.shownPanel == 5));
         Assert.Equal(5, PlayerPrefsHelper.getActivePanel());
+        // A new player's first list brings the tutor, whom Esc sends away first.
+        Assert.True(_game.StepUntil(() => Skylark.Tutorials.Dialogue_Manager._instance is { showing: true }));
+        Key(Skylark.Engine.Input.Key.Escape);
+        Assert.False(Skylark.Tutorials.Dialogue_Manager._instance!.showing);
+        Assert.Equal(5, menu.shownPanel);
         Key(Skylark.Engine.Input.Key.Escape);
         Assert.True(_game.StepUntil(() => menu.shownPanel == MenuPanels.ModePage));
         Key(Skylark.Engine.Input.Key.Escape);

@@ -205,8 +205,9 @@ public static class GameplayHud
         stick.MovementRange = 110f;
         m.Joystick = stickArea.gameObject;
 
-        // Left-aligned from a margin, so the hint's length (English or Chinese) never runs off the edge.
-        Text tilt = UiKit.HudLabel(p, "Tilt", H.TiltHint.Shown, UiTheme.HudSmallSize, BottomLeft, new Vector2(HudLayout.TiltHintLeft + 400f, 84f), TextAnchor.MiddleLeft);
+        // Centred over the keys line it belongs with; it leaves after a few seconds or the first steer.
+        Text tilt = UiKit.HudLabel(p, "Tilt", H.TiltHint.Shown, UiTheme.HudSmallSize, new Vector2(0.5f, 0f), new Vector2(0f, HudLayout.TiltHintY));
+        tilt.gameObject.AddComponent<FleetingHint>();
         m.Tilt = tilt.gameObject;
         tilt.gameObject.SetActive(false);
 

@@ -23,8 +23,8 @@ public static class HudLayout
     public const float WarningWidth = 440f;
     public const float CameraListWidth = 180f;
 
-    /// <summary>Left edge of the tilt hint: right of the stick.</summary>
-    public const float TiltHintLeft = 420f;
+    /// <summary>Height of the tilt hint's centre: a line above the keys line.</summary>
+    public const float TiltHintY = 84f;
 
     /// <summary>Right edge and height of the gear hint: over the gear button, below the camera list, clear of a wide wing.</summary>
     public const float GearHintRight = Margin, GearHintY = 560f;

@@ -6,6 +6,8 @@ using Skylark.Engine.Objects;
 using Skylark.Engine.UI;
 using Skylark.Menus;
 
+using Skylark.Tutorials;
+
 namespace Skylark.Content.Menu;
 
 /// <summary>The menu's prompts and small panels: exit (10), information (12), the message box and the training offer.</summary>
@@ -68,8 +70,23 @@ public static class MenuPrompts
         title.fontStyle = FontStyle.Bold;
         Image box = UiKit.Panel(c, "InstructorMainMenu", new Vector2(760, 200), new Vector2(0, 60), UiTheme.PanelRaised, UiTheme.RadiusMedium);
         UiKit.Icon(box.rectTransform, "Instructor", HudSprites.Aircraft, 110, UiTheme.Accent, new Vector2(-290, 0));
-        MenuKit.Body(box.rectTransform, "Body", GameTexts.Menu.TrainingBody.Shown, new Vector2(520, 180), new Vector2(90, 0), TextAnchor.MiddleLeft);
+        Text words = MenuKit.Body(box.rectTransform, "Body", "", new Vector2(520, 160), new Vector2(90, 10), TextAnchor.MiddleLeft);
+        words.resizeTextForBestFit = true;
+        words.resizeTextMinSize = 16;
+        words.resizeTextMaxSize = (int)UiTheme.BodySize;
+        Text goOn = UiKit.Label(box.rectTransform, "GoOn", GameTexts.Training.TapToGoOn.Shown, UiTheme.CaptionSize, UiTheme.TextDim, TextAnchor.MiddleRight, new Vector2(520, 34), new Vector2(90, -80));
+        goOn.gameObject.AddComponent<LetterText>().fade = true;
+        // The instructor's words are the box's; a click on it (or Enter) goes on once they are typed.
+        Button tap = box.gameObject.AddComponent<Button>();
+        GetTouch touch = box.gameObject.AddComponent<GetTouch>();
+        tap.onClick.AddListener(touch.OnPointerClick);
+        UiKit.Keys(box.rectTransform, tap, null);
+        box.gameObject.SetActive(false);
         offer.instructorBox = box.gameObject;
+        InstructorMainMenu instructor = root.gameObject.AddComponent<InstructorMainMenu>();
+        instructor.intructionObject = box.gameObject;
+        instructor._descriptionText = words;
+        instructor.startFlight = offer.StartTraining;
         Text missing = MenuKit.Body(c, "Missing", GameTexts.Menu.TrainingMissing.Shown, new Vector2(760, 110), new Vector2(0, -105));
         missing.color = UiTheme.Warning;
         offer.missingNote = missing.gameObject;
@@ -79,6 +96,7 @@ public static class MenuPrompts
         go.onClick.AddListener(offer.Continue);
         offer.startButton = start.gameObject;
         offer.continueButton = go.gameObject;
+        instructor.StartButtonTutorial = start.gameObject;
         MenuKit.Focus(root.gameObject, start, null, CardPriority, start, go);
         return root.gameObject;
     }

@@ -91,6 +91,8 @@ public sealed class MenuScene : ISceneBuilder
         menu._settingManager = settings;
         menu.m_Settings = SettingsPanel.Build(prompts, settings, MenuPrompts.PromptPriority - 5);
         MenuPrompts.Alert(prompts);
+        // The tutor speaks over every screen.
+        MenuDialogues.Build(root);
         Hud.CompletionSponsorCard.Build();
         menu.MaxedOut = GameTexts.Menu.MaxedOut.Shown;
 

@@ -80,3 +80,32 @@ public static partial class GameTexts
         public static readonly LocalText Brake = new("Brake: B or click the brake button", "刹车：按 B 或点击刹车按钮");
     }
 }
+
+public static partial class GameTexts
+{
+    /// <summary>The menus' tutor: the two series it speaks, line by line.</summary>
+    public static class Tutor
+    {
+        public static readonly LocalText[] Missions =
+        {
+            new("Welcome to your missions, Captain! They come in five grades: finish a grade's missions to open the next grade.",
+                "欢迎来到你的任务，机长！任务分为五个等级：完成一个等级的任务即可开启下一个等级。"),
+            new("Each mission has three objectives. Every objective you meet earns a star, shown on the mission's card.",
+                "每个任务有三个目标。每完成一个目标就获得一颗星，显示在任务卡片上。"),
+            new("A locked mission opens once you have completed the mission before it.",
+                "完成前一个任务后，被锁定的任务就会开启。"),
+            new("Choose a mission and press Play to pick your aircraft and fly!",
+                "选择一个任务，然后点击开始，挑选你的飞机起飞吧！"),
+        };
+
+        public static readonly LocalText[] Fighters =
+        {
+            new("This mission needs a fighter jet, and you do not own one yet.",
+                "这个任务需要一架战斗机，而你还没有。"),
+            new("Pick a fighter and press its price to buy it with coins or gold.",
+                "选择一架战斗机，点击它的价格，用金币或金条购买。"),
+        };
+
+        public static readonly LocalText TapToGoOn = new("Click or press Enter", "点击或按回车");
+    }
+}

@@ -15,7 +15,7 @@ namespace Skylark.Diagnostics.Pilots;
 
 /// <summary>
 /// Plays the game from the start scene as a new player would, one press every 1.5 s: accepts the
-/// consent question, takes or skips the training offer, goes Play, "Flying Mission", the grade of
+/// consent question, reads the instructor's two messages and takes (or, unbuilt, skips) the training offer, goes Play, "Flying Mission", the grade of
 /// the next mission and its Play, lets the auto pilot fly, presses Next (Missions after a failure)
 /// and flies on. At a mission it cannot fly (locked, not built, no aircraft) it stops: claims each
 /// finished task, watches the coin gift, closes the gold gift's card early, watches an offered
@@ -115,9 +115,17 @@ public sealed class MenuPilot : Behaviour
             return;
         }
         if (Alert.instance is { isOpen: true } alert) { Press(alert.prompt, "Ok"); return; }
+        // The tutor's lines are read to the end, each once typed.
+        if (Tutorials.Dialogue_Manager._instance is { showing: true } tutor)
+        {
+            if (tutor.lineShown) Press(tutor.allUI, "SpeechBox");
+            return;
+        }
         if (menu.StartingTutorialObject is { activeSelf: true } offer)
         {
-            if (!Press(offer, "Start")) Press(offer, "Continue");
+            // The instructor's two messages are read (typed out first), then its start button.
+            if (Tutorials.InstructorMainMenu._instance is { isWriting: true }) return;
+            if (!Press(offer, "InstructorMainMenu") && !Press(offer, "Start")) Press(offer, "Continue");
             return;
         }
         int panel = menu.shownPanel;

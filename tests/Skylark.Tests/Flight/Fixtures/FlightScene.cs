@@ -52,6 +52,7 @@ public sealed class FlightScene : IDisposable
         Skylark.Controls.SwipeInput._instance = null;
         MyInputAxisScrollbar.instance = null;
         GamePlayUITouchManager.airplaneExploded = false;
+        Skylark.Tutorials.DialogueCues.ForgetRun();
     }
 
     public void Dispose()
