@@ -69,6 +69,7 @@ public sealed class Mission38 : MissionSpecs, IMissionReport, IEmergencyMission
 
     private bool _hit, _offered, _slowed, _result;
     private float _missionTime, _failedAt = float.NaN, _ejectedAt;
+    private int _healthShown = int.MinValue;
     private (float beacon, string timing)? _ejection;
     private Action? _launch, _complete;
     private ActionButtonPress? _onPress;
@@ -170,7 +171,13 @@ public sealed class Mission38 : MissionSpecs, IMissionReport, IEmergencyMission
         if (a is null || !a) return;
         float health = a.HEALTH;
         m_GamePlayManager?.LoaderBarFillAmount(Math.Clamp(health / 100f, 0f, 1f));
-        if (m_GamePlayManager?.healthText is { } label) label.text = health < 0f ? "0" : (int)health + "%";
+        // PERF: the label is rewritten only when the whole percent it shows changes.
+        int shown = health < 0f ? -1 : (int)health;
+        if (shown != _healthShown && m_GamePlayManager?.healthText is { } label)
+        {
+            _healthShown = shown;
+            label.text = shown < 0 ? "0" : shown + "%";
+        }
 
         AeroplaneExplossion? damage = m_aeroplane?.GetComponent<AeroplaneExplossion>();
         if (damage is { isMissileHitMission: true })
