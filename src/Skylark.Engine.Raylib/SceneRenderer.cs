@@ -147,13 +147,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // A scene whose chosen sun is switched off (a stormy night) has no sunlight, not the default one.
         Vector3 sunColor = sunLight is not null ? sunLight.color.ToVector3() * sunLight.intensity : env.sun is not null ? Vector3.Zero : env.sunColor.ToVector3();
 
-        SetLitFrame(world, env, eye, sunDir, sunColor, fogColor, fogParams);
+        SetLitFrame(world, env, cam.exposure, eye, sunDir, sunColor, fogColor, fogParams);
         Frustum frustum = Frustum.Build(eye, rot, cam.fieldOfView, aspect, cam.nearClipPlane, cam.farClipPlane);
         int opaque = Collect(world, cam, frustum, eye, transparent: false);
         DrawSorted(opaque);
         // PERF: the sky goes after opaque surfaces, on the far plane with the depth test on, so
         // its shader runs only where nothing else was drawn (a software renderer pays per pixel).
-        if (cam.clearFlags == CameraClearFlags.Skybox) DrawSky(env, eye, cam.nearClipPlane, sunDir, sunColor, fogColor, fogParams);
+        if (cam.clearFlags == CameraClearFlags.Skybox) DrawSky(env, cam, eye, sunDir, sunColor, fogColor, fogParams);
         int transparent = Collect(world, cam, frustum, eye, transparent: true);
         if (transparent > 0)
         {
@@ -165,7 +165,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(GlFrame.CullFaceBack);
         Rlgl.EnableBackfaceCulling();
 
-        DrawEffects(world, cam, eye, rot, ph, fogColor, fogParams);
+        DrawEffects(world, cam, eye, rot, ph, fogColor, fogParams, SceneLight(env, sunColor, cam.exposure));
         _glow.Draw(world, cam, frustum, pw, ph);
         DrawCalls += _glow.DrawCalls;
         _weather.Draw3D(world, cam, eye, rot, pw, ph);
@@ -201,14 +201,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableScissorTest();
     }
 
-    private void DrawSky(RenderEnvironment env, Vector3 eye, float near, Vector3 sunDir, Vector3 sunColor, Vector4 fogColor, Vector4 fogParams)
+    private void DrawSky(RenderEnvironment env, Camera cam, Vector3 eye, Vector3 sunDir, Vector3 sunColor, Vector4 fogColor, Vector4 fogParams)
     {
         SkyLook look = SkyLook.Of(env, _weather.SkyBoost, _weather.SunVisible);
-        DrawCalls += _sky.Draw(env, look, eye, near, _weather.ToSun(-sunDir), sunColor, fogColor, fogParams);
+        look = look with { Exposure = look.Exposure * cam.exposure };
+        DrawCalls += _sky.Draw(env, look, eye, cam.nearClipPlane, _weather.ToSun(-sunDir), sunColor, fogColor, fogParams);
         Triangles += _sky.Triangles;
     }
 
-    private void SetLitFrame(RenderWorld world, RenderEnvironment env, Vector3 eye, Vector3 sunDir, Vector3 sunColor, Vector4 fogColor, Vector4 fogParams)
+    private void SetLitFrame(RenderWorld world, RenderEnvironment env, float exposure, Vector3 eye, Vector3 sunDir, Vector3 sunColor, Vector4 fogColor, Vector4 fogParams)
     {
         // The point lights nearest the camera, by how close their reach comes.
         int count = 0;
@@ -237,13 +238,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _pointColor[at] = new Vector4(l.color.ToVector3() * l.intensity, 1f);
         }
         _pointLightsInView = count > 0;
-        SetFrame(_vertexLit, env, eye, sunDir, sunColor, fogColor, fogParams, count);
-        SetFrame(_vertexLitTextured, env, eye, sunDir, sunColor, fogColor, fogParams, count);
-        SetFrame(_fast, env, eye, sunDir, sunColor, fogColor, fogParams, count);
-        SetFrame(_detailed, env, eye, sunDir, sunColor, fogColor, fogParams, count);
+        SetFrame(_vertexLit, env, exposure, eye, sunDir, sunColor, fogColor, fogParams, count);
+        SetFrame(_vertexLitTextured, env, exposure, eye, sunDir, sunColor, fogColor, fogParams, count);
+        SetFrame(_fast, env, exposure, eye, sunDir, sunColor, fogColor, fogParams, count);
+        SetFrame(_detailed, env, exposure, eye, sunDir, sunColor, fogColor, fogParams, count);
     }
 
-    private void SetFrame(LitProgram p, RenderEnvironment env, Vector3 eye, Vector3 sunDir, Vector3 sunColor, Vector4 fogColor, Vector4 fogParams, int pointCount)
+    private void SetFrame(LitProgram p, RenderEnvironment env, float exposure, Vector3 eye, Vector3 sunDir, Vector3 sunColor, Vector4 fogColor, Vector4 fogParams, int pointCount)
     {
         p.Set(p.ViewPos, eye);
         p.Set(p.SunDir, sunDir);
@@ -251,7 +252,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         p.Set(p.Ambient, env.ambientLight.ToVector3() + _weather.AmbientBoost);
         p.Set(p.FogColor, fogColor);
         p.Set(p.FogParams, fogParams);
-        p.Set(p.Exposure, env.exposure);
+        p.Set(p.Exposure, env.exposure * exposure);
         p.SetVec4Array(p.PointPos, _pointPos);
         p.SetVec4Array(p.PointColor, _pointColor);
         p.Set(p.PointCount, pointCount);
@@ -347,7 +348,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         p.Set(p.UvTransform, new Vector4(mat.mainTextureScale, mat.mainTextureOffset.X, mat.mainTextureOffset.Y));
     }
 
-    private void DrawEffects(RenderWorld world, Camera cam, Vector3 eye, Quaternion rot, int viewportH, Vector4 fogColor, Vector4 fogParams)
+    private void DrawEffects(RenderWorld world, Camera cam, Vector3 eye, Quaternion rot, int viewportH, Vector4 fogColor, Vector4 fogParams, Vector3 sceneLight)
     {
         if (world.Particles.Count == 0 && world.Trails.Count == 0 && world.Lines.Count == 0 && world.SpriteLights.Count == 0) return;
         Set(_billboard, _bViewPos, eye);
@@ -385,6 +386,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     float viewHeight = viewHeightAt1 * MathF.Max(depth, cam.nearClipPlane);
                     if (ps.maxScreenSize > 0f) size = MathF.Min(size, ps.maxScreenSize * viewHeight);
                     EngineColor col = ps.ColorOf(p);
+                    if (ps.litByScene) { col.r *= sceneLight.X; col.g *= sceneLight.Y; col.b *= sceneLight.Z; }
                     if (ps.fadeScreenSize > 0f)
                     {
                         float fade = 2f - size / (ps.fadeScreenSize * viewHeight);
@@ -436,6 +438,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>
+    /// The light on a surface facing no way in particular: ambient and half the sun, which is about
+    /// white on a clear day, up to white; what scene-lit particles are tinted by.
+    /// </summary>
+    private Vector3 SceneLight(RenderEnvironment env, Vector3 sunColor, float exposure)
+    {
+        Vector3 light = (env.ambientLight.ToVector3() + _weather.AmbientBoost + sunColor * 0.5f) * (env.exposure * exposure);
+        return Vector3.Min(light, Vector3.One);
     }
 
     private void DrawTrail(TrailRenderer t, Vector3 eye)

@@ -6,7 +6,10 @@
 # prompt's Yes -> exit 0; a returning player ("Index" 13, the freighter owned) flies mission 15 with
 # --pilot auto and comes back with new balances. Screenshots of each screen go to OUT (default
 # /tmp/skylark-new-user), at 1280x720 in English and 1920x1080 in Chinese, to be looked at.
-# usage: tests/e2e/new-user.sh [OUT]   (PARTS="1 2 3" picks the runs: 1 mouse, 2 keys, 3 returning player)
+# Then the garage, once by mouse and once by keys: the Cub turning and its view turned, the Meadowlark's
+# coin price with 500 coins -> the low-money prompt, the coin gift, the Meadowlark bought (-1500 in the
+# top bar), still owned after a restart.
+# usage: tests/e2e/new-user.sh [OUT]   (PARTS="1 2 3 4 5" picks the runs: 1 mouse, 2 keys, 3 returning player, 4 garage by mouse, 5 garage by keys)
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 out=${1:-/tmp/skylark-new-user}
@@ -17,7 +20,7 @@ if ! command -v xdotool >/dev/null 2>&1 || ! command -v import >/dev/null 2>&1 |
 fi
 dotnet build src/Skylark -c Release -v q -nologo >/dev/null
 game=src/Skylark/bin/Release/net10.0/skylark.dll
-want() { [[ " ${PARTS:-1 2 3} " == *" $1 "* ]]; }
+want() { [[ " ${PARTS:-1 2 3 4 5} " == *" $1 "* ]]; }
 fail() { echo "new-user: FAILED: $*" >&2; exit 1; }
 
 disp=""; xpid=""; gpid=""
@@ -83,6 +86,7 @@ check_new_player "$d"
 [ "$(json "$d/report.json" "j['menu']['coins']")" = 10500 ] || fail "the coin gift did not pay 10000 (or the closed gold card paid)"
 [ "$(json "$d/report.json" "[g['kind'] for g in j['menu']['gifts']]")" = "['coin', 'diamonds']" ] || fail "gifts not as played"
 [ "$(json "$d/report.json" "j['menu']['flights'][0]['mission']")" = 2 ] || fail "mission 2 was not flown"
+[ "$(json "$d/report.json" "j['menu']['flights'][0]['offered']")" = "[0, 1, 4, 5, 6, 7]" ] || fail "mission 2 did not offer the light and stunt aircraft only"
 stop_x; rm -rf "$d"
 fi
 
@@ -112,6 +116,7 @@ key Left 1; key Return 0
 wait_exit 30; [ "$code" = 0 ] || fail "keys: exit prompt Yes ended with $code"
 check_new_player "$d"
 [ "$(json "$d/report.json" "j['menu']['flights'][0]['mission']")" = 2 ] || fail "keys: mission 2 was not flown"
+[ "$(json "$d/report.json" "j['menu']['flights'][0]['offered']")" = "[0, 1, 4, 5, 6, 7]" ] || fail "keys: mission 2 did not offer the light and stunt aircraft only"
 stop_x; rm -rf "$d"
 fi
 
@@ -144,6 +149,58 @@ wait_exit 30; [ "$code" = 0 ] || fail "returning player: exit ended with $code"
 r=$d/report.json
 [ "$(json "$r" "j['menu']['flights'][0]['mission']")" = 15 ] || fail "the returning player did not fly mission 15"
 [ "$(json "$r" "j['menu']['flights'][0]['coinsAfter'] > j['menu']['flights'][0]['coinsAtStart']")" = True ] || fail "no new balance after mission 15"
+stop_x; rm -rf "$d"
+fi
+# ---- 4 and 5. The garage: a player past the training with 500 coins and 1 gold ----
+prepared() { # DIR
+    dotnet $game --data-dir "$1" --headless --frames 5 >/dev/null 2>&1
+    python3 - "$1" <<'PY'
+import json, sys
+p = json.load(open(sys.argv[1] + '/prefs.json'))
+p['int'].update({'ADS_CONSENT_ASKED': 1, 'ADS_CONSENT': 1, 'MAIN_MENU_TUTORIAL': 1, 'GAME_OPEN_FIRST_TIME': 1})
+json.dump(p, open(sys.argv[1] + '/prefs.json', 'w'))
+PY
+}
+owned() { json "$1/AircraftsavedData.txt" "j['json_data'][$2]['isLocked']"; }
+check_garage() { # DIR WHO
+    local r=$1/report.json
+    [ "$(json "$r" "j['menu']['garageShown']")" = True ] || fail "$2: the garage was not shown"
+    [ "$(json "$r" "j['menu']['lowMoneyPrompts'] >= 1")" = True ] || fail "$2: the Meadowlark's price with 500 coins showed no low-money prompt"
+    [ "$(json "$r" "j['menu']['coins']")" = 9000 ] || fail "$2: 500 + the 10000 gift - 1500 is not the balance"
+    [ "$(owned "$1" 1)" = False ] || fail "$2: the Meadowlark is not owned in AircraftsavedData.txt"
+}
+if want 4; then
+d=$(mktemp -d); prepared "$d"; start_x 1280x720; run_game "$d" 1280x720 --lang en
+sleep 8; shot g01-main
+click 143 607 3; shot g02-garage-cub
+DISPLAY=$disp xdotool mousemove 640 330 mousedown 1; for i in $(seq 12); do DISPLAY=$disp xdotool mousemove_relative 20 0; sleep 0.05; done; DISPLAY=$disp xdotool mouseup 1; sleep 1
+shot g03-garage-turned
+click 290 633; click 1090 284; shot g04-low-money
+click 640 456; click 67 133 3
+click 286 607 3; click 267 513 8; click 640 450; click 67 133 3
+click 143 607 3; click 290 633; click 1090 284 1; shot g05-bought
+click 67 133 3; click 1233 113; click 513 453 0
+wait_exit 30; [ "$code" = 0 ] || fail "garage by mouse: exit ended with $code"
+check_garage "$d" "garage by mouse"
+run_game "$d" 1280x720 --lang en
+sleep 8; click 143 607 3; click 290 633; shot g06-owned-after-restart
+click 67 133 3; click 1233 113; click 513 453 0
+wait_exit 30; [ "$(owned "$d" 1)" = False ] || fail "garage by mouse: the Meadowlark is locked again after a restart"
+stop_x; rm -rf "$d"
+fi
+if want 5; then
+d=$(mktemp -d); prepared "$d"; start_x 1920x1080; run_game "$d" 1920x1080 --lang zh
+sleep 8; key Tab 1; key Return 3; shot h01-garage-cub
+DISPLAY=$disp xdotool keydown e; sleep 1.5; DISPLAY=$disp xdotool keyup e; sleep 1; shot h02-garage-turned
+# The Meadowlark: Right, Enter; its coin price follows the row, fifteen Tabs on.
+tabs() { for i in $(seq "$1"); do key Tab 0.3; done; }
+key Right 1; key Return; tabs 15; key Return; shot h03-low-money
+key Return; key Escape 3
+key Tab 1; key Tab 1; key Return 3; key Return 9; key Return; key Escape 3
+key Tab 1; key Return 3; key Right 1; key Return; tabs 15; key Return 1; shot h04-bought
+key Escape 3; key Escape; key Left 1; key Return 0
+wait_exit 30; [ "$code" = 0 ] || fail "garage by keys: exit ended with $code"
+check_garage "$d" "garage by keys"
 stop_x; rm -rf "$d"
 fi
 echo "new-user: passed; screenshots in $out"

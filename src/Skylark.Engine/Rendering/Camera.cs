@@ -22,6 +22,8 @@ public sealed class Camera : Behaviour, IRegistryMember
     public ViewportRect rect = ViewportRect.Full;
     /// <summary>Cameras with lower depth draw first.</summary>
     public float depth;
+    /// <summary>Brightness this camera's picture is made with, on top of the scene's (a small inset view can be made to read at night).</summary>
+    public float exposure = 1f;
     /// <summary>Layers drawn: bit n set draws objects on layer n.</summary>
     public int cullingMask = -1;
     /// <summary>Draws into this picture instead of the screen (before the screen's cameras); null draws to the screen.</summary>

@@ -58,6 +58,8 @@ public sealed class ParticleSystem : Behaviour, IRegistryMember, IPoolPrepare
     /// (0: never), so a cloud flown into does not cover the screen in see-through layers.
     /// </summary>
     public float fadeScreenSize;
+    /// <summary>Tinted by the scene's ambient and sun light, as clouds and smoke are (dark by night, warm at evening), instead of keeping its own colour.</summary>
+    public bool litByScene;
     /// <summary>Velocity lost a second, as a share (air drag on smoke).</summary>
     public float drag;
 

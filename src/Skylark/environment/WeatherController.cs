@@ -90,6 +90,8 @@ public sealed class WeatherController : Behaviour
     public Func<Transform?>? aircraftSource;
     /// <summary>The other cameras that see the world through the aircraft (the cockpit); given the chase camera's changes.</summary>
     public Func<Transform?, Camera?>? cockpitCameraSource;
+    /// <summary>Gives the flight's own pieces (the HUD's glass, its inset view) their night look (true) or day look (false) once the weather is applied.</summary>
+    public Action<bool>? applyNightLook;
 
     private readonly WeatherRestore _restore = new();
     private GameRandom? _boltRandom;
@@ -260,6 +262,7 @@ public sealed class WeatherController : Behaviour
             else a.setDay();
         }
         _applied = true;
+        applyNightLook?.Invoke(night);
         FollowCockpit();
     }
 

@@ -320,6 +320,8 @@ public sealed class PlaneSelectionTests : IDisposable
         Assert.Equal(new[] { 0, 1 }, Enumerable.Range(0, 16).Where(i => Shown(all[i].UIObject)));
         g.PlaneClick(15);
         Assert.Equal(new[] { 14, 15 }, Enumerable.Range(0, 16).Where(i => Shown(all[i].UIObject)));
+        // The row brings the last tile into view.
+        Assert.Equal(1f, g.scrollView!.horizontalNormalizedPosition, 0.01f);
         Assert.True(_game.StepUntil(() => !c.isTransitioning, 120));
         Assert.Equal(new[] { 15 }, Enumerable.Range(0, 16).Where(i => Shown(all[i].UIObject)));
         Assert.Equal(home, all[1].UIObject!.transform.localPosition);

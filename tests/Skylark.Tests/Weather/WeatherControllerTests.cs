@@ -144,6 +144,16 @@ public class WeatherControllerTests
     }
 
     [Fact]
+    public void GamesThunderClip_EndsBeforeTheNextFlash_SoEveryFlashHasItsThunder()
+    {
+        using var s = new WeatherScene(WeatherType.ThunderNightWeather);
+        s.W.thunderAudioClip = Skylark.Audio.SoundClips.Get(Skylark.Content.Sounds.SoundId.Thunder);
+        s.StepSeconds(20f);
+        Assert.Equal(6, s.W.log.FlashTimes.Count);
+        Assert.Equal((6, 0), (s.W.log.ThunderPlayed, s.W.log.ThunderSkipped));
+    }
+
+    [Fact]
     public void LightningFall6At10_StrikesFrom20Ahead20AboveIntoTheAircraft_ThenStops()
     {
         using var s = new WeatherScene(WeatherType.ThunderNightWeather);

@@ -32,6 +32,8 @@ public static class CloudWisps
         ps.blend = ParticleBlend.Alpha;
         // Wisps passing close would each veil a large part of the view: they fade out as they grow.
         ps.fadeScreenSize = 0.12f;
+        // Lit like the land under them: grey in a storm, blue-dark by night, warm at evening.
+        ps.litByScene = true;
         ps.loop = true;
     }
 }

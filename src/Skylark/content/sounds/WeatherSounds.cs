@@ -8,7 +8,9 @@ internal static class WeatherSounds
     public static PcmClip Thunder()
     {
         var rng = new SynthRandom(301);
-        const float length = 6.5f;
+        // Shorter than the ~3 s between flashes, so the effects source is free again for the next
+        // flash's thunder (a clip still playing drops the next one).
+        const float length = 2.6f;
         var b = Synth.Buffer(length);
         var low = new float[b.Length];
         Synth.FillBrown(low, ref rng);
@@ -21,12 +23,12 @@ internal static class WeatherSounds
         var env = new float[b.Length];
         // The first roll comes a moment after the light, as a bolt a few hundred metres off sounds.
         float at = 0.45f;
-        for (int r = 0; r < 6; r++)
+        for (int r = 0; r < 4; r++)
         {
             float gain = MathF.Pow(0.8f, r) * rng.Range(0.7f, 1f);
-            float rise = rng.Range(0.1f, 0.3f), fall = rng.Range(0.5f, 1.2f);
+            float rise = rng.Range(0.08f, 0.2f), fall = rng.Range(0.4f, 0.8f);
             for (int i = 0; i < b.Length; i++) env[i] += gain * Synth.Envelope((float)i / Sr - at, length - at, rise, fall, 0.5f);
-            at += rng.Range(0.3f, 0.9f);
+            at += rng.Range(0.2f, 0.4f);
         }
         for (int i = 0; i < b.Length; i++)
         {

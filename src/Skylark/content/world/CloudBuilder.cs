@@ -42,6 +42,8 @@ public static class CloudBuilder
             ps.texture = puff;
             // Puffs met up close fade away rather than veil the whole view (and cost every pixel of it).
             ps.fadeScreenSize = 0.3f;
+            // Lit like the land under them: grey in a storm, blue-dark by night, warm at evening.
+            ps.litByScene = true;
             go.AddComponent<CloudBank>().puffs = 8 + rnd.Next(5);
         }
         return root;

@@ -30,6 +30,9 @@ public sealed class DistanceLod : Behaviour
         public int Group = -1;
         /// <summary>For groups: shown only when the block is at least this far.</summary>
         public float ShowBeyond;
+        /// <summary>For groups: the larger group that stands in for this one in turn, or -1.</summary>
+        public int Parent = -1;
+        /// <summary>For groups: far enough to stand in for its members (whether or not a larger group covers it).</summary>
         public bool Shown;
         public int Current = -2;
     }
@@ -56,10 +59,13 @@ public sealed class DistanceLod : Behaviour
         renderer.mesh = null;
     }
 
-    /// <summary>Adds a ground block that stands in for its members once its finest level's error is within tolerance.</summary>
-    public int AddGroundGroup(MeshRenderer renderer, Mesh[] levels, float[] errors, Bounds worldArea)
+    /// <summary>
+    /// Adds a ground block that stands in for its members once its finest level's error is within
+    /// tolerance; a <paramref name="parent"/> block, once far enough itself, stands in for this one.
+    /// </summary>
+    public int AddGroundGroup(MeshRenderer renderer, Mesh[] levels, float[] errors, Bounds worldArea, int parent = -1)
     {
-        _groups.Add(new Entry { Renderer = renderer, Levels = levels, MaxDistance = NoLimit(levels.Length), Errors = errors, Area = worldArea });
+        _groups.Add(new Entry { Renderer = renderer, Levels = levels, MaxDistance = NoLimit(levels.Length), Errors = errors, Area = worldArea, Parent = parent });
         renderer.mesh = null;
         return _groups.Count - 1;
     }
@@ -90,16 +96,26 @@ public sealed class DistanceLod : Behaviour
         for (int i = 0; i < _groups.Count; i++)
         {
             Entry g = _groups[i];
-            float d = Distance(view.Eye, g.Area);
-            g.Shown = g.Errors is { } err ? d >= view.MinDistance(err[0]) : d >= g.ShowBeyond;
-            Apply(g, g.Shown ? Level(g, d, view) : -1);
+            g.Shown = g.Errors is { } err ? Distance(view.Eye, g.Area) >= view.MinDistance(err[0]) : Distance(view.Eye, g.Area) >= g.ShowBeyond;
+        }
+        for (int i = 0; i < _groups.Count; i++)
+        {
+            Entry g = _groups[i];
+            Apply(g, g.Shown && !Covered(g.Parent) ? Level(g, Distance(view.Eye, g.Area), view) : -1);
         }
         for (int i = 0; i < _entries.Count; i++)
         {
             Entry e = _entries[i];
-            bool covered = e.Group >= 0 && _groups[e.Group].Shown;
-            Apply(e, covered ? -1 : Level(e, Distance(view.Eye, e.Area), view));
+            Apply(e, Covered(e.Group) ? -1 : Level(e, Distance(view.Eye, e.Area), view));
         }
+    }
+
+    /// <summary>Whether this group or a larger one holding it is far enough to be drawn instead of its members.</summary>
+    private bool Covered(int group)
+    {
+        for (int g = group; g >= 0; g = _groups[g].Parent)
+            if (_groups[g].Shown) return true;
+        return false;
     }
 
     private static float Distance(Vector3 eye, in Bounds area) => Vector3.Distance(eye, Vector3.Clamp(eye, area.min, area.max));

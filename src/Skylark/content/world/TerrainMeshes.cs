@@ -20,6 +20,8 @@ public static class TerrainMeshes
     public static readonly int[] Steps = { 1, 2, 4 };
     public const int BlockChunks = 4;
     public static readonly int[] BlockSteps = { 8, 16 };
+    /// <summary>Between the two, 2 × 2 chunks at the coarsest chunk level merge into one draw.</summary>
+    public const int PairChunks = 2;
 
     /// <summary>
     /// Builds the ground. <paramref name="material"/> (with the detail picture) dresses the finest
@@ -95,6 +97,39 @@ public static class TerrainMeshes
             Bounds bb = levels[0].bounds;
             groups[key] = lod.AddGroundGroup(r, levels, blockErrors, new Bounds(bb.center + origin, bb.size));
         }
+        // PERF: every draw costs the software renderer's one submitting thread, so the mid-distance
+        // chunks, the most numerous, go 2 × 2 at a time at their coarsest level.
+        int coarsest = Steps.Length - 1;
+        var pairs = new Dictionary<(int, int), int>();
+        var byPair = new Dictionary<(int, int), List<int>>();
+        for (int i = 0; i < jobs.Count; i++)
+        {
+            var key = (jobs[i].cx / PairChunks, jobs[i].cz / PairChunks);
+            if (!byPair.TryGetValue(key, out var list)) byPair[key] = list = new List<int>();
+            list.Add(i);
+        }
+        foreach (var (key, members) in byPair)
+        {
+            var origin = new Vector3(grid.X(key.Item1 * PairChunks * ChunkCells), 0f, grid.Z(key.Item2 * PairChunks * ChunkCells));
+            float pairError = 0f;
+            var parts = new (Mesh, Matrix4x4)[members.Count];
+            for (int k = 0; k < members.Count; k++)
+            {
+                (int cx, int cz) = jobs[members[k]];
+                pairError = MathF.Max(pairError, errors[members[k]][coarsest]);
+                var at = new Vector3(grid.X(cx * ChunkCells), 0f, grid.Z(cz * ChunkCells)) - origin;
+                parts[k] = (meshes[members[k]][coarsest], Matrix4x4.CreateTranslation(at));
+            }
+            Mesh merged = MeshBuilder.Merge($"Terrain pair {key.Item1},{key.Item2} step {Steps[coarsest]}", parts);
+            var go = new GameObject($"Terrain pair {key.Item1},{key.Item2}") { tag = "Ground" };
+            go.transform.SetParent(parent, false);
+            go.transform.localPosition = origin;
+            var r = go.AddComponent<MeshRenderer>();
+            r.material = farMaterial;
+            Bounds pb = merged.bounds;
+            int block = groups[(key.Item1 * PairChunks / BlockChunks, key.Item2 * PairChunks / BlockChunks)];
+            pairs[key] = lod.AddGroundGroup(r, new[] { merged }, new[] { pairError }, new Bounds(pb.center + origin, pb.size), block);
+        }
         for (int i = 0; i < jobs.Count; i++)
         {
             (int cx, int cz) = jobs[i];
@@ -104,7 +139,7 @@ public static class TerrainMeshes
             var r = go.AddComponent<MeshRenderer>();
             r.material = material;
             Bounds b = meshes[i][0].bounds;
-            lod.AddGround(r, meshes[i], errors[i], new Bounds(b.center + go.transform.localPosition, b.size), groups[(cx / BlockChunks, cz / BlockChunks)], levelMaterials);
+            lod.AddGround(r, meshes[i], errors[i], new Bounds(b.center + go.transform.localPosition, b.size), pairs[(cx / PairChunks, cz / PairChunks)], levelMaterials);
         }
         return jobs.Count;
     }

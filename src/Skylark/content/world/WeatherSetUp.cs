@@ -71,6 +71,7 @@ public static class WeatherSetUp
 
         w.aircraftSource = static () => Gameplay.GamePlayManager._Instance?._aeroplane is { } a && a ? a!.transform : null;
         w.cockpitCameraSource = static aircraft => aircraft?.gameObject.GetComponentInChildren<Camera>(true);
+        w.applyNightLook = static night => Hud.HudNightLook.Apply(Gameplay.GamePlayManager._Instance, night);
         return w;
     }
 

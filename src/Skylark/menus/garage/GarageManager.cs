@@ -99,6 +99,7 @@ public sealed class GarageManager : Behaviour
         SetValues(a, index);
         m_SwipeRotation?.SetPlane(index);
         carousel?.Begin(from, index);
+        RowReveal.Show(scrollView, m_Content[index].transform.GetSiblingIndex(), m_Content.Count);
         MenuSounds.Click();
     }
 

@@ -113,6 +113,7 @@ public sealed class PlaneManager : Behaviour
         a.UIObject?.SetActive(true);
         bool offered = tempList.Contains(index);
         view?.SetValues(a, index);
+        if (index < m_Content.Count) RowReveal.Show(scroll, m_Content[index].transform.GetSiblingIndex(), m_Content.Count);
         if (offered)
         {
             planeActiveIndex = index;
