@@ -59,6 +59,7 @@ public static class GameplayHud
         keysLine.line = keys;
         keysLine.plain = H.Keys.Shown;
         keysLine.withSwipes = H.KeysWithSwipes.Shown;
+        keysLine.withSmoke = H.KeysWithSmoke.Shown;
 
         RectTransform damage = RectTransform.Create("DamageEffect", root).Stretch();
         HelthDameImageEffect effect = damage.gameObject.AddComponent<HelthDameImageEffect>();

@@ -253,6 +253,7 @@ public sealed class Mission38 : MissionSpecs, IMissionReport, IEmergencyMission
         if (isActionButtonPressed || _result || isMissionFailed || !_offered) return;
         isActionButtonPressed = true;
         _ejectedAt = _missionTime;
+        m_ThrottlePointer?.SetActive(false);
         if (_slowed && Time.timeScale == SlowScale) Time.timeScale = 1f;
         _slowed = false;
         if (specialBarAnimator is not null) specialBarAnimator.enabled = false;
