@@ -38,6 +38,16 @@ public static class MissionShotPlans
             // Until its start the script counts no gates at all, so the last gate is looked for only well into the flight.
             new("last-gate", (gm, t) => t > 60f && gm.allMission?.ActiveScript is Mission11 { gatesLeft: 0 }),
         ], 400f),
+        12 => new Plan("auto", [
+            new("tanker-ahead", (gm, t) => t > 14f),
+            new("hose-gauge", (gm, t) => gm.allMission?.ActiveScript is Mission14 { flowing: true, fuel: > 60f }),
+        ], 150f),
+        29 => new Plan("auto", [
+            new("green-lesson", (gm, t) => gm.allMission?.ActiveScript is Mission32_copy { AirShowTutorialBlue.activeSelf: true }),
+            new("green-smoke", (gm, t) => gm.allMission?.ActiveScript is Mission32_copy { gatesPassed: 2 }),
+            new("both-smokes", (gm, t) => gm.allMission?.ActiveScript is Mission32_copy { greenSmoke.puffs: > 60, redSmoke.puffs: > 60 }),
+            new("fly-by", (gm, t) => gm.allMission?.ActiveScript is Mission32_copy { endScene: true, endSceneSeconds: > 4f }),
+        ], 260f),
         27 => new Plan("auto", [
             new("first-trap", (gm, t) => gm.allMission?.ActiveScript is Mission21 { trapsPassed: 1 }),
             new("average", (gm, t) => gm.allMission?.ActiveScript is Mission21 { trapsPassed: 4 }),

@@ -83,7 +83,8 @@ public static class WeatherBenchCommand
         return sb.ToString();
     }
 
-    private static void RunChild(params string[] args)
+    /// <summary>Runs a bench command of this program in a child process and waits for it.</summary>
+    internal static void RunChild(params string[] args)
     {
         string self = Environment.ProcessPath ?? "dotnet";
         var psi = new ProcessStartInfo(self) { UseShellExecute = false };

@@ -40,6 +40,21 @@ public class DropAndBombFlightTests
     }
 
     [Fact]
+    public void DropFlight_HealthAtTwoOrLess_PutsTheEngineOut_AndFailsOnce()
+    {
+        using var run = new MissionRun(25, 9);
+        Mission36_II m = run.Script<Mission36_II>();
+        var aircraft = run.Body.GetComponent<Skylark.Flight.AeroplaneCustomeController>()!;
+        run.Scene.StepSeconds(0.5f);
+        Assert.False(run.Manager.isExploded);
+        aircraft.HEALTH = 2f;
+        run.Scene.StepSeconds(0.5f);
+        Assert.True(run.Manager.isExploded);
+        Assert.True(m.isMissionFailed);
+        Assert.Empty(run.Completions);
+    }
+
+    [Fact]
     public void Bombing_EachBombCountsTheTargetItHits_SpareBombsAfterTheFourthDoNotFail_AndItCompletesOnce()
     {
         using var run = new MissionRun(18, 13);
@@ -61,5 +76,22 @@ public class DropAndBombFlightTests
         Assert.Single(run.Completions);
         Assert.Equal(Mission34_copy.RecordIndex, run.Completions[0].Item4);
         Assert.Equal(4, CombatCounts.targetsDestroyed);
+    }
+
+    [Fact]
+    public void Bombing_TheDropButtonSwellsOnlyOverTheCamp_AndLeavesItAtItsOwnSize()
+    {
+        using var run = new MissionRun(18, 13);
+        Mission34_copy m = run.Script<Mission34_copy>();
+        run.Scene.StepSeconds(0.5f);
+        Assert.True(run.Manager.ActionButton!.activeSelf);
+        Assert.False(m.actionButtonPulsing);
+        run.RestAt(Mission18Course.Targets[0] + new Vector3(0f, 40f, 0f), 1f);
+        Assert.True(m.actionButtonPulsing);
+        var rect = run.Manager.ActionButton.GetComponent<Skylark.Engine.UI.RectTransform>()!;
+        Assert.NotEqual(System.Numerics.Vector2.One, rect.localScale);
+        run.RestAt(Mission18Course.Targets[0] + new Vector3(3000f, 40f, 0f));
+        Assert.False(m.actionButtonPulsing);
+        Assert.Equal(System.Numerics.Vector2.One, rect.localScale);
     }
 }

@@ -102,6 +102,7 @@ public class AirShowTests
     {
         using var run = new MissionRun(29, 6);
         Mission32_copy show = run.Script<Mission32_copy>();
+        Assert.Contains("1/2", run.Manager.m_GameUI!.transform.Find("Keys")!.GetComponent<Skylark.Engine.UI.Text>()!.text);
         run.Scene.StepSeconds(9.7f);
         Assert.False(show.AirShowTutorialBlue!.activeSelf);
         run.Scene.StepSeconds(0.5f);

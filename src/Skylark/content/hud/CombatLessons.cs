@@ -7,10 +7,14 @@ using Skylark.Gameplay;
 
 namespace Skylark.Content.Hud;
 
-/// <summary>The weapons lessons' hints: a card over the view beside the sight, hidden until a lesson shows it.</summary>
+/// <summary>
+/// The weapons lessons' hints: a card over the view beside the sight, hidden until a lesson shows it; its
+/// animator swells it while the lesson's <see cref="TutorialFlag"/> is on.
+/// </summary>
 public static class CombatLessons
 {
     public const string MissileLessonName = "MissileLesson", GunLessonName = "GunLesson";
+    public const string TutorialFlag = "isTutorialOn";
 
     public static GameObject Missile(GamePlayManager manager) => Card(manager, MissileLessonName, GameTexts.Combat.MissileLesson.Shown);
 
@@ -23,6 +27,7 @@ public static class CombatLessons
         card.raycastTarget = false;
         Text label = UiKit.Label(card.rectTransform, "Text", text, UiTheme.HudSmallSize * 0.8f, UiTheme.Warning, TextAnchor.MiddleCenter, new Vector2(610f, 110f));
         label.wrap = true;
+        HudPulse.Add(card.rectTransform, TutorialFlag);
         card.gameObject.SetActive(false);
         return card.gameObject;
     }

@@ -59,6 +59,7 @@ public static class GameplayHud
         keysLine.line = keys;
         keysLine.plain = H.Keys.Shown;
         keysLine.withSwipes = H.KeysWithSwipes.Shown;
+        keysLine.withSmoke = H.KeysWithSmoke.Shown;
 
         RectTransform damage = RectTransform.Create("DamageEffect", root).Stretch();
         HelthDameImageEffect effect = damage.gameObject.AddComponent<HelthDameImageEffect>();
@@ -286,6 +287,8 @@ public static class GameplayHud
         actionRt.gameObject.AddComponent<Button>().onClick.AddListener(m.ActionButtonPressed);
         m.dropButtonText = UiKit.Label(actionRt, "Label", "", UiTheme.HudSmallSize * 0.6f, UiTheme.HudText, TextAnchor.MiddleCenter, new Vector2(130f, 40f), new Vector2(0f, -85f));
         m.ActionButton = actionRt.gameObject;
+        // It swells while its action is at hand; a mission may still its animator until then.
+        HudPulse.Add(actionRt);
         actionRt.gameObject.SetActive(false);
         // The gun ring rests a little above the centre, where the rounds converge ahead of the nose.
         Image cross = UiKit.Icon(p, "CrossHair", UiSprites.CrosshairGun, 90f, UiTheme.HudText, new Vector2(0f, GunRingRest));

@@ -54,6 +54,8 @@ public static partial class MissionObjects
         script.missionTimeforStar = Mission13Course.MissionTimeForStar;
         script.missileTraningTutorial = CombatLessons.Missile(manager);
         script.bulletTraningTutorial = CombatLessons.Gun(manager);
+        script.missileAnimator = script.missileTraningTutorial.GetComponent<Engine.UI.Animation.Animator>();
+        script.bulletAnimator = script.bulletTraningTutorial.GetComponent<Engine.UI.Animation.Animator>();
     }
 
     private static void BuildMission14(GamePlayManager manager, GameObject mission)

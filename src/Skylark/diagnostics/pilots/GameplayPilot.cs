@@ -32,6 +32,8 @@ public sealed class GameplayPilot : Behaviour
     public RollGatePilot? rollGatePilot { get; private set; }
     public TrainingPilot? trainingPilot { get; private set; }
     public EscortPilot? escortPilot { get; private set; }
+    public RefuelPilot? refuelPilot { get; private set; }
+    public SmokeShowPilot? smokeShowPilot { get; private set; }
 
     /// <summary>The gameplay pilot in the running scene, if any: the report reads the course pilot through it.</summary>
     public static GameplayPilot? _Instance { get; private set; }
@@ -76,7 +78,7 @@ public sealed class GameplayPilot : Behaviour
             }
             return;
         }
-        if (pilot is not null || coursePilot is not null || rollGatePilot is not null || escortPilot is not null || racePilot is not null || combatPilot is not null || freeFlightPilot is not null || trainingPilot is not null) return;
+        if (pilot is not null || coursePilot is not null || rollGatePilot is not null || escortPilot is not null || refuelPilot is not null || smokeShowPilot is not null || racePilot is not null || combatPilot is not null || freeFlightPilot is not null || trainingPilot is not null) return;
         if (plan is PilotPlan.Auto or PilotPlan.Careless && gm.allMission?.ActiveScript is Mission1Copy training)
         {
             // The instructor's boxes come before the aircraft moves: this pilot reads them too.
@@ -117,6 +119,7 @@ public sealed class GameplayPilot : Behaviour
             RefuelPilot refueller = a.gameObject.AddComponent<RefuelPilot>();
             refueller.aircraft = a;
             refueller.mission = refuel;
+            refuelPilot = refueller;
             Log.Info($"pilot: the refuelling of mission {gm.m_MissionNumber}");
             return;
         }
@@ -125,6 +128,7 @@ public sealed class GameplayPilot : Behaviour
             SmokeShowPilot shower = a.gameObject.AddComponent<SmokeShowPilot>();
             shower.aircraft = a;
             shower.mission = show;
+            smokeShowPilot = shower;
             Log.Info($"pilot: the smoke show of mission {gm.m_MissionNumber}");
             return;
         }

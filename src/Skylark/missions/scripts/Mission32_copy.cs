@@ -46,7 +46,7 @@ public sealed class Mission32_copy : MissionSpecs, IMissionReport
     private bool redButtonTutorialDone;
     private bool _over, _ending;
     private int _stars;
-    private float _firstGateAt = -1f;
+    private float _firstGateAt = -1f, _endSceneAt;
     private AirShowButtons? _onGreen, _onRed;
     private StarTake? _onStar;
 
@@ -54,6 +54,8 @@ public sealed class Mission32_copy : MissionSpecs, IMissionReport
     public int gatesPassed => checkPointCounter;
     public string smoke => isGreen ? "green" : isRed ? "red" : "none";
     public bool endScene => isTaskComplete;
+    /// <summary>Seconds since the end scene began (0 before).</summary>
+    public float endSceneSeconds => isTaskComplete ? Time.time - _endSceneAt : 0f;
     public ShowSmoke? greenSmoke => greenParticalObject;
     public ShowSmoke? redSmoke => redParticalObject;
     private bool Over => isMissionFailed || _over;
@@ -100,6 +102,11 @@ public sealed class Mission32_copy : MissionSpecs, IMissionReport
         OnStart();
         _fade ??= m_GamePlayManager?._cameraFollowScript?._fadeEffect;
         m_GamePlayManager?.airShowObject?.SetActive(true);
+        // Both trails are made now, stopped, so a button press during the show builds nothing.
+        greenParticalObject ??= Make(trailGreen);
+        redParticalObject ??= Make(trailRed);
+        greenParticalObject?.Off();
+        redParticalObject?.Off();
         Invoke(ShowBlueLesson, LessonDelay);
     }
 
@@ -116,7 +123,6 @@ public sealed class Mission32_copy : MissionSpecs, IMissionReport
 
     public void GreenButtonPressed()
     {
-        greenParticalObject ??= Make(trailGreen);
         greenParticalObject?.On();
         redParticalObject?.Off();
         isGreen = true;
@@ -130,7 +136,6 @@ public sealed class Mission32_copy : MissionSpecs, IMissionReport
 
     public void RedButtonPressed()
     {
-        redParticalObject ??= Make(trailRed);
         redParticalObject?.On();
         greenParticalObject?.Off();
         isRed = true;
@@ -143,7 +148,7 @@ public sealed class Mission32_copy : MissionSpecs, IMissionReport
         }
     }
 
-    /// <summary>A smoke trail under the aircraft, made from its template the first time it is asked for.</summary>
+    /// <summary>A smoke trail under the aircraft, made from its template.</summary>
     private ShowSmoke? Make(Prefab? template)
     {
         if (template is null || m_aeroplane is not { } plane || !plane) return null;
@@ -222,6 +227,7 @@ public sealed class Mission32_copy : MissionSpecs, IMissionReport
     {
         if (isMissionFailed) return;
         isTaskComplete = true;
+        _endSceneAt = Time.time;
         characterSprite?.SetActive(true);
         if (m_GamePlayManager?._cameraFollowScript is { } follow)
         {

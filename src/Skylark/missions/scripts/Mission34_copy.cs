@@ -7,6 +7,7 @@ using Skylark.Engine.Objects;
 using Skylark.Engine.Physics;
 using Skylark.Engine.Timing;
 using Skylark.Engine.UI;
+using Skylark.Engine.UI.Animation;
 using Skylark.Missions.Blocks;
 
 namespace Skylark.Missions.Scripts;
@@ -32,6 +33,7 @@ public sealed class Mission34_copy : BombingMission, IMissionReport
     private bool _over, _won, _waitingOnBomb, _inCamp;
     private float _sinceBombGone;
     private Action? _complete;
+    private Animator? _actionPulse;
 
     public (bool first, bool second, bool third) objectives => (_won && firstObjective, _won && secondObjective, _won && thirdObjective);
     public bool bombFalling => _waitingOnBomb;
@@ -52,6 +54,19 @@ public sealed class Mission34_copy : BombingMission, IMissionReport
         WriteBombs();
         m_GamePlayManager?.TimerUIObject?.SetActive(true);
         Events._Instance?._actionButtonOn?.Invoke(ActionButtonSprite!);
+        // The drop button shows from the start but swells only over the camp.
+        _actionPulse = m_GamePlayManager?.ActionButton?.GetComponent<Animator>();
+        Pulse(false);
+    }
+
+    public bool actionButtonPulsing => _actionPulse is { enabled: true };
+
+    private void Pulse(bool on)
+    {
+        if (_actionPulse is null) return;
+        _actionPulse.enabled = on;
+        // Stilled mid-swell it would stay large: back to its own size.
+        if (!on && _actionPulse.GetComponent<RectTransform>() is { } rect) rect.localScale = Vector2.One;
     }
 
     protected override void Update()
@@ -85,6 +100,7 @@ public sealed class Mission34_copy : BombingMission, IMissionReport
         if (inside == _inCamp) return;
         _inCamp = inside;
         m_GamePlayManager?.DropeBombObject?.SetActive(inside && !_waitingOnBomb);
+        Pulse(inside);
     }
 
     private static bool Contains(Collider volume, Vector3 p, float above)

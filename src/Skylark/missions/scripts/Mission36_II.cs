@@ -102,6 +102,8 @@ public sealed class Mission36_II : MissionSpecs, IMissionReport
         if (Health <= 2f)
         {
             _over = true;
+            // A wreck's engine gives nothing: the throttle runs down behind the failure screen.
+            if (m_GamePlayManager is { } gm) gm.isExploded = true;
             if (MissionFailedManager._instance is { } failure) failure.isHealthEmpty = true;
             MissionFailed();
             return;
