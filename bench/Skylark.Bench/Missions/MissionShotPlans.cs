@@ -18,6 +18,7 @@ public static class MissionShotPlans
 
     public static Plan? For(int mission) => mission switch
     {
+        1 => TrainingShotPlan.Plan,
         4 => new Plan("auto", [
             new("band-strip", (gm, t) => t > 25f && gm.allMission?.ActiveScript is EscortMission { inBand: true }),
             new("lead-turning", (gm, t) => t > 60f),
