@@ -48,9 +48,9 @@ public static class RefuelMeterHud
         caption.fontStyle = FontStyle.Bold;
 
         Image fill = UiKit.ProgressBar(meter, "FillBar", new Vector2(130f, 18f), UiTheme.Success, new Vector2(0f, -52f));
-        Text percent = UiKit.Label(meter, "Percentage", "30%", UiTheme.CaptionSize, UiTheme.HudText, TextAnchor.MiddleCenter, new Vector2(130f, 30f), new Vector2(0f, -78f));
+        Text percent = UiKit.Label(meter, "Percentage", "30%", UiTheme.CaptionSize, UiTheme.HudText, TextAnchor.MiddleCenter, new Vector2(130f, 28f), new Vector2(0f, -72f));
         percent.fontStyle = FontStyle.Bold;
-        Text flowing = UiKit.Label(meter, "Flowing", T.Flowing.Shown, UiTheme.CaptionSize, UiTheme.Success, TextAnchor.MiddleCenter, new Vector2(130f, 26f), new Vector2(0f, -102f));
+        Text flowing = UiKit.Label(meter, "Flowing", T.Flowing.Shown, UiTheme.CaptionSize, UiTheme.Success, TextAnchor.MiddleCenter, new Vector2(130f, 24f), new Vector2(0f, -94f));
         flowing.resizeTextForBestFit = true;
         flowing.resizeTextMinSize = 14;
         flowing.resizeTextMaxSize = (int)UiTheme.CaptionSize;
