@@ -133,6 +133,29 @@ public class EnemyTests
     }
 
     [Fact]
+    public void Spawner_PutsTheCarrierAtThePlace_OnItsOwn_Tagged_WithItsPointer()
+    {
+        using var f = new CombatFixture();
+        var spawnerObject = new GameObject("Enemys");
+        Enemys spawner = spawnerObject.AddComponent<Enemys>();
+        spawner.pointer = ObjectivePointers.EnemyPointer;
+        var place = new GameObject("Carrier place");
+        place.transform.SetParent(spawnerObject.transform, false);
+        place.transform.SetPositionAndRotation(new Vector3(-2000f, 35f, -3000f), QuaternionFacing(new Vector3(1f, 0f, 0f)));
+        Assert.Null(spawner.SpawnEnemyCarrier(place.transform));
+        spawner.EnemyCarrier = EnemyTemplates.Carrier;
+        GameObject carrier = spawner.SpawnEnemyCarrier(place.transform)!;
+        Assert.True(carrier.activeSelf);
+        Assert.Null(carrier.transform.parent);
+        Assert.Equal(place.transform.position, carrier.transform.position);
+        Assert.True(Quaternion.Dot(place.transform.rotation, carrier.transform.rotation) > 0.9999f);
+        Assert.Equal(AeroplaneTags.Enemy, carrier.tag);
+        Assert.NotNull(carrier.GetComponent<Skylark.Gameplay.MapMarker>());
+        Assert.Contains(EngineObject.FindObjectsOfType<Skylark.Missions.ObjectivePointer>(), p => ReferenceEquals(p.target, carrier));
+        Assert.NotEqual(carrier.name, spawner.SpawnEnemyCarrier(place.transform)!.name);
+    }
+
+    [Fact]
     public void Camp_FiresAsThePlayerEnters_ThenEveryInterval()
     {
         using var f = new CombatFixture();

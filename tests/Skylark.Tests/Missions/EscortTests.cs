@@ -90,11 +90,15 @@ public class EscortTests
 
         Keep(run, script, script.maxDistance + 50f, 20f);
         Assert.True(run.Manager.emergencyTimerObject!.activeSelf);
+        (GameObject? banner, _) = Skylark.Content.Hud.EscortHud.BannerOf(run.Manager);
+        Assert.True(banner!.activeSelf);
+        Assert.Contains($"{(int)script.minDistance}–{(int)script.maxDistance}", banner.GetComponentInChildren<Skylark.Engine.UI.Text>()!.text);
         Assert.InRange(script.failClockLeft, 9.8f, 10.2f);
         // Back in the band: the clock stays where it was, the banner goes, the warning clock stays up.
         Keep(run, script, script.minDistance + 5f, 10f);
         Assert.InRange(script.failClockLeft, 9.8f, 10.2f);
         Assert.True(run.Manager.emergencyTimerObject!.activeSelf);
+        Assert.False(banner.activeSelf);
         Assert.False(script.isMissionFailed);
         // Too near counts as out too.
         Keep(run, script, script.minDistance * 0.5f, 9f);

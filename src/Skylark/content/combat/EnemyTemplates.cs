@@ -63,6 +63,42 @@ public static class EnemyTemplates
         new Prefab("Enemy night fighter", () => Build("Enemy night fighter", TypeAircraft[2], NightLivery, lit: true)),
     };
 
+    /// <summary>The carrier the spawner can put to sea: a flat-top in enemy paint, a target on the radar.</summary>
+    public static readonly Prefab Carrier = new("Enemy carrier", BuildCarrier);
+
+    public const float CarrierLength = 200f, CarrierBeam = 32f, CarrierFreeboard = 15f, CarrierDraught = 8f;
+
+    private static GameObject BuildCarrier()
+    {
+        // Its origin is on the waterline, as a spawn place on the sea gives it.
+        var root = new GameObject("Enemy carrier") { tag = AeroplaneTags.Enemy, layer = CombatLayers.Enemy };
+        BoxCollider hullBox = root.AddComponent<BoxCollider>();
+        hullBox.size = new Vector3(CarrierBeam, CarrierFreeboard + CarrierDraught, CarrierLength);
+        hullBox.center = new Vector3(0f, (CarrierFreeboard - CarrierDraught) * 0.5f, 0f);
+
+        var b = new Engine.Meshes.MeshBuilder();
+        World.ShipModels.Hull(b, CarrierLength, CarrierBeam - 6f, CarrierFreeboard - 1f, CarrierDraught, SpareLivery.Base, NightLivery.Stripe);
+        b.color = DayLivery.Stripe;
+        b.At(new Vector3(0f, CarrierFreeboard - 0.6f, 0f)).Box(new Vector3(CarrierBeam, 1.2f, CarrierLength));
+        b.color = DayLivery.Base;
+        var island = new Vector3(CarrierBeam * 0.5f - 4f, CarrierFreeboard, 15f);
+        b.At(island + new Vector3(0f, 7f, 0f)).Box(new Vector3(7f, 14f, 26f));
+        b.At(island + new Vector3(0f, 17f, -3f)).Box(new Vector3(6f, 4f, 14f));
+        b.color = DayLivery.Accent;
+        b.At(new Vector3(0f, CarrierFreeboard + 0.02f, 0f)).Box(new Vector3(1.2f, 0.05f, CarrierLength * 0.8f));
+        b.transform = Matrix4x4.Identity;
+        MeshRenderer r = root.AddComponent<MeshRenderer>();
+        r.mesh = b.ToMesh("Enemy carrier");
+        r.material = CarrierPaint;
+
+        MapMarker marker = root.AddComponent<MapMarker>();
+        marker.markerSprite = UiSprites.EnemyMarker;
+        marker.markerSize = 40f;
+        return root;
+    }
+
+    private static readonly Material CarrierPaint = new(Color.white) { name = "Enemy carrier" };
+
     private static readonly Dictionary<int, Prefab> _wrecks = new();
 
     /// <summary>The wreck of an enemy drawn as catalogue aircraft k, sized from its design.</summary>

@@ -22,6 +22,8 @@ public static class EscortHud
     public const float StripWidth = 260f, StripHeight = 12f;
 
     private static readonly Vector2 TopCentre = new(0.5f, 1f);
+    /// <summary>Darker than the HUD's glass, so the red line reads over fog and bright sky.</summary>
+    private static readonly UiColor BannerGlass = new(0.05f, 0.06f, 0.08f, 0.7f);
 
     public static void Build(GamePlayManager m, RectTransform flight)
     {
@@ -83,7 +85,7 @@ public static class EscortHud
     private static void Banner(RectTransform flight)
     {
         const float width = HudLayout.WarningWidth, height = 60f;
-        Image panel = UiKit.Panel(flight, BannerName, new Vector2(width, height), new Vector2(0f, -HudLayout.Row3Top - 80f - height * 0.5f), UiTheme.HudGlass, UiTheme.RadiusSmall);
+        Image panel = UiKit.Panel(flight, BannerName, new Vector2(width, height), new Vector2(0f, -HudLayout.Row3Top - 80f - height * 0.5f), BannerGlass, UiTheme.RadiusSmall);
         panel.rectTransform.anchorMin = panel.rectTransform.anchorMax = TopCentre;
         panel.raycastTarget = false;
         Text t = UiKit.Label(panel.rectTransform, "Text", "", UiTheme.HudSmallSize, UiTheme.Danger, TextAnchor.MiddleCenter, new Vector2(width - 30f, height - 6f));

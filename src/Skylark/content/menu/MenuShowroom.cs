@@ -120,21 +120,26 @@ public static class MenuShowroom
         Wall(b, new Vector3(19.8f, 0f, 19.8f), new Vector3(19.8f, 0f, -19.8f), low, high);
         Wall(b, new Vector3(19.8f, 0f, -19.8f), new Vector3(-19.8f, 0f, -19.8f), low, high);
         Wall(b, new Vector3(-19.8f, 0f, -19.8f), new Vector3(-19.8f, 0f, 19.8f), low, high);
-        b.color = new Color(0.12f, 0.14f, 0.18f);
-        b.At(new Vector3(0f, 12f, 0f)).Box(new Vector3(40f, 0.4f, 40f));
+        // No ceiling: unlit and even, it would look just like the plain colour the camera clears to here (ClosedRoomView).
         // Wall stripes and ceiling light strips give the bay depth.
         b.color = new Color(0.95f, 0.62f, 0.16f);
         foreach (float z in new[] { 19.7f, -19.7f }) b.At(new Vector3(0f, 1.2f, z)).Box(new Vector3(40f, 0.25f, 0.1f));
         foreach (float x in new[] { 19.7f, -19.7f }) b.At(new Vector3(x, 1.2f, 0f)).Box(new Vector3(0.1f, 0.25f, 40f));
         b.color = new Color(0.25f, 0.26f, 0.3f);
         for (int k = -2; k <= 2; k++) b.At(new Vector3(k * 6f, 11.8f, 0f)).Box(new Vector3(0.9f, 0.12f, 30.4f));
-        // The turntable: a low disc with a soft shadow ring round the model.
-        b.color = new Color(0.12f, 0.13f, 0.16f);
-        b.At(new Vector3(0f, 0.03f, 0f)).Cylinder(4.2f, 0.06f, 64);
-        b.color = new Color(0.55f, 0.57f, 0.62f);
-        b.At(new Vector3(0f, 0.04f, 0f)).Cylinder(4.1f, 0.08f, 64);
-        b.color = new Color(0.38f, 0.39f, 0.44f);
-        b.At(new Vector3(0f, 0.05f, 0f)).Cylinder(2.6f, 0.08f, 48);
+        // The turntable: a low disc with a soft shadow ring round the model, each ring drawn once (its top
+        // as a flat ring, its edge as a short band) rather than discs stacked over each other.
+        var shadow = new Color(0.12f, 0.13f, 0.16f);
+        var deck = new Color(0.55f, 0.57f, 0.62f);
+        var hub = new Color(0.38f, 0.39f, 0.44f);
+        Ring(b, 0.06f, 4.1f, 4.2f, shadow);
+        b.color = deck;
+        b.At(new Vector3(0f, 0.07f, 0f)).Cylinder(4.1f, 0.02f, 64, caps: false);
+        Ring(b, 0.08f, 2.6f, 4.1f, deck);
+        b.color = hub;
+        b.At(new Vector3(0f, 0.085f, 0f)).Cylinder(2.6f, 0.01f, 48, caps: false);
+        b.At(Vector3.Zero);
+        Pool(b, new Vector3(0f, 0.09f, 0f), 2.6f, hub, hub);
         Part(parent, "Bay", b, new Material(Color.white) { name = "Showroom bay", unlit = true });
         Lamps(parent);
     }
@@ -151,8 +156,11 @@ public static class MenuShowroom
         for (int k = -2; k <= 2; k++) glow.At(new Vector3(k * 6f, 11.72f, 0f)).Box(new Vector3(0.6f, 0.06f, 30f));
         foreach (float x in new[] { -19.75f, 19.75f })
             for (int k = -2; k <= 2; k++) glow.At(new Vector3(x, 7.5f, k * 7f)).Box(new Vector3(0.08f, 4f, 0.35f));
-        glow.color = new Color(0.3f, 0.68f, 1f);
-        glow.At(new Vector3(0f, 0.035f, 0f)).Cylinder(4.3f, 0.05f, 64);
+        var rim = new Color(0.3f, 0.68f, 1f);
+        glow.color = rim;
+        glow.At(new Vector3(0f, 0.03f, 0f)).Cylinder(4.3f, 0.06f, 64, caps: false);
+        glow.At(Vector3.Zero);
+        Ring(glow, 0.06f, 4.2f, 4.3f, rim);
         Part(parent, "Bay lamps", glow, new Material(Color.white) { name = "Showroom lamps", unlit = true, receiveFog = false });
 
         var halos = new List<GlowPoint>();
@@ -186,6 +194,24 @@ public static class MenuShowroom
         int d = b.AddVertex(to + new Vector3(0f, Height, 0f), inward, Vector2.Zero, top);
         int e = b.AddVertex(from + new Vector3(0f, Height, 0f), inward, Vector2.Zero, top);
         b.Quad(a, c, d, e);
+    }
+
+    /// <summary>A flat ring facing up at height <paramref name="y"/> between two radii.</summary>
+    private static void Ring(MeshBuilder b, float y, float inner, float outer, Color colour)
+    {
+        const int Segments = 64;
+        int first = -1, last = -1;
+        for (int i = 0; i < Segments; i++)
+        {
+            float a = i * MathF.Tau / Segments;
+            var dir = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+            int v = b.AddVertex(dir * inner + new Vector3(0f, y, 0f), Vector3.UnitY, Vector2.Zero, colour);
+            b.AddVertex(dir * outer + new Vector3(0f, y, 0f), Vector3.UnitY, Vector2.Zero, colour);
+            if (last >= 0) b.Quad(last, last + 1, v + 1, v);
+            else first = v;
+            last = v;
+        }
+        b.Quad(last, last + 1, first + 1, first);
     }
 
     /// <summary>A flat disc facing up, its colour running from the centre's to the rim's.</summary>

@@ -17,7 +17,7 @@ public static class CourseLooks
     public static readonly Material Passed = Glowing(new Color(0.25f, 0.85f, 0.4f));
     public static readonly Material Star = Glowing(new Color(1f, 0.85f, 0.2f));
     /// <summary>A stop area on a runway: see-through, so the centre line and markings still show under it.</summary>
-    public static readonly Material Pad = new(new Color(0.15f, 0.55f, 0.95f, 0.4f)) { transparent = true };
+    public static readonly Material Pad = new(new Color(0.15f, 0.55f, 0.95f, 0.28f)) { transparent = true };
     /// <summary>The carrier's landing area: lit from within, so it reads on a dark deck.</summary>
     public static readonly Material LandingArea = new(new Color(0.2f, 0.6f, 1f, 0.55f)) { transparent = true, emission = new Color(0.08f, 0.25f, 0.45f) };
     /// <summary>A stop stretch on water: see-through, so the waves still show the lane is water.</summary>

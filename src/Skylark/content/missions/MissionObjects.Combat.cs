@@ -236,6 +236,7 @@ public static partial class MissionObjects
     {
         Enemys spawner = mission.AddComponent<Enemys>();
         spawner.allEnemyType.AddRange(EnemyTemplates.Types);
+        spawner.EnemyCarrier = EnemyTemplates.Carrier;
         spawner.pointer = ObjectivePointers.EnemyPointer;
         spawner.pointerParent = manager.m_GameUI?.GetComponent<RectTransform>();
         Transform routes = Group(mission.transform, "Routes");

@@ -10,7 +10,8 @@ namespace Skylark.Menus;
 public sealed class ClosedRoomView : Behaviour
 {
     public Camera? view;
-    public Color wall = new(0.14f, 0.16f, 0.2f);
+    /// <summary>The bay's ceiling colour: the camera clears to it, so the bay needs no ceiling drawn.</summary>
+    public Color wall = new(0.12f, 0.14f, 0.18f);
 
     private CameraClearFlags _flags;
     private Color _background;

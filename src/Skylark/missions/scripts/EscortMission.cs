@@ -95,7 +95,7 @@ public abstract class EscortMission : MissionSpecs, IMissionReport
         OnStart();
         bandStrip?.Show(minDistance, maxDistance);
         var c = System.Globalization.CultureInfo.InvariantCulture;
-        if (OutOfBandBanner?.GetComponentInChildren<Text>() is { } line)
+        if (OutOfBandBanner?.GetComponentInChildren<Text>(true) is { } line)
             line.text = string.Format(c, GameTexts.Escort.OutOfBand.Shown, (int)minDistance, (int)maxDistance);
     }
 
