@@ -29,6 +29,27 @@ public readonly record struct UiColor(float r, float g, float b, float a = 1f)
     public static UiColor FromRgb(int rgb, float alpha = 1f) =>
         new(((rgb >> 16) & 255) / 255f, ((rgb >> 8) & 255) / 255f, (rgb & 255) / 255f, alpha);
 
+    /// <summary>A rich-text colour: "#RRGGBB", "#RRGGBBAA", or one of the common names (green, red, ...).</summary>
+    public static bool TryParse(ReadOnlySpan<char> value, out UiColor color)
+    {
+        if (TryParseHex(value, out color)) return true;
+        UiColor? named = value switch
+        {
+            "white" => White,
+            "black" => new UiColor(0f, 0f, 0f),
+            "red" => new UiColor(1f, 0f, 0f),
+            "green" => new UiColor(0.2f, 0.8f, 0.3f),
+            "lime" => new UiColor(0f, 1f, 0f),
+            "blue" => new UiColor(0f, 0f, 1f),
+            "yellow" => new UiColor(1f, 0.92f, 0.016f),
+            "orange" => new UiColor(1f, 0.65f, 0f),
+            "grey" or "gray" => new UiColor(0.5f, 0.5f, 0.5f),
+            _ => null,
+        };
+        color = named ?? White;
+        return named.HasValue;
+    }
+
     public static bool TryParseHex(ReadOnlySpan<char> hex, out UiColor color)
     {
         color = White;

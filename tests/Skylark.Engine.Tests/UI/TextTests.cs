@@ -128,6 +128,21 @@ public class TextTests
         Assert.Equal("Speed <color=#FF3030>120</color> kt".Count(c => c != ' '), Quads(t.GetMesh(1f)).Count);
     }
 
+    [Theory]
+    [InlineData("in the <color=green>Green zone</color>", "inthe", "Greenzone")]
+    [InlineData("a <color=\"#FFFFFF80\">b</color>", "a", "b")]
+    public void ColourTags_TakeNamesAndQuotedHexWithAlpha(string text, string plain, string coloured)
+    {
+        using var f = new UiFixture();
+        Text t = MakeText(f, text, new Vector2(800, 100));
+        UiMesh m = t.GetMesh(1f);
+        Assert.Equal(plain.Length + coloured.Length, Quads(m).Count);
+        int own = 0;
+        ReadOnlySpan<UiMesh.Vertex> v = m.vertices;
+        for (int i = 0; i < v.Length; i++) if (!v[i].tinted) own++;
+        Assert.Equal(coloured.Length * 4, own);
+    }
+
     [Fact]
     public void SameNumber_DoesNotRebuild_NewNumberDoes()
     {

@@ -153,7 +153,7 @@ public sealed class TextGenerator
         if (tag.SequenceEqual("i")) { italic++; return true; }
         if (tag.SequenceEqual("/i")) { if (italic > 0) italic--; return true; }
         if (tag.SequenceEqual("/color")) { if (depth > 0) depth--; return true; }
-        if (tag.StartsWith("color=") && UiColor.TryParseHex(tag[6..].Trim('"'), out UiColor c))
+        if (tag.StartsWith("color=") && UiColor.TryParse(tag[6..].Trim('"'), out UiColor c))
         {
             if (depth < colours.Length) colours[depth++] = c;
             return true;

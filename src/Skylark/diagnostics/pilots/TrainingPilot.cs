@@ -5,6 +5,7 @@ using Skylark.Engine;
 using Skylark.Engine.Objects;
 using Skylark.Engine.Timing;
 using Skylark.Engine.UI;
+using Skylark.Engine.UI.Focus;
 using Skylark.Flight;
 using Skylark.Gameplay;
 using Skylark.Missions.Scripts;
@@ -35,7 +36,8 @@ public sealed class TrainingPilot : Behaviour
 
     private AeroplaneCustomeController? _aircraft;
     private PilotControls? _controls;
-    private float _read, _liftSpeed, _heading;
+    private float _read, _liftSpeed, _heading, _hintFor;
+    private GameObject? _hint;
     private bool _crashedTakeOff, _crashedLanding, _boostOffAfterMove;
 
     protected override void Update()
@@ -78,8 +80,27 @@ public sealed class TrainingPilot : Behaviour
         _read += Time.unscaledDeltaTime;
         if (_read < ReadingSeconds) return true;
         _read = 0f;
-        if (PointerClick.At(target, out string? why) == PointerClick.Outcome.Missed) Log.Warn($"training pilot: cannot click '{target.gameObject.name}': {why}");
+        // Pressed as the menus' pilot presses: a window's own pointer would move a routed click elsewhere.
+        if (!FocusGroup.Usable(target)) Log.Warn($"training pilot: '{target.gameObject.name}' cannot be pressed");
+        FocusNavigator.Press(target);
         return true;
+    }
+
+    /// <summary>Whether a hint has been showing for the reading time: a player reads it before doing what it asks.</summary>
+    private bool Read(GameObject? hint)
+    {
+        if (hint is not { activeSelf: true })
+        {
+            if (ReferenceEquals(hint, _hint)) _hint = null;
+            return false;
+        }
+        if (!ReferenceEquals(hint, _hint))
+        {
+            _hint = hint;
+            _hintFor = 0f;
+        }
+        _hintFor += Time.unscaledDeltaTime;
+        return _hintFor >= ReadingSeconds;
     }
 
     private static Button? ButtonIn(GameObject root, string name)
@@ -125,7 +146,7 @@ public sealed class TrainingPilot : Behaviour
             c.CentreRoll();
             return;
         }
-        if (m.gearUp is { activeSelf: true } && c.gearDown) c.SetGear(false);
+        if (Read(m.gearUp) && c.gearDown) c.SetGear(false);
         c.HoldHeight(over, LessonHeight);
         if (!m.bankingLesson)
         {
@@ -137,7 +158,7 @@ public sealed class TrainingPilot : Behaviour
         else
         {
             c.SteerHeading(_heading);
-            if (m.speed2XOn is { activeSelf: true } && SpeedMode._instance is { } boost && boost.speedButton is { activeInHierarchy: true })
+            if (Read(m.speed2XOn) && SpeedMode._instance is { } boost && boost.speedButton is { activeInHierarchy: true })
                 boost.onclick();
         }
     }
