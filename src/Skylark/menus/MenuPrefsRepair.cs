@@ -10,7 +10,7 @@ namespace Skylark.Menus;
 /// </summary>
 public static class MenuPrefsRepair
 {
-    public const float DefaultStripPosition = 164f;
+    public const float DefaultStripPosition = 0f;
 
     /// <summary>Repairs what is out of range and returns the keys it changed.</summary>
     public static List<string> Repair()

@@ -34,6 +34,8 @@ public sealed class MissionManager : Behaviour
     public Text? m_GradeText;
     public MissionConfig?[] m_ContentCenterPosition = new MissionConfig?[6];
     public GradeEffects?[] m_MissionEffect = new GradeEffects?[6];
+    /// <summary>The scrolling strip of the six buttons; its position outlives the scene as "XPOS_CONTENT".</summary>
+    public ScrollRect? m_ContentPosition;
     /// <summary>The summary of the chosen mission, faded in when the list opens and out when the menu is left.</summary>
     public CanvasGroup? m_MissionSummary;
     public const float SummaryFadeRate = 15f;
@@ -59,6 +61,7 @@ public sealed class MissionManager : Behaviour
         instance = this;
         _closingSeen = false;
         if (m_MissionSummary is not null) m_MissionSummary.alpha = 0f;
+        SetContentPosition();
         if (m_GradeImage is not null) m_GradeImage.color = GradeManager.ColorOf(gradeNumber - 1);
         m_GradeText?.SetNumber(GameTexts.Menu.Grade.Shown, gradeNumber, "");
         allConfig.Clear();
@@ -85,8 +88,41 @@ public sealed class MissionManager : Behaviour
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
+    /// <summary>The strip where the player left it (the strip keeps it within its ends).</summary>
+    public void SetContentPosition()
+    {
+        if (m_ContentPosition?.content is not { } content) return;
+        // Set on the content itself: the strip may not be awake yet when the list opens.
+        content.anchoredPosition = new System.Numerics.Vector2(PlayerPrefsHelper.getXPos(), content.anchoredPosition.Y);
+        m_ContentPosition.velocity = System.Numerics.Vector2.Zero;
+        _focusSeen = null;
+    }
+
+    private void SaveContentPosition()
+    {
+        if (m_ContentPosition?.content is { } content) PlayerPrefsHelper.setXPos(content.anchoredPosition.X);
+    }
+
+    private Selectable? _focusSeen;
+
+    /// <summary>A button the keys move to slides into view on a strip that scrolls.</summary>
+    private void KeepInView()
+    {
+        if (m_ContentPosition is not { content: not null } strip || strip.isDragging) return;
+        Selectable? focused = Engine.UI.Focus.FocusNavigator.instance?.focused;
+        if (ReferenceEquals(focused, _focusSeen)) return;
+        _focusSeen = focused;
+        foreach (MissionConfig c in allConfig)
+        {
+            if (!ReferenceEquals(c.button, focused) || c.GetComponent<RectTransform>() is not { } card) continue;
+            System.Numerics.Vector2 point = card.anchoredPosition + new System.Numerics.Vector2(strip.content.sizeDelta.X * 0.5f, 0f);
+            strip.MoveContentTo(strip.PositionCentring(point));
+        }
+    }
+
     protected override void Update()
     {
+        KeepInView();
         bool closing = Effects.TopBarEffectFlash.isClosing;
         if (closing && !_closingSeen)
             foreach (GradeEffects? e in m_MissionEffect) e?.Back();
@@ -188,6 +224,7 @@ public sealed class MissionManager : Behaviour
     public void Next()
     {
         AdvertBridge.Notify("level choice");
+        SaveContentPosition();
         MissionConfig? c = currentConfig;
         if (c is null || !c.isUnlocked) return;
         int missionNo = PlayerPrefsHelper.getCurrentMission();
@@ -227,6 +264,7 @@ public sealed class MissionManager : Behaviour
     public void Back()
     {
         PlayerPrefsHelper.setActiveGrade(0);
+        SaveContentPosition();
         if (currentConfig is not null) MenuPrefsRepair.SetLast(gradeNumber, currentConfig.positionInGrade);
         foreach (MissionConfig c in allConfig) c.UnSelected();
         MainMenuManager.instance?.Back();

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Skylark.Platform;
+using Skylark.Results;
 
 namespace Skylark.Tests.Menus;
 
@@ -34,6 +35,16 @@ public class MenuPilotRunTests
             Assert.NotNull((string?)menu["stoppedAt"]);
             Assert.Equal("menu", (string)menu["screen"]!);
             Assert.Equal(0, (int)menu["panel"]!);
+            // Each level reached in a flight was claimed on its prompt (the level-up pays gold) before Next.
+            int levelUps = 0;
+            foreach (JsonNode? f in flights)
+            {
+                int before = ExperienceLevels.LevelOf((int)f!["xpAtStart"]!).Level, after = ExperienceLevels.LevelOf((int)f["xpAfter"]!).Level;
+                if (after == before) continue;
+                levelUps++;
+                Assert.True((int)f["goldAfter"]! > (int)f["goldAtStart"]!, $"mission {f["mission"]}: the level-up prompt was not claimed");
+            }
+            Assert.True(levelUps > 0);
             JsonArray claimed = (JsonArray)menu["claimed"]!;
             Assert.Contains(5, claimed.Select(c => (int)c!));
             int last = (int)flights[^1]!["coinsAfter"]!;

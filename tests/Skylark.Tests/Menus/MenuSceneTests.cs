@@ -274,6 +274,47 @@ public sealed class MenuSceneTests : IDisposable
     }
 
     [Fact]
+    public void MissionStrip_OnANarrowScreen_ScrollsToTheFocusedCard_AndOpensWhereItWasLeft()
+    {
+        MainMenuManager menu = OpenMenu();
+        PlayerPrefsHelper.setIndex(6);
+        menu.SetMissionsLock();
+        (int w, int h) = (Skylark.Engine.Platform.Screen.width, Skylark.Engine.Platform.Screen.height);
+        try
+        {
+            PlayerPrefsHelper.setXPos(-300f);
+            PlayerPrefsHelper.setActiveGrade(0);
+            menu.ShowOnly(MenuPanels.FirstList);
+            _game.Step(3);
+            MissionManager list = MissionManager.instance!;
+            Assert.Equal(5, list.currentConfig!.positionInGrade);
+            RectTransform content = list.m_ContentPosition!.content!;
+            // All six fit a 16:9 screen: the strip stands still, whatever was stored.
+            Assert.Equal(0f, content.anchoredPosition.X);
+
+            Skylark.Engine.Platform.Screen.width = 800;
+            Skylark.Engine.Platform.Screen.height = 600;
+            FocusNavigator.instance!.Focus(list.m_ContentCenterPosition[5]!.button);
+            _game.Step(2);
+            float scrolled = content.anchoredPosition.X;
+            Assert.True(scrolled < -50f, $"the strip did not bring the sixth card into view ({scrolled})");
+            list.Back();
+            Assert.Equal(scrolled, PlayerPrefsHelper.getXPos());
+            Assert.True(_game.StepUntil(() => menu.shownPanel == MenuPanels.ModePage));
+
+            content.anchoredPosition = System.Numerics.Vector2.Zero;
+            PlayerPrefsHelper.setActiveGrade(0);
+            menu.ShowOnly(MenuPanels.FirstList);
+            _game.Step(2);
+            Assert.Equal(scrolled, content.anchoredPosition.X);
+        }
+        finally
+        {
+            (Skylark.Engine.Platform.Screen.width, Skylark.Engine.Platform.Screen.height) = (w, h);
+        }
+    }
+
+    [Fact]
     public void TheMenuCamera_RestsOnlyWhileAPanelsBackdropCoversTheScenery()
     {
         MainMenuManager menu = OpenMenu();

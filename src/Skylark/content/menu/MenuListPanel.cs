@@ -14,6 +14,9 @@ namespace Skylark.Content.Menu;
 public static class MenuListPanel
 {
     public static readonly Vector2 CardSize = new(268, 340);
+    public const float CardGap = 22f, StripPad = 20f, StripHeight = 420f;
+    /// <summary>The six cards side by side, with room at both ends for the focus ring.</summary>
+    public static readonly float StripWidth = 6 * CardSize.X + 5 * CardGap + 2 * StripPad;
 
     public static GameObject Build(RectTransform parent, MainMenuManager menu, int grade, List<MissionConfig> allButtons)
     {
@@ -31,10 +34,12 @@ public static class MenuListPanel
         Button back = MenuKit.BackButton(panel, list.Back);
 
         var focus = new List<Selectable>();
+        ScrollRect strip = Strip(panel);
+        list.m_ContentPosition = strip;
         for (int p = 0; p < 6; p++)
         {
             int index = (grade - 1) * 6 + p;
-            MissionConfig config = Card(panel, list, index, p, grade, new Vector2((p - 2.5f) * (CardSize.X + 22f), 95));
+            MissionConfig config = Card(strip.content!, list, index, p, grade, new Vector2((p - 2.5f) * (CardSize.X + CardGap), 0));
             list.m_ContentCenterPosition[p] = config;
             allButtons.Add(config);
             focus.Add(config.button!);
@@ -43,8 +48,36 @@ public static class MenuListPanel
         Button play = Summary(panel, list);
         focus.Add(play);
         focus.Add(back);
-        MenuKit.Focus(panel.gameObject, play, list.Back, 0, focus.ToArray());
+        MenuKit.Focus(panel.gameObject, play, list.Back, 0, focus.ToArray()).scroll = strip;
         return panel.gameObject;
+    }
+
+    /// <summary>
+    /// The cards' strip: as wide as the 1920-unit screen allows, so it stands still there and scrolls
+    /// sideways on narrower screens (4:3), where the six cards do not fit.
+    /// </summary>
+    private static ScrollRect Strip(RectTransform panel)
+    {
+        RectTransform view = RectTransform.Create("Strip", panel);
+        view.anchorMin = new Vector2(0f, 0.5f);
+        view.anchorMax = new Vector2(1f, 0.5f);
+        view.pivot = new Vector2(0.5f, 0.5f);
+        view.sizeDelta = new Vector2(StripWidth - 1920f, StripHeight);
+        view.anchoredPosition = new Vector2(0f, 95f);
+        Image hit = view.gameObject.AddComponent<Image>();
+        hit.color = UiColor.Clear; // takes drags between the cards
+        view.gameObject.AddComponent<RectMask>();
+        ScrollRect scroll = view.gameObject.AddComponent<ScrollRect>();
+        RectTransform content = RectTransform.Create("Content", view);
+        content.anchorMin = content.anchorMax = new Vector2(0f, 0.5f);
+        content.pivot = new Vector2(0f, 0.5f);
+        content.sizeDelta = new Vector2(StripWidth, StripHeight);
+        content.anchoredPosition = Vector2.Zero;
+        scroll.content = content;
+        scroll.horizontal = true;
+        scroll.vertical = false;
+        scroll.movementType = MovementType.Clamped;
+        return scroll;
     }
 
     private static MissionConfig Card(RectTransform panel, MissionManager list, int index, int position, int grade, Vector2 at)

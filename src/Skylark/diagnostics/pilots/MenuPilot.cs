@@ -15,20 +15,21 @@ namespace Skylark.Diagnostics.Pilots;
 
 /// <summary>
 /// Plays the game from the start scene as a new player would, one press every 1.5 s: accepts the
-/// consent question, reads the instructor's two messages and takes (or, unbuilt, skips) the training offer, goes Play, "Flying Mission", the grade of
-/// the next mission and its Play, lets the auto pilot fly, presses Next (Missions after a failure)
-/// and flies on. At a mission it cannot fly (locked, not built, no aircraft) it stops: claims each
+/// consent question, reads the instructor's two messages and takes (or, unbuilt, skips) the training
+/// offer, goes Play, "Flying Mission", the grade of the next mission and its Play, lets the auto
+/// pilot fly, waits out the completion screen (a level-up prompt is claimed first), presses Next
+/// (Missions after a failure) and flies on. At a mission it cannot fly (locked, not built, no aircraft) it stops: claims each
 /// finished task, watches the coin gift, closes the gold gift's card early, watches an offered
 /// unlock, turns the music off, turns the garage's view once and ends the run on the main menu 2 s later.
 /// As the career player (<see cref="career"/>) it presses by pointer through the event system,
-/// waits out each completion screen so a level-up's claim is taken, and at its stop flies a free
+/// retries failed missions, and at its stop flies a free
 /// flight (the course pilot takes each kind of mini-mission), claims the finished tasks and goes
 /// home, leaving the shop, settings and garage alone.
 /// </summary>
 public sealed class MenuPilot : Behaviour
 {
     public const float Step = 1.5f, EndAfter = 2f, Cap = 3600f;
-    /// <summary>Real seconds the career player stays on a completion screen: past its count-up and level-up check.</summary>
+    /// <summary>Real seconds a completion screen is waited out: past its count-up and level-up check.</summary>
     public const float CompletionWait = 10f;
     /// <summary>Simulated seconds the career may take: every mission and a free flight of every kind.</summary>
     public const float CareerCap = 6 * 3600f;
@@ -83,7 +84,8 @@ public sealed class MenuPilot : Behaviour
         }
         string result = GamePlayManagerReport.Result(gm.allMission);
         if (result == GamePlayManagerReport.Running) { _resultSeen = -1f; return; }
-        if (career && result != GamePlayManagerReport.Failed)
+        // A completion screen is waited out, so a level-up prompt is answered before Next.
+        if (result != GamePlayManagerReport.Failed)
         {
             if (_resultSeen < 0f) _resultSeen = Time.unscaledTime;
             if (Time.unscaledTime - _resultSeen < CompletionWait && !Shown("Claim") && !Shown("Continue")) return;
