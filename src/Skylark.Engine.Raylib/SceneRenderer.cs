@@ -123,7 +123,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(px, py, pw, ph);
-        Clear(cam, px, py, pw, ph);
+        Clear(cam, px, py, pw, ph, screenW, screenH);
 
         Vector3 eye = cam.transform.position;
         Quaternion rot = cam.transform.rotation;
@@ -183,25 +183,37 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (cam.targetTexture is null && ReferenceEquals(cam, world.MainCamera)) _weather.DrawScreen(world, cam, px, screenH - py - ph, pw, ph);
     }
 
-    private static void Clear(Camera cam, int x, int y, int w, int h)
+    private static void Clear(Camera cam, int x, int y, int w, int h, int screenW, int screenH)
     {
         if (cam.clearFlags == CameraClearFlags.Nothing) return;
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x, y, w, h);
-        if (cam.clearFlags == CameraClearFlags.Depth)
+        // PERF: a scissored clear is drawn as a square the size of the view (see GlClear); a view
+        // of the whole target needs no scissor.
+        bool whole = x == 0 && y == 0 && w == screenW && h == screenH;
+        Rlgl.DrawRenderBatchActive();
+        if (!whole)
         {
-            // glClear honours the colour mask: with colour writes off only depth is cleared.
-            Rlgl.ColorMask(false, false, false, false);
-            Rlgl.ClearScreenBuffers();
-            Rlgl.ColorMask(true, true, true, true);
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x, y, w, h);
         }
-        else
+        // The sky covers every pixel the surfaces leave, so under a sky only depth is cleared.
+        bool depthOnly = cam.clearFlags is CameraClearFlags.Depth or CameraClearFlags.Skybox;
+        if (!depthOnly || !whole || !GlClear.Depth())
         {
-            EngineColor c = cam.backgroundColor;
-            Rlgl.ClearColor(ToByte(c.r), ToByte(c.g), ToByte(c.b), 255);
-            Rlgl.ClearScreenBuffers();
+            if (cam.clearFlags == CameraClearFlags.Depth)
+            {
+                // glClear honours the colour mask: with colour writes off only depth is cleared.
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+            }
+            else
+            {
+                EngineColor c = cam.backgroundColor;
+                Rlgl.ClearColor(ToByte(c.r), ToByte(c.g), ToByte(c.b), 255);
+                Rlgl.ClearScreenBuffers();
+            }
         }
-        Rlgl.DisableScissorTest();
+        if (!whole) Rlgl.DisableScissorTest();
     }
 
     private void DrawSky(RenderEnvironment env, Camera cam, Vector3 eye, Vector3 sunDir, Vector3 sunColor, Vector4 fogColor, Vector4 fogParams)
