@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Skylark.Engine.Raylib;
 
 /// <summary>
@@ -10,18 +8,7 @@ namespace Skylark.Engine.Raylib;
 /// </summary>
 internal static unsafe class GlFlush
 {
-    private static readonly delegate* unmanaged<void> Fn = Load();
-
-    private static delegate* unmanaged<void> Load()
-    {
-        string[] names = OperatingSystem.IsWindows() ? new[] { "opengl32.dll" }
-            : OperatingSystem.IsMacOS() ? new[] { "/System/Library/Frameworks/OpenGL.framework/OpenGL" }
-            : new[] { "libGL.so.1", "libGL.so" };
-        foreach (string name in names)
-            if (NativeLibrary.TryLoad(name, out IntPtr lib) && NativeLibrary.TryGetExport(lib, "glFlush", out IntPtr fn))
-                return (delegate* unmanaged<void>)fn;
-        return null;
-    }
+    private static readonly delegate* unmanaged<void> Fn = (delegate* unmanaged<void>)GlLibrary.Export("glFlush");
 
     public static void Now()
     {

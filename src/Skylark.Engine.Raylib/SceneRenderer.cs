@@ -20,6 +20,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Triangles drawn before the work so far is handed to the rasteriser (see <see cref="GlFlush"/>).</summary>
     private const int FlushTriangles = 50_000;
     private int _unflushedTriangles;
+    /// <summary>Renderers whose bounds would cover less than this radius on screen, in pixels, are not drawn.</summary>
+    private const float MinPixelRadius = 1.5f;
 
     private readonly LitProgram _vertexLit, _vertexLitTextured, _fast, _detailed;
     private readonly Shader _billboard;
@@ -121,7 +123,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(px, py, pw, ph);
-        Clear(cam, px, py, pw, ph);
+        Clear(cam, px, py, pw, ph, screenW, screenH);
 
         Vector3 eye = cam.transform.position;
         Quaternion rot = cam.transform.rotation;
@@ -149,12 +151,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         SetLitFrame(world, env, cam.exposure, eye, sunDir, sunColor, fogColor, fogParams);
         Frustum frustum = Frustum.Build(eye, rot, cam.fieldOfView, aspect, cam.nearClipPlane, cam.farClipPlane);
-        int opaque = Collect(world, cam, frustum, eye, transparent: false);
+        float pxPerUnit = ph / (2f * MathF.Tan(cam.fieldOfView * (MathF.PI / 360f)));
+        int opaque = Collect(world, cam, frustum, eye, pxPerUnit, transparent: false);
         DrawSorted(opaque);
         // PERF: the sky goes after opaque surfaces, on the far plane with the depth test on, so
         // its shader runs only where nothing else was drawn (a software renderer pays per pixel).
         if (cam.clearFlags == CameraClearFlags.Skybox) DrawSky(env, cam, eye, sunDir, sunColor, fogColor, fogParams);
-        int transparent = Collect(world, cam, frustum, eye, transparent: true);
+        int transparent = Collect(world, cam, frustum, eye, pxPerUnit, transparent: true);
         if (transparent > 0)
         {
             Rlgl.DrawRenderBatchActive();
@@ -180,25 +183,37 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (cam.targetTexture is null && ReferenceEquals(cam, world.MainCamera)) _weather.DrawScreen(world, cam, px, screenH - py - ph, pw, ph);
     }
 
-    private static void Clear(Camera cam, int x, int y, int w, int h)
+    private static void Clear(Camera cam, int x, int y, int w, int h, int screenW, int screenH)
     {
         if (cam.clearFlags == CameraClearFlags.Nothing) return;
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x, y, w, h);
-        if (cam.clearFlags == CameraClearFlags.Depth)
+        // PERF: a scissored clear is drawn as a square the size of the view (see GlClear); a view
+        // of the whole target needs no scissor.
+        bool whole = x == 0 && y == 0 && w == screenW && h == screenH;
+        Rlgl.DrawRenderBatchActive();
+        if (!whole)
         {
-            // glClear honours the colour mask: with colour writes off only depth is cleared.
-            Rlgl.ColorMask(false, false, false, false);
-            Rlgl.ClearScreenBuffers();
-            Rlgl.ColorMask(true, true, true, true);
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x, y, w, h);
         }
-        else
+        // The sky covers every pixel the surfaces leave, so under a sky only depth is cleared.
+        bool depthOnly = cam.clearFlags is CameraClearFlags.Depth or CameraClearFlags.Skybox;
+        if (!depthOnly || !whole || !GlClear.Depth())
         {
-            EngineColor c = cam.backgroundColor;
-            Rlgl.ClearColor(ToByte(c.r), ToByte(c.g), ToByte(c.b), 255);
-            Rlgl.ClearScreenBuffers();
+            if (cam.clearFlags == CameraClearFlags.Depth)
+            {
+                // glClear honours the colour mask: with colour writes off only depth is cleared.
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+            }
+            else
+            {
+                EngineColor c = cam.backgroundColor;
+                Rlgl.ClearColor(ToByte(c.r), ToByte(c.g), ToByte(c.b), 255);
+                Rlgl.ClearScreenBuffers();
+            }
         }
-        Rlgl.DisableScissorTest();
+        if (!whole) Rlgl.DisableScissorTest();
     }
 
     private void DrawSky(RenderEnvironment env, Camera cam, Vector3 eye, Vector3 sunDir, Vector3 sunColor, Vector4 fogColor, Vector4 fogParams)
@@ -258,7 +273,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         p.Set(p.PointCount, pointCount);
     }
 
-    private int Collect(RenderWorld world, Camera cam, in Frustum frustum, Vector3 eye, bool transparent)
+    private int Collect(RenderWorld world, Camera cam, in Frustum frustum, Vector3 eye, float pxPerUnit, bool transparent)
     {
         int n = 0;
         int mask = cam.cullingMask;
@@ -280,6 +295,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Array.Resize(ref _order, n * 2);
             }
             float d = Vector3.DistanceSquared(b.center, eye);
+            // PERF: a draw costs the submitting thread about the same however few pixels it covers,
+            // so what would cover only a few pixels (a far mast, a gauge needle seen from outside)
+            // is left out.
+            float reach = b.extents.Length() * pxPerUnit;
+            if (reach * reach < MinPixelRadius * MinPixelRadius * d) continue;
             _visible[n] = r;
             // Opaque front to back (fewer hidden pixels shaded); transparent back to front, by queue first.
             _keys[n] = transparent ? mat.renderQueue * 1e12f - d : d;

@@ -68,6 +68,6 @@ public static class CareerCommand
         Console.WriteLine($"{"mission",7} {"aircraft",8} {"result",-22} {"objectives",-10} {"seconds",8} {"coins",7} {"xp",6}");
         foreach (CareerLedger.Row r in ledger.Rows)
             Console.WriteLine($"{(r.Mission == 0 ? "free" : r.Mission.ToString()),7} {(r.Aircraft is int a ? a.ToString() : "-"),8} {r.Result,-22} {r.Objectives ?? "-",-10} {(r.Seconds is float s ? s.ToString("0.0") : "-"),8} {(r.Coins is int c ? c.ToString() : "-"),7} {(r.Xp is int x ? x.ToString() : "-"),6}");
-        Console.WriteLine($"totals: {ledger.Completed} completed, coins {ledger.Coins}, gold {ledger.Gold}, xp {ledger.Xp}, {ledger.Claimed} tasks claimed, wall {wall:0.0} s");
+        Console.WriteLine($"totals: {ledger.Completed} completed, coins {ledger.Coins}, gold {ledger.Gold}, xp {ledger.Xp}, {ledger.Claimed} tasks claimed, {ledger.CoinGifts} coin gifts, wall {wall:0.0} s");
     }
 }

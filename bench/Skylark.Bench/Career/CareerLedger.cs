@@ -7,12 +7,13 @@ namespace Skylark.Bench.Career;
 /// <summary>
 /// The career's books kept apart from the game: a new player's balances, each flight's purchase and
 /// rewards from the tables (base reward and experience progressions, 500 × grade per objective
-/// achieved for the first time, the level-up rewards, 500 per task claimed), checked against what
+/// achieved for the first time, the level-up rewards, 500 per task claimed, 10000 coins or 5 gold per
+/// shop gift watched), checked against what
 /// the run recorded before and after every flight, and at the end against the stored records.
 /// </summary>
 public sealed class CareerLedger
 {
-    public const int Missions = 30, StartCoins = 500, StartGold = 1, TaskReward = 500;
+    public const int Missions = 30, StartCoins = 500, StartGold = 1, TaskReward = 500, CoinGift = 10000, GoldGift = 5;
 
     /// <summary>Experience at which levels 2..9 begin, and the coins and gold each pays on reaching it (level 9 pays level 8's again).</summary>
     private static readonly int[] LevelFrom = { 350, 3500, 9900, 19500, 32300, 48300, 67500, 89900 };
@@ -51,7 +52,9 @@ public sealed class CareerLedger
         var ledger = new CareerLedger();
         JsonArray records = (JsonArray)JsonNode.Parse(File.ReadAllText(Path.Combine(data, "savedData.txt")))!["json_data"]!;
         JsonObject ints = (JsonObject)JsonNode.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")))!["int"]!;
+        ledger._gifts = menu["gifts"] as JsonArray ?? new JsonArray();
         ledger.Fly((JsonArray)menu["flights"]!, records, problems);
+        ledger.TakeGifts(ledger._gifts.Count);
         ledger.StoppedAt = (string?)menu["stoppedAt"];
         ledger.Claimed = ((JsonArray)menu["claimed"]!).Count;
         ledger.Coins += TaskReward * ledger.Claimed;
@@ -64,6 +67,27 @@ public sealed class CareerLedger
         return ledger;
     }
 
+    private JsonArray _gifts = new();
+    private int _giftsTaken;
+
+    /// <summary>The shop's gifts up to a count of them: coins or gold for each one watched to the end.</summary>
+    private void TakeGifts(int upTo)
+    {
+        for (; _giftsTaken < upTo && _giftsTaken < _gifts.Count; _giftsTaken++)
+        {
+            JsonNode g = _gifts[_giftsTaken]!;
+            if (!(bool)g["watched"]!) continue;
+            switch ((string?)g["kind"])
+            {
+                case "coin": Coins += CoinGift; CoinGifts++; break;
+                case "diamonds": Gold += GoldGift; break;
+            }
+        }
+    }
+
+    /// <summary>Coin gifts the career took in the shop to afford an aircraft.</summary>
+    public int CoinGifts { get; private set; }
+
     private readonly bool[][] _stars = Enumerable.Range(0, Missions).Select(_ => new bool[3]).ToArray();
     private readonly bool[] _done = new bool[Missions];
     private int _lastFlown;
@@ -75,6 +99,7 @@ public sealed class CareerLedger
             int mission = (int)f!["mission"]!, record = mission - 1;
             string result = (string)f["result"]!;
             string what = $"mission {mission}";
+            TakeGifts((int?)f["giftsBefore"] ?? _giftsTaken);
             if (f["bought"] is JsonNode bought)
             {
                 AircraftCatalogEntry e = AircraftCatalog.Aeroplanes[(int)bought];
@@ -198,7 +223,7 @@ public sealed class CareerLedger
             ["rows"] = rows,
             ["totals"] = new JsonObject
             {
-                ["completed"] = Completed, ["notBuilt"] = Rows.Count(r => r.Result == "not built"), ["tasksClaimed"] = Claimed,
+                ["completed"] = Completed, ["notBuilt"] = Rows.Count(r => r.Result == "not built"), ["tasksClaimed"] = Claimed, ["coinGifts"] = CoinGifts,
                 ["coins"] = Coins, ["gold"] = Gold, ["xp"] = Xp, ["flightSeconds"] = MathF.Round(Rows.Sum(r => r.Seconds ?? 0f), 1),
             },
             ["stoppedAt"] = StoppedAt,

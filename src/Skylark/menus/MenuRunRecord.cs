@@ -14,6 +14,8 @@ public static class MenuRunRecord
     public sealed class Flight
     {
         public int mission, aircraft, coinsAtStart, goldAtStart, xpAtStart;
+        /// <summary>Gifts taken in the menus before this flight (a count into <see cref="gifts"/>).</summary>
+        public int giftsBefore;
         public int? coinsAfter, goldAfter, xpAfter, missionType, bought;
         public bool[]? objectives;
         public float seconds;
@@ -62,7 +64,7 @@ public static class MenuRunRecord
             {
                 ["mission"] = f.mission, ["aircraft"] = f.aircraft, ["result"] = f.result, ["coinsAtStart"] = f.coinsAtStart, ["coinsAfter"] = f.coinsAfter,
                 ["missionType"] = f.missionType, ["offered"] = Offered(f.offered), ["bought"] = f.bought, ["goldAtStart"] = f.goldAtStart,
-                ["goldAfter"] = f.goldAfter, ["xpAtStart"] = f.xpAtStart, ["xpAfter"] = f.xpAfter,
+                ["goldAfter"] = f.goldAfter, ["xpAtStart"] = f.xpAtStart, ["xpAfter"] = f.xpAfter, ["giftsBefore"] = f.giftsBefore,
                 ["objectives"] = f.objectives is { } o ? new JsonArray(o[0], o[1], o[2]) : null, ["seconds"] = MathF.Round(f.seconds, 1),
                 ["miniMissionsCompleted"] = f.miniMissionsCompleted is { } kinds ? new JsonArray(kinds.Select(k => (JsonNode)k).ToArray()) : null,
                 ["freeFlightDistance"] = f.freeFlightDistance, ["summaryReward"] = f.summaryReward,
@@ -137,7 +139,7 @@ public sealed class MenuRunRecorder : Behaviour
                 _current = new MenuRunRecord.Flight
                 {
                     mission = gm.m_MissionNumber, aircraft = gm.CurrentFlightIndex, coinsAtStart = PlayerPrefsHelper.GetCoins(), goldAtStart = PlayerPrefsHelper.GetGold(),
-                    xpAtStart = Math.Max(0, PlayerPrefsHelper.getXPLevel()),
+                    xpAtStart = Math.Max(0, PlayerPrefsHelper.getXPLevel()), giftsBefore = MenuRunRecord.gifts.Count,
                     missionType = choice?.MissionType, offered = choice?.Offered, bought = choice?.Bought,
                 };
                 MenuRunRecord.flights.Add(_current);

@@ -27,8 +27,9 @@ public sealed class TypedText
         _shown = 0;
         _wait = 0f;
         isWriting = message.Length > 0;
-        target?.SetText(ReadOnlySpan<char>.Empty);
-        if (!isWriting) target?.SetText(message);
+        // The whole message once first, so the text's buffer is sized now and not regrown as the letters come.
+        target?.SetText(message);
+        if (isWriting) target?.SetText(ReadOnlySpan<char>.Empty);
     }
 
     /// <summary>Shows the whole message now (a tap that finishes the typing).</summary>

@@ -176,6 +176,26 @@ public sealed class RenderSmokeTests : IDisposable
         Assert.Equal(drawn, lit > 0);
     }
 
+    [DisplayTheory]
+    [InlineData(10f, 1)]    // a 20 cm box at 10 m: about 7 pixels across, drawn
+    [InlineData(400f, 0)]   // at 400 m it would cover a fraction of a pixel: not worth its draw
+    public void BoxFewPixelsAcross_IsLeftOut(float distance, int draws)
+    {
+        using var runtime = new EngineRuntime(new EngineSettings { DataFolder = _dir, Headless = false, Seed = 1 });
+        using (runtime.BeginBuild())
+        {
+            var box = new GameObject("Box").AddComponent<MeshRenderer>();
+            box.transform.position = new Vector3(0f, 0f, distance);
+            box.mesh = new MeshBuilder().Box(new Vector3(0.2f, 0.2f, 0.2f)).ToMesh("Box");
+            box.material = new Material(Color.white);
+            var cam = new GameObject("Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+            cam.clearFlags = CameraClearFlags.SolidColor;
+        }
+        var host = new RaylibHost(new HostOptions { Width = W, Height = H, Mute = true, Uncapped = true });
+        Assert.Equal(0, host.Run(runtime, new RunLimits { Frames = 2 }, new RunStats(8)));
+        Assert.Equal(draws, host.LastDrawCalls);
+    }
+
     private int LitPixelsOfOneParticle(float distance, Action<ParticleSystem> configure)
     {
         FramePixels frame;

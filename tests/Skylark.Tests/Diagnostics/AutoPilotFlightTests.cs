@@ -54,4 +54,22 @@ public class AutoPilotFlightTests
         Assert.True(f.Saved[record + 1].isUnlocked, "the next record stays locked");
         Assert.Equal(0, (int)f.Report["errors"]!);
     }
+
+    // Every fighter the record allows: hit from behind, it glides into the field's ring and ejects in the bar's middle.
+    [Theory]
+    [InlineData(13)]
+    [InlineData(15)]
+    public void Auto_MissileHit_GlidesToASafeZone_EjectsPerfectly_AndTheRecordIsSaved(int aircraft)
+    {
+        AutoFlight f = AutoFlight.Fly(28, aircraft, Mission38.RecordIndex);
+        JsonNode m = f.Report["mission"]!, e = f.Report["emergency"]!;
+        Assert.Equal("completed", (string)m["result"]!);
+        Assert.Equal(new[] { true, true, true }, f.Objectives);
+        Assert.Equal("Perfect", (string)e["ejection"]!["timing"]!);
+        Assert.InRange((double)e["failedAt"]!, 1, 60);
+        MissionsObjectConfig saved = f.Saved[Mission38.RecordIndex];
+        Assert.Equal(f.Objectives, new[] { saved.isObjective1, saved.isObjective2, saved.isObjective3 });
+        Assert.Equal(1, saved.missionCounter);
+        Assert.Equal(0, (int)f.Report["errors"]!);
+    }
 }

@@ -18,6 +18,8 @@ public class CarelessPilotTests
     [InlineData(8, 8, null, "No Health", false)]
     // Circling on as if the engine still ran, the seaplane is still in the air when the emergency clock runs out.
     [InlineData(6, 2, null, "No Health", false)]
+    // Hit and in the safe zone, it ejects with the beacon at the bar's end.
+    [InlineData(28, 13, Mission38.FailText, Mission38.FailHeading, false)]
     public void Careless_FailsTheMissionTheWayItIsAbout(int mission, int aircraft, string? reason, string heading, bool exploded)
     {
         string dir = Path.Combine(Path.GetTempPath(), "skylark-careless-" + Guid.NewGuid().ToString("N"));

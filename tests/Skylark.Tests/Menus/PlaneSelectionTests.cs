@@ -391,9 +391,11 @@ public sealed class PlaneSelectionTests : IDisposable
         _game.Runtime.Input.SetGamepad(new Engine.Input.GamepadState { connected = true });
         _game.Step();
 
-        Pad(Engine.Input.GamepadButton.DpadRight);
+        // The D-pad walks the row, which keeps the focused tile in view; A picks it.
+        for (int k = 0; k < 12; k++) Pad(Engine.Input.GamepadButton.DpadRight);
+        Assert.True(g.scrollView!.horizontalNormalizedPosition > 0.3f);
         Pad(Engine.Input.GamepadButton.South);
-        Assert.Equal(1, g.activeIndex);
+        Assert.Equal(12, g.activeIndex);
         Pad(Engine.Input.GamepadButton.East);
         Assert.True(_game.StepUntil(() => menu.shownPanel == MenuPanels.Main));
     }

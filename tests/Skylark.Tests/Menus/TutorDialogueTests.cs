@@ -2,6 +2,7 @@ using Skylark.Content.Menu;
 using Skylark.Content.Texts;
 using Skylark.Content.UI;
 using Skylark.Engine.Objects;
+using Skylark.Engine.Timing;
 using Skylark.Engine.UI;
 using Skylark.Tests.Flight.Fixtures;
 using Skylark.Tutorials;
@@ -127,5 +128,53 @@ public class TutorDialogueTests
         Assert.StartsWith("G<color=", text.text);
         Assert.True(scene.StepUntil(() => fade.done, 2f));
         Assert.Equal("Go", text.text);
+    }
+
+    [Fact]
+    public void PlainInstructor_SetsItsTwoMessagesAtOnce_HoldsTheGameNearlyStill_AndATouchClosesIt()
+    {
+        using var scene = new FlightScene();
+        Instructor ins;
+        GameObject start;
+        Skylark.Controls.FixedTouchField field;
+        using (scene.Runtime.BeginBuild())
+        {
+            Canvas canvas = UiKit.Canvas("Scene");
+            RectTransform box = UiKit.Node(canvas.rectTransform, "Box", new System.Numerics.Vector2(400f, 100f));
+            ins = box.gameObject.AddComponent<Instructor>();
+            RectTransform words = UiKit.Node(canvas.rectTransform, "Words", new System.Numerics.Vector2(400f, 100f));
+            ins.intructionObject = words.gameObject;
+            ins._descriptionText = UiKit.Label(words, "Text", "");
+            start = UiKit.Node(canvas.rectTransform, "Start", new System.Numerics.Vector2(100f, 50f)).gameObject;
+            start.SetActive(false);
+            ins.StartButtonTutorial = start;
+            field = UiKit.Node(canvas.rectTransform, "Touch", new System.Numerics.Vector2(100f, 50f)).gameObject.AddComponent<Skylark.Controls.FixedTouchField>();
+            ins._fixedTouchField = field;
+        }
+        try
+        {
+            scene.Step(2);
+            Assert.Equal(GameTexts.Training.PlainWelcome.En, ins._descriptionText!.text);
+            Assert.Equal(Instructor.BoxTimeScale, Time.timeScale);
+            ins.OnPointerClick();
+            Assert.Equal(GameTexts.Training.PlainBegin.En, ins._descriptionText.text);
+            ins.OnPointerClick();
+            Assert.True(start.activeSelf);
+            Assert.False(ins.intructionObject!.activeSelf);
+            Assert.Equal(1f, Time.timeScale);
+
+            ins.intructionObject.SetActive(true);
+            scene.Step();
+            Assert.Equal(Instructor.BoxTimeScale, Time.timeScale);
+            field.Pressed = true;
+            scene.Step();
+            Assert.False(ins.intructionObject.activeSelf);
+            Assert.False(field.Pressed);
+            Assert.Equal(1f, Time.timeScale);
+        }
+        finally
+        {
+            Time.timeScale = 1f;
+        }
     }
 }

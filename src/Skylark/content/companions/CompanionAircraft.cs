@@ -1,7 +1,6 @@
 using System.Numerics;
 using Skylark.Audio;
 using Skylark.Combat;
-using Skylark.Companions;
 using Skylark.Content.Aircraft;
 using Skylark.Content.Routes;
 using Skylark.Content.Sounds;

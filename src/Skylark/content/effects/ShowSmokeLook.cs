@@ -11,9 +11,9 @@ namespace Skylark.Content.Effects;
 public static class ShowSmokeLook
 {
     public static readonly Color Green = new(0.2f, 0.95f, 0.35f, 0.9f), Red = new(1f, 0.22f, 0.18f, 0.9f);
-    public const float Lifetime = 8f, Rate = 20f;
+    public const float Lifetime = 8f, Rate = 30f;
     /// <summary>The most of the view's height one puff may cover: the puffs right behind the tail would otherwise fill the screen.</summary>
-    public const float MaxScreenSize = 0.12f;
+    public const float MaxScreenSize = 0.2f;
 
     public static Prefab Template(string name, Color colour) => new(name, () => Build(name, colour));
 
@@ -28,9 +28,9 @@ public static class ShowSmokeLook
         ps.endTint = new Color(1f, 1f, 1f, 0f);
         ps.startLifetime = Lifetime;
         ps.startSpeed = 2f;
-        ps.startSize = 3.5f;
+        ps.startSize = 5f;
         ps.maxScreenSize = MaxScreenSize;
-        ps.endSizeMultiplier = 5f;
+        ps.endSizeMultiplier = 4f;
         ps.shapeRadius = 0.6f;
         ps.shapeAngle = 8f;
         ps.emissionRate = Rate;

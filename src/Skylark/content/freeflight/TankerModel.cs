@@ -15,7 +15,7 @@ namespace Skylark.Content.FreeFlight;
 /// <summary>
 /// The refuelling tanker: the catalogue's freighter design trailing a hose with a drogue, flown round a
 /// fixed oval. The drogue carries the refuelling area (and, in free flight, a refuelling point). The
-/// refuelling mission flies the same design.
+/// refuelling mission flies the same design as a companion flyer, with the same hose.
 /// </summary>
 public static class TankerModel
 {
@@ -28,30 +28,43 @@ public static class TankerModel
     public sealed record Parts(GameObject Tanker, GameObject Drogue, ReFuelingArea Area, TankerFlight Flight);
 
     /// <summary>A tanker flying round <paramref name="oval"/> under <paramref name="parent"/>; <paramref name="freeFlight"/> adds the refuelling point.</summary>
-    public static Parts Build(Transform parent, TankerOval oval, bool freeFlight = true) =>
-        Build(parent, new RouteLayout("Tanker oval", OvalOf(oval)), oval.Speed, freeFlight);
-
-    /// <summary>A tanker flying round a loop at a steady speed, from the loop's first point.</summary>
-    public static Parts Build(Transform parent, RouteLayout loop, float speed, bool freeFlight)
+    public static Parts Build(Transform parent, TankerOval oval, bool freeFlight = true)
     {
         var root = new GameObject("Tanker");
         root.transform.SetParent(parent, false);
-        root.transform.position = loop.Points[0];
+        root.transform.position = oval.At(0f);
         AircraftCatalogEntry design = Design;
         GameObject model = AircraftModelBuilder.Build(design.Name + " tanker", design.Design, AircraftModelUse.Display);
         model.transform.SetParent(root.transform, false);
+        (GameObject drogue, ReFuelingArea area) = Hose(root.transform, design.Design, freeFlight);
 
+        MapMarker marker = root.AddComponent<MapMarker>();
+        marker.markerSprite = UiSprites.Arrow(ArrowDirection.Up);
+        marker.markerSize = 34f;
+
+        WayPoints route = RouteBuilder.Build(parent, "free flight", new RouteLayout("Tanker oval", OvalOf(oval)));
+        TankerFlight flight = root.AddComponent<TankerFlight>();
+        flight.route = route;
+        flight.speed = oval.Speed;
+        return new Parts(root, drogue, area, flight);
+    }
+
+    /// <summary>
+    /// The hose trailing from the tail of <paramref name="carrier"/> (the tanker's frame), swaying, with the
+    /// drogue at its end carrying the refuelling area; <paramref name="freeFlight"/> adds the refuelling point.
+    /// </summary>
+    public static (GameObject Drogue, ReFuelingArea Area) Hose(Transform carrier, AircraftDesign design, bool freeFlight)
+    {
         var hoseObject = new GameObject("Hose");
-        hoseObject.transform.SetParent(root.transform, false);
+        hoseObject.transform.SetParent(carrier, false);
         LineRenderer hose = hoseObject.AddComponent<LineRenderer>();
         hose.useWorldSpace = false;
         hose.startWidth = hose.endWidth = 0.35f;
         hose.startColor = hose.endColor = new Color(0.12f, 0.12f, 0.12f);
-        var tail = new Vector3(0f, -1f, -design.Design.Length * 0.45f);
         hose.positionCount = 9;
 
         var drogue = new GameObject("Drogue");
-        drogue.transform.SetParent(root.transform, false);
+        drogue.transform.SetParent(carrier, false);
         drogue.transform.localPosition = DroguePoint;
         var basket = new GameObject("Basket");
         basket.transform.SetParent(drogue.transform, false);
@@ -69,31 +82,25 @@ public static class TankerModel
         ReFuelingArea area = drogue.AddComponent<ReFuelingArea>();
         area.pipeLastPoint = body;
         if (freeFlight) drogue.AddComponent<FreeModeRefuling>();
-        HoseSway sway = root.AddComponent<HoseSway>();
+        HoseSway sway = carrier.gameObject.AddComponent<HoseSway>();
         sway.hose = hose;
         sway.drogue = drogue.transform;
-        sway.tail = tail;
+        sway.tail = new Vector3(0f, -1f, -design.Length * 0.45f);
         sway.rest = DroguePoint;
-
-        MapMarker marker = root.AddComponent<MapMarker>();
-        marker.markerSprite = UiSprites.Arrow(ArrowDirection.Up);
-        marker.markerSize = 34f;
-
-        WayPoints route = RouteBuilder.Build(parent, freeFlight ? "free flight" : "mission", loop);
-        TankerFlight flight = root.AddComponent<TankerFlight>();
-        flight.route = route;
-        flight.speed = speed;
-        return new Parts(root, drogue, area, flight);
+        return (drogue, area);
     }
 
-    public static AircraftCatalogEntry Design
+    /// <summary>The tanker design's place in the catalogue.</summary>
+    public static int DesignIndex
     {
         get
         {
-            foreach (AircraftCatalogEntry e in AircraftCatalog.Aeroplanes) if (e.Name == DesignName) return e;
+            for (int i = 0; i < AircraftCatalog.Aeroplanes.Count; i++) if (AircraftCatalog.Aeroplanes[i].Name == DesignName) return i;
             throw new InvalidOperationException("The catalogue has no " + DesignName + " for the tanker");
         }
     }
+
+    public static AircraftCatalogEntry Design => AircraftCatalog.Aeroplanes[DesignIndex];
 
     public static Vector3[] OvalOf(TankerOval oval)
     {

@@ -47,10 +47,10 @@ public static class RefuelMeterHud
         Text caption = UiKit.Label(dial, "Label", T.Meter.Shown, UiTheme.CaptionSize, UiTheme.HudText, TextAnchor.MiddleCenter, new Vector2(100f, 28f), new Vector2(0f, -34f));
         caption.fontStyle = FontStyle.Bold;
 
-        Image fill = UiKit.ProgressBar(meter, "FillBar", new Vector2(130f, 18f), UiTheme.Success, new Vector2(0f, -52f));
-        Text percent = UiKit.Label(meter, "Percentage", "30%", UiTheme.CaptionSize, UiTheme.HudText, TextAnchor.MiddleCenter, new Vector2(130f, 30f), new Vector2(0f, -78f));
+        Image fill = UiKit.ProgressBar(meter, "FillBar", new Vector2(130f, 18f), UiTheme.Success, new Vector2(0f, -40f));
+        Text percent = UiKit.Label(meter, "Percentage", "30%", UiTheme.CaptionSize, UiTheme.HudText, TextAnchor.MiddleCenter, new Vector2(130f, 28f), new Vector2(0f, -64f));
         percent.fontStyle = FontStyle.Bold;
-        Text flowing = UiKit.Label(meter, "Flowing", T.Flowing.Shown, UiTheme.CaptionSize, UiTheme.Success, TextAnchor.MiddleCenter, new Vector2(130f, 26f), new Vector2(0f, -102f));
+        Text flowing = UiKit.Label(meter, "Flowing", T.Flowing.Shown, UiTheme.CaptionSize, UiTheme.Success, TextAnchor.MiddleCenter, new Vector2(130f, 24f), new Vector2(0f, -92f));
         flowing.resizeTextForBestFit = true;
         flowing.resizeTextMinSize = 14;
         flowing.resizeTextMaxSize = (int)UiTheme.CaptionSize;

@@ -55,7 +55,7 @@ public static class MenuAircraftPanels
         var focus = new List<Selectable>(b.Aircraft) { b.Coins, b.Gold, start, b.Back };
         FocusGroup g = MenuKit.Focus(panel.gameObject, start, pm.Back, 0, focus.ToArray());
         g.scroll = b.Scroll;
-        PadButtons(panel.gameObject, b, start);
+        PadAndFocus(panel.gameObject, b, start);
         return pm;
     }
 
@@ -75,14 +75,16 @@ public static class MenuAircraftPanels
         var focus = new List<Selectable>(b.Aircraft) { b.Coins, b.Gold, b.Back };
         FocusGroup g = MenuKit.Focus(panel.gameObject, b.Aircraft[0], gm.Back, 0, focus.ToArray());
         g.scroll = b.Scroll;
-        PadButtons(panel.gameObject, b, null);
+        PadAndFocus(panel.gameObject, b, null);
         return gm;
     }
 
-    private static void PadButtons(GameObject screen, Built b, Button? start)
+    private static void PadAndFocus(GameObject screen, Built b, Button? start)
     {
         ShowcasePadButtons pad = screen.AddComponent<ShowcasePadButtons>();
         (pad.coins, pad.gold, pad.start, pad.prompt) = (b.Coins, b.Gold, start, b.LowMoney);
+        RowFocusReveal reveal = screen.AddComponent<RowFocusReveal>();
+        (reveal.row, reveal.tiles) = (b.Scroll, b.Aircraft);
     }
 
     /// <summary>Everything both screens show; the price buttons call buy with their own names.</summary>

@@ -75,7 +75,10 @@ public static class MenuPrompts
         words.resizeTextMinSize = 16;
         words.resizeTextMaxSize = (int)UiTheme.BodySize;
         Text goOn = UiKit.Label(box.rectTransform, "GoOn", GameTexts.Training.TapToGoOn.Shown, UiTheme.CaptionSize, UiTheme.TextDim, TextAnchor.MiddleRight, new Vector2(520, 34), new Vector2(90, -80));
-        goOn.gameObject.AddComponent<LetterText>().fade = true;
+        LetterText fadeIn = goOn.gameObject.AddComponent<LetterText>();
+        // A caption to read at once: each letter fades in over about a tenth of a second.
+        fadeIn.fadeSpeedMultiplier = 8f;
+        fadeIn.fade = true;
         // The instructor's words are the box's; a click on it (or Enter) goes on once they are typed.
         Button tap = box.gameObject.AddComponent<Button>();
         GetTouch touch = box.gameObject.AddComponent<GetTouch>();

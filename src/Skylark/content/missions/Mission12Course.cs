@@ -1,7 +1,9 @@
 using System.Numerics;
 using Skylark.Content.Aircraft;
+using Skylark.Content.Companions;
 using Skylark.Content.FreeFlight;
 using Skylark.Content.World;
+using Skylark.Engine.Rendering;
 
 namespace Skylark.Content.Missions;
 
@@ -47,6 +49,11 @@ public static class Mission12Course
 
     /// <summary>The fighters' pace: (the highest level-flight speed, the lowest top speed) of the catalogue's fighters, units a second.</summary>
     public static (float Level, float Top) FighterPace { get; } = Pace();
+
+    /// <summary>The tanker: the free flight's tanker design in a grey livery with orange bands, at its speed from the start.</summary>
+    public static CompanionLayout Tanker => new("Tanker", TankerModel.DesignIndex,
+        new AircraftLivery(new Color(0.62f, 0.64f, 0.66f), new Color(0.95f, 0.45f, 0.1f), new Color(0.2f, 0.2f, 0.22f), new Color(0.25f, 0.25f, 0.25f)),
+        TankerSpeed, TankerSpeed, RampSeconds: 0f);
 
     /// <summary>Midway in the band every fighter holds at part throttle.</summary>
     public static float TankerSpeed => 0.5f * (AboveLevelShare * FighterPace.Level + TopShare * FighterPace.Top);

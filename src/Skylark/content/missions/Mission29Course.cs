@@ -40,8 +40,8 @@ public static class Mission29Course
     /// <summary>The stand, on the runway's near side, facing the show.</summary>
     public static Placement Stand => new("The show's stand", Airfield.Center + Airfield.Right * (Airfield.Width * 0.5f + StandOffset), CourseGround.HeadingFrom(Vector3.Zero, AwayFromStand));
 
-    /// <summary>Where the end's camera comes to rest: in front of the stand and off to one side, low, looking back at the crowd.</summary>
-    public static Vector3 CameraRest => Stand.Position + AwayFromStand * 90f + Axis * 70f + Vector3.UnitY * 14f;
+    /// <summary>Where the end's camera comes to rest: in front of the stand and off to one side, low, looking back at the crowd with the show's sky beside it.</summary>
+    public static Vector3 CameraRest => Stand.Position + AwayFromStand * 28f + Axis * 22f + Vector3.UnitY * 5f;
 
     /// <summary>Four stars halfway along legs of the figure.</summary>
     public static IReadOnlyList<Vector3> Stars { get; } = new[]

@@ -54,7 +54,7 @@ public static class MissionCards
         C(MissionKind.Drop, "Care Packages", "空投物资", "Drop the care packages", "投下救援物资", AllStars, AllStars_ch, "Keep 50 health at the last drop", "最后一次投放时生命值不低于50"),
         C(MissionKind.Stunt, "Roll Gates", "横滚关门", "Fly the gates at the right roll angle", "以正确的横滚角度穿过关门", AllStars, AllStars_ch, "Finish with time left", "在时间结束前完成"),
         C(MissionKind.Race, "Speed Traps", "测速关卡", "Pass all speed traps in time", "在时限内通过所有测速点", NoBoost, NoBoost_ch, "Keep the average speed up", "保持足够的平均速度"),
-        C(MissionKind.Emergency, "Missile Hit", "导弹命中", "Reach the safe zone and eject", "抵达安全区并弹射", AnyStar, AnyStar_ch, "Eject in the perfect window", "在最佳时机弹射"),
+        Laid(MissionKind.Emergency, "Missile Hit", "导弹命中", MissionTexts.Mission28),
         C(MissionKind.Stunt, "Smoke Air Show", "彩烟飞行表演", "Fly the gates with the right smoke", "以正确的彩烟颜色穿过关门", "Fly the show without a miss", "零失误完成表演", "Finish the whole show", "完成整场表演"),
         C(MissionKind.Combat, "Night Defence", "夜间防御", AllEnemies, AllEnemies_ch, Health50, Health50_ch, "Last kill before the countdown ends", "在倒计时结束前完成最后一击"),
     };

@@ -11,11 +11,11 @@ using Skylark.Missions.Scripts;
 
 namespace Skylark.Content.Missions;
 
-/// <summary>The emergencies: the dead engine over the sea, and the two lightning strikes between airports.</summary>
+/// <summary>The emergencies: the dead engine over the sea, the two lightning strikes between airports, and the missile hit at night.</summary>
 public static partial class MissionObjects
 {
     /// <summary>Whether mission number n is one of the emergencies built here.</summary>
-    public static bool HasEmergencyScript(int n) => n is 6 or 8 or 16;
+    public static bool HasEmergencyScript(int n) => n is 6 or 8 or 16 or 28;
 
     private static void BuildEmergencyMission(int n, GamePlayManager manager, GameObject mission)
     {
@@ -24,6 +24,7 @@ public static partial class MissionObjects
             case 6: BuildMission6(manager, mission); break;
             case 8: BuildMission8(manager, mission); break;
             case 16: BuildMission16(manager, mission); break;
+            case 28: BuildMission28(manager, mission); break;
         }
     }
 
@@ -70,6 +71,52 @@ public static partial class MissionObjects
         script.timeTOReachGround = Mission16Course.TimeToReachGround;
         (script.airport1, _) = Airfield(manager, mission, layout.First, 1);
         (script.airport2, _) = Airfield(manager, mission, layout.Second, 2);
+    }
+
+    private static void BuildMission28(GamePlayManager manager, GameObject mission)
+    {
+        Mission28Layout layout = Mission28Course.Layout;
+        if (layout.Problem() is { } problem) throw new InvalidOperationException($"mission 28: {problem}");
+        Mission38 script = mission.AddComponent<Mission38>();
+        script.startPosition = Spawn(mission.transform, layout.Start);
+        script.isInAir = true;
+        Describe(script, MissionTexts.Mission28);
+        script.MissionFailHeaderDisplay = Mission38.FailHeading;
+        script.MissionFailTextDisplay = Mission38.FailText;
+        script.timeTOReachGround = Mission28Course.TimeToReachGround;
+        script.missile = Skylark.Content.Combat.EnemyTemplates.EnemyMissile;
+        script.spawnPoint = Spawn(mission.transform, layout.MissileFrom);
+        script.spawnPoint.gameObject.name = "Missile launch";
+        script.jumpButton = UiSprites.Eject;
+        script.playerWithParachuteObject = Skylark.Content.Combat.EjectedPilot.Template;
+        script.stopBeacon = manager.SpecialBarUIObject?.transform.Find("Beacon")?.gameObject;
+
+        // Each zone is a ring of light in the air over its ground, on the radar too; all of them glow brighter while one is near.
+        Transform zones = Group(mission.transform, "Safe zones");
+        Transform lit = Group(zones, "Near a zone");
+        string[] names = { "Field", "Beach" };
+        script.endPoint = new GameObject[layout.Zones.Count];
+        for (int i = 0; i < layout.Zones.Count; i++)
+        {
+            var zone = new GameObject("Safe zone " + (i + 1) + (i < names.Length ? " (" + names[i] + ")" : ""));
+            zone.transform.SetParent(zones, false);
+            zone.transform.position = layout.Zones[i];
+            GameObject ring = Shape(zone.transform, "Ring", CourseLooks.Ring, CourseLooks.Unpassed);
+            ring.transform.localScale = Vector3.One * (Mission38.ZoneRadius / CourseLooks.RingRadius);
+            GameObject glow = Shape(lit, "Glow " + (i + 1), CourseLooks.Ring, CourseLooks.Passed);
+            glow.transform.position = layout.Zones[i];
+            glow.transform.localScale = Vector3.One * (0.9f * Mission38.ZoneRadius / CourseLooks.RingRadius);
+            MapMarker marker = zone.AddComponent<MapMarker>();
+            marker.markerSprite = UiSprites.Circle;
+            marker.markerSize = 30f;
+            ObjectivePointers.Create(manager, zone, "Safe zone " + (i + 1));
+            script.endPoint[i] = zone;
+        }
+        script.stopZone = lit.gameObject;
+
+        Transform stars = Group(mission.transform, "Stars");
+        for (int i = 0; i < layout.Stars.Count; i++) Star(stars, i, layout.Stars[i]);
+        if (Chosen(manager, 28)) script.m_ThrottlePointer = MissionHints.EngineOut(manager, GameTexts.Emergency.MissileHitHint);
     }
 
     /// <summary>A layout that cannot be flown stops the game as the scene is built, naming what is wrong.</summary>

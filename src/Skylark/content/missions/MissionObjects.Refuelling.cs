@@ -1,3 +1,4 @@
+using Skylark.Content.Companions;
 using Skylark.Content.FreeFlight;
 using Skylark.Content.Hud;
 using Skylark.Content.Routes;
@@ -25,10 +26,13 @@ public static partial class MissionObjects
 
         // The tanker's model and the meter are made only for the flight that flies them.
         if (!Chosen(manager, 12)) return;
-        TankerModel.Parts tanker = TankerModel.Build(mission.transform, new RouteLayout("Tanker racetrack", Mission12Course.Route), Mission12Course.TankerSpeed, freeFlight: false);
-        script.refuellingPlane = tanker.Tanker;
-        script._reFuelingArea = tanker.Area;
-        ObjectivePointers.Create(manager, tanker.Drogue, "Drogue");
+        CompanionAircraft.Parts tanker = CompanionAircraft.Build(Group(mission.transform, "Tanker"), Group(mission.transform, "Routes"), "Mission 12 tanker",
+            Mission12Course.Tanker, new RouteLayout("Tanker racetrack", Mission12Course.Route));
+        // The hose hangs from the banking model, so it leans with the tanker in the turns.
+        Transform carrier = tanker.Root.transform.Find(CompanionAircraft.ModelChild) ?? tanker.Root.transform;
+        (GameObject drogue, script._reFuelingArea) = TankerModel.Hose(carrier, TankerModel.Design.Design, freeFlight: false);
+        script.refuellingPlane = tanker.Root;
+        ObjectivePointers.Create(manager, drogue, "Drogue");
         if (manager.m_GameUI is not null) script.bigRefuelMeter = RefuelMeterHud.Build(manager);
     }
 }

@@ -63,7 +63,7 @@ public static partial class MissionObjects
                 case 26: BuildMission26(manager, mission); break;
                 case 27: BuildMission27(manager, mission); break;
                 case 29: BuildMission29(manager, mission); break;
-                case 6 or 8 or 16: BuildEmergencyMission(n, manager, mission); break;
+                case 6 or 8 or 16 or 28: BuildEmergencyMission(n, manager, mission); break;
                 default: BuildCombatMission(n, manager, mission); break;
             }
             list.m_AllMissionObject[n] = mission;

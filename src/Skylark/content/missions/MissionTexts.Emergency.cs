@@ -37,6 +37,17 @@ public static partial class MissionTexts
         new[] { "Reach an airport", "Stop at Skylark International or keep 50 health", "Stop at Southpoint Airbase" },
         new[] { "抵达机场", "停在云雀国际机场或保持50以上生命值", "停在南角空军基地" });
 
+    public static readonly MissionText Mission28 = new(
+        "Fly the night fighter north over Skylark Island: a missile may find you.",
+        "驾驶夜间战斗机向北飞越云雀岛：可能会有导弹找上你。",
+        "You are flying north over Skylark Island at night. If a missile hits, the engine dies: glide to a safe zone, the " +
+        "air-show field or the north beach, each marked by a ring of light. Inside a ring time slows and the ejection bar " +
+        "runs: press E (or the eject button) while the beacon is in the window. The middle of the window is a perfect ejection.",
+        "你在夜间向北飞越云雀岛。如果被导弹击中，引擎就会熄火：滑翔到安全区——飞行表演场或北部海滩，每处都有一圈光环标记。" +
+        "进入光环后时间会变慢，弹射条开始移动：在信标位于窗口内时按 E（或弹射按钮）。窗口正中为完美弹射。",
+        new[] { "Reach a safe zone and eject", "Collect a star", "Eject in the perfect window" },
+        new[] { "抵达安全区并弹射", "收集一颗星星", "在最佳时机弹射" });
+
     [TextTableSource("emergency mission descriptions")]
-    public static IEnumerable<string> EmergencyTexts() => Mission6.All().Concat(Mission8.All()).Concat(Mission16.All());
+    public static IEnumerable<string> EmergencyTexts() => Mission6.All().Concat(Mission8.All()).Concat(Mission16.All()).Concat(Mission28.All());
 }

@@ -12,6 +12,7 @@ public static partial class GameTexts
         public static readonly LocalText ReachClosestAirport = new("Reach the Closest Airport", "到达最近的机场");
         public static readonly LocalText ReachSafeZone = new("Reach a Safe Zone for Ejection", "到达喷射安全区");
         public static readonly LocalText EngineOutHint = new("Engine out: the throttle is dead, glide down and land", "引擎熄火：油门已失效，滑翔下降并着陆");
+        public static readonly LocalText MissileHitHint = new("Engine hit: the throttle is dead, glide to a safe zone", "引擎被击中：油门已失效，滑翔到安全区");
         public static readonly LocalText EmergencyClock = new("EMERGENCY", "紧急");
     }
 }

@@ -16,6 +16,14 @@ public static partial class GameTexts
             "让我们开始你的飞行训练吧。 一旦你掌握了基础，你就可以开始完成任务......");
         public static readonly LocalText StartTraining = new("Start training", "开始训练");
 
+        // The plain instructor's two messages (English shows the welcome twice).
+        public static readonly LocalText PlainWelcome = new(
+            "1. Hi Pilot! Welcome to Skyreach! Your journey from Jr. First Officer to Captain starts today!",
+            "1. 嗨，飞行员！ 欢迎来到天际学院！ 从小副大副到上尉的旅程从今天开始！");
+        public static readonly LocalText PlainBegin = new(
+            "1. Hi Pilot! Welcome to Skyreach! Your journey from Jr. First Officer to Captain starts today!",
+            "1. 让我们开始你的飞行训练吧。 一旦你掌握了基础，你就可以开始完成任务了");
+
         // The flight instructor's steps.
         public static readonly LocalText Step0 = new(
             "In this session you will learn how to take off, manoeuvre the flight and land it smoothly!",

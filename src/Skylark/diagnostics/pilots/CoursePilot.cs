@@ -255,7 +255,7 @@ public sealed class CoursePilot : Behaviour
     }
 
     /// <summary>The direction of travel over the ground, degrees; the nose's heading while nearly still.</summary>
-    private static float Course(AeroplaneCustomeController a, PilotControls c)
+    internal static float Course(AeroplaneCustomeController a, PilotControls c)
     {
         if (c.body is { } b)
         {

@@ -25,6 +25,7 @@ public sealed class GameplayPilot : Behaviour
 
     public ScriptedPilot? pilot { get; private set; }
     public CoursePilot? coursePilot { get; private set; }
+    public EjectionPilot? ejectionPilot { get; private set; }
     public FreeFlightPilot? freeFlightPilot { get; private set; }
     public CombatPilot? combatPilot { get; private set; }
     public RacePilot? racePilot { get; private set; }
@@ -78,7 +79,7 @@ public sealed class GameplayPilot : Behaviour
             }
             return;
         }
-        if (pilot is not null || coursePilot is not null || rollGatePilot is not null || escortPilot is not null || refuelPilot is not null || smokeShowPilot is not null || racePilot is not null || combatPilot is not null || freeFlightPilot is not null || trainingPilot is not null) return;
+        if (pilot is not null || coursePilot is not null || rollGatePilot is not null || escortPilot is not null || refuelPilot is not null || smokeShowPilot is not null || racePilot is not null || combatPilot is not null || freeFlightPilot is not null || trainingPilot is not null || ejectionPilot is not null) return;
         if (plan is PilotPlan.Auto or PilotPlan.Careless && gm.allMission?.ActiveScript is Mission1Copy training)
         {
             // The instructor's boxes come before the aircraft moves: this pilot reads them too.
@@ -147,6 +148,15 @@ public sealed class GameplayPilot : Behaviour
             escortPilot.aircraft = a;
             escortPilot.mission = escort;
             Log.Info($"pilot: the escort of mission {gm.m_MissionNumber}");
+            return;
+        }
+        if (plan is PilotPlan.Auto or PilotPlan.Careless && gm.allMission?.ActiveScript is Mission38 hit)
+        {
+            ejectionPilot = a.gameObject.AddComponent<EjectionPilot>();
+            ejectionPilot.aircraft = a;
+            ejectionPilot.mission = hit;
+            ejectionPilot.careless = plan == PilotPlan.Careless;
+            Log.Info($"pilot: the missile-hit flight of mission {gm.m_MissionNumber}" + (plan == PilotPlan.Careless ? ", carelessly" : ""));
             return;
         }
         if (plan is PilotPlan.Auto or PilotPlan.Careless)

@@ -34,7 +34,7 @@ public sealed class MenuPilot : Behaviour
     /// <summary>Simulated seconds the career may take: every mission and a free flight of every kind.</summary>
     public const float CareerCap = 6 * 3600f;
 
-    /// <summary>Plays the career: pointer presses, whole completion screens, no gifts or settings at the stop.</summary>
+    /// <summary>Plays the career: pointer presses, whole completion screens, coin gifts only to afford an aircraft, no settings at the stop.</summary>
     public bool career;
 
     private float _resultSeen = -1f;
@@ -48,6 +48,10 @@ public sealed class MenuPilot : Behaviour
     private float _next = Step, _endAt = -1f;
     private bool _stopping;
     private int _taskRow = -1, _giftStep;
+    /// <summary>Career: coins the next aircraft costs, gathered from the shop's coin gift before going on.</summary>
+    private int _coinsWanted;
+    /// <summary>Gifts a career takes at most, so a price out of reach ends at the low-money prompt.</summary>
+    public const int MaxGifts = 60;
     private bool _tasksDone, _shopDone, _settingsDone, _settingsOpened, _garageDone;
 
     protected override void Awake() => DontDestroyOnLoad(gameObject);
@@ -133,6 +137,7 @@ public sealed class MenuPilot : Behaviour
         int panel = menu.shownPanel;
         if (_stopping) { Stop(menu, panel); return; }
         GameObject? shown = panel >= 0 ? menu.m_Panels[panel] : null;
+        if (_coinsWanted > 0) { Shopping(panel, shown); return; }
         switch (panel)
         {
             case MenuPanels.Main: Press(shown, "Play"); break;
@@ -192,6 +197,14 @@ public sealed class MenuPilot : Behaviour
                 if (e.Coins > 0 && PlayerPrefsHelper.GetCoins() >= e.Coins) { target = i; price = AircraftPurchase.CoinsButton; break; }
                 if (e.Gold > 0 && PlayerPrefsHelper.GetGold() >= e.Gold) { target = i; price = AircraftPurchase.GoldButton; break; }
             }
+        if (target < 0 && career && CheapestCoins(planes, all) is int wanted && MenuRunRecord.gifts.Count < MaxGifts)
+        {
+            // As a player short of coins does: to the shop for coin gifts, then back to this mission.
+            _coinsWanted = wanted;
+            Log.Info($"menu pilot: {mission} needs {wanted} coins; off to the shop");
+            Press(planes.gameObject, "Back");
+            return;
+        }
         if (target < 0)
         {
             target = planes.tempList[0];
@@ -200,6 +213,30 @@ public sealed class MenuPilot : Behaviour
         if (planes.planeActiveIndex != target) { PressControl(planes.m_Content[target]); return; }
         if (price is null) Press(planes.gameObject, "Start");
         else Press(planes.gameObject, price);
+    }
+
+    /// <summary>Coin gifts until the wanted coins are there, then home again for the flight.</summary>
+    private void Shopping(int panel, GameObject? shown)
+    {
+        bool enough = PlayerPrefsHelper.GetCoins() >= _coinsWanted || MenuRunRecord.gifts.Count >= MaxGifts;
+        if (panel == MenuPanels.Shop)
+        {
+            if (enough) Press(shown, "Back");
+            else Press(shown?.transform.Find("CoinGift")?.gameObject, "Watch");
+            return;
+        }
+        if (enough) { _coinsWanted = 0; return; }
+        if (panel == MenuPanels.Main) Press(shown, "Shop");
+        else Press(shown, "Back");
+    }
+
+    /// <summary>The lowest coin price among the offered aircraft, or null when none is sold for coins.</summary>
+    private static int? CheapestCoins(PlaneManager planes, List<AeroplanesContainer.AeroplaneObject> all)
+    {
+        int? cheapest = null;
+        foreach (int i in planes.tempList)
+            if (all[i].entry.Coins is > 0 and var c && (cheapest is null || c < cheapest)) cheapest = c;
+        return cheapest;
     }
 
     /// <summary>The way home from a stop: tasks, gifts, music, then the main menu.</summary>

@@ -19,3 +19,20 @@ public static class RowReveal
         row.horizontalNormalizedPosition = Math.Clamp(offset / (w - v), 0f, 1f);
     }
 }
+
+/// <summary>Keeps the aircraft tile the keys or the pad have focused in view, as a pick does.</summary>
+public sealed class RowFocusReveal : Skylark.Engine.Objects.Behaviour
+{
+    public ScrollRect? row;
+    public List<Button> tiles = new();
+
+    private Selectable? _last;
+
+    protected override void Update()
+    {
+        Selectable? focused = Skylark.Engine.UI.Focus.FocusNavigator.instance?.focused;
+        if (ReferenceEquals(focused, _last)) return;
+        _last = focused;
+        if (focused is Button b && tiles.Contains(b)) RowReveal.Show(row, b.transform.GetSiblingIndex(), tiles.Count);
+    }
+}

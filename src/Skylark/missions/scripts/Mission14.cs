@@ -1,3 +1,4 @@
+using Skylark.Combat;
 using Skylark.Content.Texts;
 using Skylark.Core;
 using Skylark.Engine.Objects;
@@ -28,7 +29,7 @@ public sealed class Mission14 : MissionSpecs, IMissionReport
     public ReFuelingArea? _reFuelingArea;
 
     private bool firstObjective = true, secondObjective, thirdObjective = true;
-    private TankerFlight? aeroplaneCustomAI;
+    private AeroplaneCustomAIController? aeroplaneCustomAI;
     private float currentTimer;
     private bool _over;
     private RefuelMeter? _meter;
@@ -37,7 +38,7 @@ public sealed class Mission14 : MissionSpecs, IMissionReport
     public (bool first, bool second, bool third) objectives => (firstObjective, secondObjective, thirdObjective);
     public float fuel => currentFuel;
     public bool flowing => !_over && _reFuelingArea is { isRefueling: true };
-    public TankerFlight? tanker => aeroplaneCustomAI;
+    public AeroplaneCustomAIController? tanker => aeroplaneCustomAI;
 
     void IMissionReport.ReportProgress(System.Text.Json.Nodes.JsonObject progress)
     {
@@ -55,7 +56,7 @@ public sealed class Mission14 : MissionSpecs, IMissionReport
         m_GamePlayManager?.TimerUIObject?.SetActive(true);
         _onStar ??= GetStar;
         if (Events._Instance is { } hub) hub._starTake += _onStar;
-        aeroplaneCustomAI = refuellingPlane?.GetComponent<TankerFlight>();
+        aeroplaneCustomAI = refuellingPlane?.GetComponent<AeroplaneCustomAIController>();
         bigRefuelMeter?.SetActive(true);
         _meter = bigRefuelMeter?.GetComponent<RefuelMeter>();
     }

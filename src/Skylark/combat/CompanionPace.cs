@@ -1,9 +1,8 @@
-using Skylark.Combat;
 using Skylark.Engine.Mathematics;
 using Skylark.Engine.Objects;
 using Skylark.Engine.Timing;
 
-namespace Skylark.Companions;
+namespace Skylark.Combat;
 
 /// <summary>
 /// Brings a companion up to its cruising speed evenly from the speed the player starts in the air at,
