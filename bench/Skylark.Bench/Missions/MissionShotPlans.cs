@@ -16,6 +16,9 @@ public static class MissionShotPlans
     private static float Distance(GamePlayManager gm, Vector3 p) =>
         gm._aeroplane is { } a && a ? Vector3.Distance(a.transform.position, p) : float.MaxValue;
 
+    /// <summary>A thunder flash of the strike's stretch, when the bolt runs into the aircraft.</summary>
+    private static bool Bolt() => Skylark.Weather.WeatherController._instance is { isLightningFall: true, isFlashOn: true };
+
     public static Plan? For(int mission) => mission switch
     {
         1 => TrainingShotPlan.Plan,
@@ -81,15 +84,15 @@ public static class MissionShotPlans
         ], 90f),
         8 => new Plan("auto", [
             new("storm", (gm, t) => t > 5f),
-            new("strike", (gm, t) => gm.allMission?.ActiveScript is Mission43 { struck: true }),
-            new("dead-engine-final", (gm, t) => gm.allMission?.ActiveScript is Mission43 { struck: true } && gm._aeroplane is { Altitude: < 120f }),
+            new("strike", (gm, t) => gm.allMission?.ActiveScript is Mission43 && Bolt()),
+            new("dead-engine-final", (gm, t) => gm.allMission?.ActiveScript is Mission43 { struck: true } && t > 35f),
             new("stopped", (gm, t) => GamePlayManagerReport.Result(gm.allMission) == GamePlayManagerReport.Completed),
         ], 150f),
         16 => new Plan("auto", [
             new("thunder-night", (gm, t) => t > 5f),
-            new("strike", (gm, t) => gm.allMission?.ActiveScript is Mission18 { struck: true }),
+            new("strike", (gm, t) => gm.allMission?.ActiveScript is Mission18 && Bolt()),
             new("stopped", (gm, t) => GamePlayManagerReport.Result(gm.allMission) == GamePlayManagerReport.Completed),
-        ], 150f),
+        ], 220f),
         28 => new Plan("auto", [
             new("missile-incoming", (gm, t) => t > 4f && Skylark.Combat.EnemyMissile.inFlight > 0),
             new("hit", (gm, t) => gm.allMission?.ActiveScript is Mission38 { hit: true, ejected: false } && t > 12f),
