@@ -177,4 +177,25 @@ public class TutorDialogueTests
             Time.timeScale = 1f;
         }
     }
+
+    // Aircraft 13 and 14 are fighters; 0 a light single.
+    [Theory]
+    [InlineData(new[] { 0, 13 }, new int[0], true)]
+    [InlineData(new[] { 0, 13 }, new[] { 14 }, false)]
+    [InlineData(new[] { 0 }, new int[0], false)]
+    public void FightersSeries_IsDueWhenFightersAreOfferedAndNoneIsOwned(int[] offered, int[] owned, bool due)
+    {
+        using var scene = new FlightScene();
+        Skylark.Menus.PlaneManager planes;
+        using (scene.Runtime.BeginBuild())
+        {
+            var go = new GameObject("Planes");
+            planes = go.AddComponent<Skylark.Menus.PlaneManager>();
+            planes.m_ApContainer = go.AddComponent<Skylark.Menus.AeroplanesContainer>();
+        }
+        List<Skylark.Menus.AeroplanesContainer.AeroplaneObject> all = planes.m_ApContainer.Aeroplanes;
+        for (int i = 0; i < all.Count; i++) all[i].isLocked = Array.IndexOf(owned, i) < 0;
+        planes.tempList = new List<int>(offered);
+        Assert.Equal(due, DialogueCues.FightersOfferedNoneOwned(planes));
+    }
 }
