@@ -107,6 +107,12 @@ public sealed class MenuPilot : Behaviour
         }
         // A level-up prompt first: its claim, then on.
         if (Press(null, "Claim") || Press(null, "Continue")) return;
+        // After the last career mission there is no next one: home, and the career is over.
+        if (career && gm.m_MissionNumber == Missions.Missions.MissionCount - 1)
+        {
+            if (Press(null, "Home")) StopAt("the end of the career: every mission flown");
+            return;
+        }
         Press(null, "Next");
     }
 
