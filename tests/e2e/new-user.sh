@@ -1,6 +1,8 @@
 #!/usr/bin/env bash
 # A new player's first session in a real window under Xvfb, once by mouse only and once by keys only,
-# then a returning player's flight: fresh folder -> splash, consent, training offer, main menu
+# then a returning player's flight: fresh folder -> splash, consent, the training offer's instructor, the
+# training flight (flown by --pilot auto, its instructor's boxes and control choice answered by Enter; its
+# completion screen's Home is the player's), main menu
 # (500 coins, 1 gold, "Lv.1"), every grade's list, mission 2 -> plane selection -> flight -> pause -> Home (by mouse and by keys), the coin
 # gift watched and the gold gift's card closed early, a setting changed and in prefs.json, the exit
 # prompt's Yes -> exit 0; a returning player ("Index" 13, the freighter owned) flies mission 15 with
@@ -45,6 +47,15 @@ wait_exit() { # seconds: sets code to the game's exit code
     while kill -0 $gpid 2>/dev/null; do sleep 1; t=$((t+1)); [ $t -lt "$1" ] || { kill $gpid; fail "the game did not exit"; }; done
     code=0; wait $gpid || code=$?
 }
+results() { grep -c "advert bridge: mission complete\|advert bridge: mission lost" "$1/skylark.log" 2>/dev/null || true; }
+wait_result() { # DIR [answer]: until the flight shown has its result (15 minutes at most); with answer,
+    # Enter every 3 s takes the training flight's instructor boxes and its control choice (the auto pilot flies)
+    local t=0 n; n=$(results "$1")
+    until [ "$(results "$1")" -gt "${n:-0}" ]; do
+        [ "${2:-}" = answer ] && DISPLAY=$disp xdotool key Return
+        sleep 3; t=$((t+3)); [ $t -lt 900 ] || fail "the flight found no result in 15 minutes"
+    done
+}
 check_new_player() { # DIR
     local r=$1/report.json
     [ "$(json "$r" "j['menu']['consent']")" = True ] || fail "consent not kept"
@@ -55,11 +66,15 @@ check_new_player() { # DIR
 
 # ---- 1. New player, mouse only, 1280x720, English ----
 if want 1; then
-d=$(mktemp -d); start_x 1280x720; run_game "$d" 1280x720 --lang en
+d=$(mktemp -d); start_x 1280x720; run_game "$d" 1280x720 --lang en --pilot auto
 sleep 1.2; shot m00-splash; sleep 2; shot m01-consent
 click 780 493; sleep 3; shot m02-training
-click 333 547; shot m03-main
 [ "$(json "$d/prefs.json" "j['int']['COINS']")" = 500 ] || fail "a new player does not start with 500 coins"
+# The instructor's two messages (a click goes on once one is typed), then Start; the training flies itself.
+click 333 360 5; click 333 360 4; shot m02b-training-start
+click 333 547 5; shot m02c-training-flight
+wait_result "$d" answer; sleep 10; shot m02d-training-done
+click 950 600 10; shot m03-main
 click 1033 600; shot m04-modes
 click 293 387; shot m05-grades
 for g in 0 1 2 3 4; do
@@ -72,8 +87,6 @@ click 1107 473 12; shot m07-flight-prompt
 click 640 543 12; shot m08-flight
 click 1228 41 2; shot m09-pause
 click 787 327 10; shot m10-home
-# Home from a flight: the training is still on offer until it has been flown.
-click 333 547; shot m10b-main
 click 286 607; shot m11-shop
 click 267 513 7; shot m12-coin-gift; click 640 450
 click 613 513 2; shot m13-sponsor; click 913 207 1.5; click 640 450
@@ -83,23 +96,30 @@ click 1233 113; shot m15-exit
 click 513 453 0
 wait_exit 30; [ "$code" = 0 ] || fail "exit prompt Yes ended with $code"
 check_new_player "$d"
-[ "$(json "$d/report.json" "j['menu']['coins']")" = 10500 ] || fail "the coin gift did not pay 10000 (or the closed gold card paid)"
+[ "$(json "$d/report.json" "j['menu']['coins'] - j['menu']['flights'][-1]['coinsAfter']")" = 10000 ] || fail "the coin gift did not pay 10000 (or the closed gold card paid)"
 [ "$(json "$d/report.json" "[g['kind'] for g in j['menu']['gifts']]")" = "['coin', 'diamonds']" ] || fail "gifts not as played"
-[ "$(json "$d/report.json" "j['menu']['flights'][0]['mission']")" = 2 ] || fail "mission 2 was not flown"
-[ "$(json "$d/report.json" "j['menu']['flights'][0]['offered']")" = "[0, 1, 4, 5, 6, 7]" ] || fail "mission 2 did not offer the light and stunt aircraft only"
+[ "$(json "$d/report.json" "j['menu']['flights'][0]['mission']")" = 1 ] || fail "the training was not flown first"
+[ "$(json "$d/report.json" "j['menu']['flights'][1]['mission']")" = 2 ] || fail "mission 2 was not flown"
+[ "$(json "$d/report.json" "j['menu']['flights'][1]['offered']")" = "[0, 1, 4, 5, 6, 7]" ] || fail "mission 2 did not offer the light and stunt aircraft only"
 stop_x; rm -rf "$d"
 fi
 
 # ---- 2. New player, keys only, 1920x1080, Chinese ----
 if want 2; then
-d=$(mktemp -d); start_x 1920x1080; run_game "$d" 1920x1080 --lang zh
+d=$(mktemp -d); start_x 1920x1080; run_game "$d" 1920x1080 --lang zh --pilot auto
 sleep 4; shot k01-consent
-key Return 4; shot k02-training
-key Return; shot k03-main
+key Return 5; shot k02-training
+key Return 4; key Return 4; shot k02b-training-start
+key Return 5
+wait_result "$d" answer; sleep 10; shot k02d-training-done
+# The completion screen opens on Next: three Tabs reach Home.
+key Tab 1; key Tab 1; key Tab 1; key Return 10; shot k03-main
 key Tab 1; shot k04-focus; key Left 1
 key Return; shot k05-modes
 key Return 3; shot k06-grades
 key Return 3; shot k07-list1
+# The tutor's first words over a new player's mission list: Esc closes them.
+key Escape
 key Escape; key Escape; key Right 1; key Right 1; key Return 3; shot k08-tasks
 key Escape; key Escape; key Tab 1; key Tab 1; key Return; shot k09-shop
 key Escape; key Tab 1; key Tab 1; key Tab 1; key Return; shot k10-settings
@@ -111,12 +131,12 @@ key Escape; key Return; key Return 3; key Return 3; key Return 3; key Return 12;
 key Escape 1; shot k13-pause
 key Tab 1; key Tab 1; key Tab 1; shot k14-pause-home
 key Return 12; shot k15-home
-key Return; key Escape; shot k12-exit
+key Escape; shot k12-exit
 key Left 1; key Return 0
 wait_exit 30; [ "$code" = 0 ] || fail "keys: exit prompt Yes ended with $code"
 check_new_player "$d"
-[ "$(json "$d/report.json" "j['menu']['flights'][0]['mission']")" = 2 ] || fail "keys: mission 2 was not flown"
-[ "$(json "$d/report.json" "j['menu']['flights'][0]['offered']")" = "[0, 1, 4, 5, 6, 7]" ] || fail "keys: mission 2 did not offer the light and stunt aircraft only"
+[ "$(json "$d/report.json" "j['menu']['flights'][1]['mission']")" = 2 ] || fail "keys: mission 2 was not flown"
+[ "$(json "$d/report.json" "j['menu']['flights'][1]['offered']")" = "[0, 1, 4, 5, 6, 7]" ] || fail "keys: mission 2 did not offer the light and stunt aircraft only"
 stop_x; rm -rf "$d"
 fi
 
