@@ -150,6 +150,10 @@ d = sys.argv[1]
 p = json.load(open(d + '/prefs.json'))
 p['int'].update({'ADS_CONSENT_ASKED': 1, 'ADS_CONSENT': 1, 'MAIN_MENU_TUTORIAL': 1, 'Index': 13, 'GAME_OPEN_FIRST_TIME': 1, 'COINS': 2000, 'GOLD': 3})
 json.dump(p, open(d + '/prefs.json', 'w'))
+# A returning player has won the first career mission: the tutor's words for new players stay away.
+m = json.load(open(d + '/savedData.txt'))
+m['json_data'][1]['missionCounter'] = 1
+json.dump(m, open(d + '/savedData.txt', 'w'))
 a = json.load(open(d + '/AircraftsavedData.txt'))
 a['json_data'][9]['isLocked'] = False
 json.dump(a, open(d + '/AircraftsavedData.txt', 'w'))
