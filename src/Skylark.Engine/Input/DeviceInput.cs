@@ -32,8 +32,11 @@ public sealed class DeviceInput
     private float _wheel, _wheelWritten;
     private GamepadState _pad, _padPrev, _padWritten;
 
-    /// <summary>Device tilt in units of gravity; lying flat face up reads (0, 0, −1).</summary>
-    public Vector3 acceleration { get; set; } = new(0f, 0f, -1f);
+    /// <summary>
+    /// Device tilt in units of gravity; lying flat face up reads (0, 0, −1). Zero until something writes a
+    /// reading: a host without a sensor must not pass for a phone lying flat, which tilt steering reads as full nose-down.
+    /// </summary>
+    public Vector3 acceleration { get; set; }
 
     // ---- Writers (host, tests, pilots) ----
 

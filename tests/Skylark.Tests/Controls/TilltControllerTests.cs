@@ -48,6 +48,24 @@ public class TilltControllerTests
     }
 
     [Fact]
+    public void NoTiltWrittenYet_BothAxesRestAtCentre_AndCalibrationKeepsThem()
+    {
+        using var scene = new FlightScene();
+        TilltController pitch = Tilt(scene, AxisOptions.SidewaysAxis, "Pitch");
+        TilltController roll = Tilt(scene, AxisOptions.ForwardAxis, "Horizontal");
+        scene.Step(2);
+        Assert.Equal(0f, scene.Runtime.Axes.GetAxis("Pitch"));
+        Assert.Equal(0f, scene.Runtime.Axes.GetAxis("Horizontal"));
+        // A calibration taken before the first reading must not skew the desktop's level tilt.
+        pitch.changeOffset();
+        roll.changeOffset();
+        scene.Runtime.Input.acceleration = DesktopFlightControls.TiltToAcceleration(Vector2.Zero, 35f);
+        scene.Step(2);
+        Assert.Equal(0f, scene.Runtime.Axes.GetAxis("Pitch"), 4);
+        Assert.Equal(0f, scene.Runtime.Axes.GetAxis("Horizontal"), 4);
+    }
+
+    [Fact]
     public void Calibration_MakesThePresentAttitudeReadZero()
     {
         using var scene = new FlightScene();
