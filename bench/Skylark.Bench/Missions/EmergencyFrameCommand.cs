@@ -29,7 +29,7 @@ public static class EmergencyFrameCommand
         var clock = Stopwatch.StartNew();
         double last = 0;
         int offeredFrames = 0;
-        long bytesAtStart = 0;
+        long bytesAtStart = 0, bytesAtEnd = 0;
         float scale = 0f;
         var host = new HeadlessHost
         {
@@ -52,7 +52,10 @@ public static class EmergencyFrameCommand
                 if (offeredFrames <= 60) return;
                 scale = Time.timeScale;
                 times.Add(frameMs);
-                if (times.Count >= measured) Skylark.Engine.Application.Quit();
+                if (times.Count < measured) return;
+                // Counted here: the quit's teardown and last save are not the slowed flight's.
+                if (bytesAtEnd == 0) bytesAtEnd = GC.GetAllocatedBytesForCurrentThread();
+                Skylark.Engine.Application.Quit();
             },
         };
         GameBoot.Run(o, host);
@@ -61,7 +64,7 @@ public static class EmergencyFrameCommand
             Console.Error.WriteLine("emergency: the safe zone's offer never came");
             return 1;
         }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesAtStart;
+        long bytes = (bytesAtEnd != 0 ? bytesAtEnd : GC.GetAllocatedBytesForCurrentThread()) - bytesAtStart;
         times.Sort();
         Console.WriteLine($"mission 28 slowed (time scale {scale:0.0}): median frame {times[times.Count / 2]:0.00} ms, longest {times[^1]:0.00} ms over {times.Count} frames");
         Console.WriteLine($"mission 28 slowed: {(double)bytes / times.Count:0.00} bytes a frame (goal 0)");
