@@ -11,6 +11,8 @@ namespace Skylark.Gameplay;
 public static class GamePlayManagerReport
 {
     public const string Running = "running", Completed = "completed", Failed = "failed";
+    /// <summary>The player left the flight for the menus before it had a result.</summary>
+    public const string Left = "left";
 
     public static string Result(Skylark.Missions.Missions? list) =>
         list is null ? Running : list.isFailed ? Failed : list.isCompleted ? Completed : Running;
@@ -25,6 +27,12 @@ public static class GamePlayManagerReport
     }
 
     public static void Clear() => _keptMission = _keptAircraft = null;
+
+    /// <summary>The flight was left for the menus: a flight still running when kept says so.</summary>
+    public static void MarkLeft()
+    {
+        if (_keptMission is JsonObject m && (string?)m["result"] == Running) m["result"] = Left;
+    }
 
     public static JsonNode? Mission()
     {

@@ -67,6 +67,12 @@ public static class GameBoot
                 if (mission == 0) Prefs.PlayerPrefsHelper.setMissionIndex(area ?? Content.FreeFlight.FreeFlightArea.Default);
                 runtime.Scenes.Load(GameScenes.Gameplay);
             }
+            else if (scene.buildIndex == GameScenes.Menu && endWithFlight && pilotName is not null)
+            {
+                // The pilot's hands took the flight home (pause, Home): that ends a one-flight run too.
+                GamePlayManagerReport.MarkLeft();
+                Application.Quit();
+            }
             else if (scene.buildIndex == GameScenes.Gameplay && pilotName is not null && GameplayPilot.PlanNamed(pilotName) is { } plan)
             {
                 var pilot = new GameObject("Pilot");

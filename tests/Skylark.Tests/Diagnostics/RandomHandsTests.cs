@@ -20,4 +20,21 @@ public class RandomHandsTests
         Assert.Contains(rows, r => r[throttle] != "0");
         Assert.True(rows.Select(r => r[roll]).Distinct().Count() > 10);
     }
+
+    [Fact]
+    public void RandomHandsThatTakeTheFlightHome_EndTheRun_ReportedAsLeft()
+    {
+        // Seed 3 in mission 5 pauses and presses Home early on; the run used to idle in the menu for good.
+        string dir = Path.Combine(Path.GetTempPath(), "skylark-left-" + Guid.NewGuid().ToString("N"));
+        string report = Path.Combine(dir, "r.json");
+        var run = Task.Run(() => GameBoot.Run(new LaunchOptions
+        {
+            Headless = true, DataDir = dir, Seed = 3, Mission = 5, Aircraft = 2, Pilot = "random", Report = report,
+        }));
+        Assert.True(run.Wait(TimeSpan.FromMinutes(3)), "the run did not end after the flight was left");
+        Assert.Equal(0, run.Result);
+        var mission = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(report))!["mission"]!;
+        Assert.Equal("left", (string?)mission["result"]);
+        Directory.Delete(dir, recursive: true);
+    }
 }
