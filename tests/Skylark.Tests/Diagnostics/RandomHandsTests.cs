@@ -22,7 +22,7 @@ public class RandomHandsTests
     }
 
     [Fact]
-    public void RandomHandsThatTakeTheFlightHome_EndTheRun_ReportedAsLeft()
+    public async Task RandomHandsThatTakeTheFlightHome_EndTheRun_ReportedAsLeft()
     {
         // Seed 3 in mission 5 pauses and presses Home early on; the run used to idle in the menu for good.
         string dir = Path.Combine(Path.GetTempPath(), "skylark-left-" + Guid.NewGuid().ToString("N"));
@@ -31,8 +31,9 @@ public class RandomHandsTests
         {
             Headless = true, DataDir = dir, Seed = 3, Mission = 5, Aircraft = 2, Pilot = "random", Report = report,
         }));
-        Assert.True(run.Wait(TimeSpan.FromMinutes(3)), "the run did not end after the flight was left");
-        Assert.Equal(0, run.Result);
+        Task first = await Task.WhenAny(run, Task.Delay(TimeSpan.FromMinutes(3)));
+        Assert.True(first == run, "the run did not end after the flight was left");
+        Assert.Equal(0, await run);
         var mission = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(report))!["mission"]!;
         Assert.Equal("left", (string?)mission["result"]);
         Directory.Delete(dir, recursive: true);
