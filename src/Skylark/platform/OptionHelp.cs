@@ -23,7 +23,7 @@ public static class OptionHelp
         ("--seed N", "fixed random seed, so a run can be repeated exactly"),
         ("--pilot NAME", "a scripted pilot flies: takeoff, circuit (round the runway and land), dive (into the sea), auto " +
                          "(the mission's course as a player would: rings, races, fights, bombing, drops, the ejection), careless (the course pilot making the mistake the mission's failure is about) or random (seeded random hands on every key); headless without --seconds or --frames the run ends " +
-                         "2 s after the flight's result (at most after 20 minutes; in free flight auto takes every kind of mini-mission once, others decline every offer, at most 60); without --mission, auto flies every flight the menus start; " +
+                         "2 s after the flight's result or when its hands take the flight home to the menus (at most after 20 minutes; in free flight auto takes every kind of mini-mission once, others decline every offer, at most 60); without --mission, auto flies every flight the menus start; " +
                          "menus plays from the start scene through the menus, flying each mission in turn with auto, and ends on the main menu; " +
                          "career does the same as the career player: pointer clicks, each completion screen waited out, at its stop a free flight of every mini-mission kind, then the finished tasks claimed"),
         ("--screenshot FILE", "save the last frame as PNG before exit (windowed)"),
