@@ -39,7 +39,7 @@ public sealed class MenuPilot : Behaviour
 
     private float _resultSeen = -1f;
     // The last press only turned a list's wheel towards its control; it is pressed again next time.
-    private bool _scrolled, _freeFlightDone;
+    private bool _scrolled, _freeFlightDone, _exitSeen;
     private int _failedMission = -1, _failures;
     /// <summary>Flights the career player gives a mission before it stops there.</summary>
     public const int Attempts = 3;
@@ -83,6 +83,9 @@ public sealed class MenuPilot : Behaviour
         if (career && gm.m_MissionNumber == 0)
         {
             // The course pilot takes each kind of mini-mission and ends the flight; the summary's Exit goes home.
+            // The summary is laid out the frame after it shows, so its Exit is clicked on the step after it is seen.
+            if (Find(null, "Exit") is null) { _exitSeen = false; return; }
+            if (!_exitSeen) { _exitSeen = true; return; }
             if (Press(null, "Exit")) _freeFlightDone = true;
             return;
         }
