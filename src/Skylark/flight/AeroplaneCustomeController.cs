@@ -30,12 +30,11 @@ public sealed class AeroplaneCustomeController : Behaviour
     public float m_YawEffect = 0.2f;
     public float m_BankedTurnEffect = 0.5f;
     /// <summary>
-    /// The body's moments (pitch, yaw, roll) the effects above were sized for; one each when they
-    /// are not sized. Pitch, yaw and the banked turn turn about world axes that lean onto other body
-    /// axes: there each is resized for that axis' moment, so a turn sized for the heavy yaw axis does
-    /// not spin the slim roll axis thirty times harder when the nose points down.
+    /// Most of the roll effect that yaw and the banked turn may take from the stick. They act about
+    /// the world's vertical, which leans onto the roll axis as the nose goes up or down; sized for the
+    /// heavy yaw axis, that share could outweigh full opposite stick and hold a steep bank.
     /// </summary>
-    public Vector3 effectMoments = Vector3.One;
+    public const float VerticalRollShare = 0.5f;
     public float m_AutoTurnPitch = 0.5f;
     public float m_AutoRollLevel = 0.2f;
     public float m_AutoPitchLevel = 0.2f;
@@ -225,20 +224,15 @@ public sealed class AeroplaneCustomeController : Behaviour
     {
         Vector3 forward = transform.forward;
         Vector3 torque = Vector3.Zero;
-        torque += PitchInput * m_PitchEffect * SizedAbout(Vector3.Cross(WorldUp, forward), effectMoments.X);
-        torque += YawInput * m_YawEffect * SizedAbout(WorldUp, effectMoments.Y);
+        torque += PitchInput * m_PitchEffect * Vector3.Cross(WorldUp, forward);
         torque += -RollInput * m_RollEffect * forward;
-        torque += m_BankedTurnAmount * m_BankedTurnEffect * SizedAbout(WorldUp, effectMoments.Y);
+        float aboutVertical = YawInput * m_YawEffect + m_BankedTurnAmount * m_BankedTurnEffect;
+        torque += aboutVertical * WorldUp;
+        // world up · forward is forward.Y: the share of the vertical's torque about the nose.
+        float alongNose = aboutVertical * forward.Y, cap = VerticalRollShare * MathF.Abs(m_RollEffect);
+        torque -= (alongNose - Math.Clamp(alongNose, -cap, cap)) * forward;
         torque *= scalFactor;
         rb.AddTorque(torque * rb.velocity.Length() * m_AeroFactor, ForceMode.Force);
-    }
-
-    /// <summary>A world axis with each body component rescaled from the moment its effect was sized for to that body axis' own.</summary>
-    private Vector3 SizedAbout(Vector3 worldAxis, float sizedFor)
-    {
-        if (!(sizedFor > 0f)) return worldAxis;
-        Vector3 local = transform.InverseTransformDirection(worldAxis);
-        return transform.TransformDirection(local * effectMoments / sizedFor);
     }
 
     private void UpdateTrails(float rawRoll, float rawPitch)

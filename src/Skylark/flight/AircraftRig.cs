@@ -266,7 +266,6 @@ public static class AircraftRig
         plane.m_PitchEffect = t.PitchEffect * inertia.X;
         plane.m_YawEffect = t.YawEffect * inertia.Y;
         plane.m_BankedTurnEffect = t.BankedTurnEffect * inertia.Y;
-        plane.effectMoments = inertia;
         plane.m_AutoTurnPitch = t.AutoTurnPitch;
         plane.m_AutoRollLevel = t.AutoRollLevel;
         plane.m_AutoPitchLevel = t.AutoPitchLevel;
