@@ -9,7 +9,6 @@ public static partial class GameTexts
     {
         public static readonly LocalText Lock = new("LOCK", "锁定");
         public static readonly LocalText Incoming = new("MISSILE WARNING", "导弹来袭");
-        public static readonly LocalText Keys = new("F guns · R missile · E action", "F 机炮 · R 导弹 · E 动作");
         public static readonly LocalText DodgeMissiles = new("Dodge the Enemy Missiles", "躲避敌人的导弹");
         public static readonly LocalText EnemiesLeft = new("Enemies Left", "剩余敌机");
         /// <summary>The info line after a kill: enemies left and how many there were.</summary>
