@@ -5,7 +5,7 @@ using Skylark.Engine.UI;
 
 namespace Skylark.Gameplay;
 
-/// <summary>The HUD's key line: names the swipe keys too while the flown aircraft takes swipes (the missions that allow them), the smoke keys while the air show's smoke buttons are out, and the weapon keys while the fighter's buttons are.</summary>
+/// <summary>The HUD's key line: names the swipe keys too while the flown aircraft takes swipes (the missions that allow them), the smoke keys while the air show's smoke buttons are out, and the weapon keys while the fighter's buttons are and take presses (not in the flight where they are locked).</summary>
 public sealed class KeysLine : Behaviour
 {
     public GamePlayManager? manager;
@@ -26,7 +26,7 @@ public sealed class KeysLine : Behaviour
             _input = a is not null && a ? a.GetComponent<InputController>() : null;
         }
         string want = manager?.airShowObject is { activeSelf: true } ? withSmoke
-            : manager?.FighterUIObject is { activeSelf: true } ? withWeapons
+            : manager?.FighterUIObject is { activeSelf: true } && HudButtonKeys.Usable(manager.ShootButton) ? withWeapons
             : _input is { isSwippable: true } ? withSwipes : plain;
         // Compared by reference: the two strings are made once, so this allocates nothing.
         if (!ReferenceEquals(line.text, want)) line.text = want;

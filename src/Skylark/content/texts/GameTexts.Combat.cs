@@ -17,7 +17,7 @@ public static partial class GameTexts
         public static readonly LocalText MissileLesson = new("An enemy is in the missile box: press R, the missile button or gamepad B to fire", "敌机进入导弹框：按 R、导弹按钮或手柄 B 发射");
         public static readonly LocalText GunLesson = new("An enemy is in the gun sight: hold F, the gun button or gamepad A to fire", "敌机进入机炮瞄准圈：按住 F、机炮按钮或手柄 A 射击");
         /// <summary>The weapons training's opening hint: both weapons on every control.</summary>
-        public static readonly LocalText ShootLesson = new("Fly at the enemies. Guns: hold F, the gun button or gamepad A. Missile: press R, the missile button or gamepad B. Fire to go on.",
+        public static readonly LocalText ShootLesson = new("Fly at the enemies. Guns: hold F, the gun button or gamepad A. Missile: R, the missile button or gamepad B. Fire to go on.",
             "飞向敌机。机炮：按住 F、机炮按钮或手柄 A。导弹：按 R、导弹按钮或手柄 B。开火即可继续。");
         /// <summary>The first bombing variant's hint, the first time over the camp.</summary>
         public static readonly LocalText BombLesson = new("You are over the camp: press E, the bomb button or gamepad X to drop a bomb", "你已在营地上空：按 E、炸弹按钮或手柄 X 投弹");

@@ -11,6 +11,7 @@ public class KeysLineTests
     [InlineData(9, 0, "swipes")]    // the wing walker's roll
     [InlineData(4, 0, "plain")]     // an escort takes none
     [InlineData(24, 13, "weapons")] // a fight: the fighter's buttons are out
+    [InlineData(22, 13, "plain")]   // the ejection flight: its guns take no presses
     public void TheKeyLine_NamesTheSwipeKeys_OnlyWhereSwipesCount_AndTheWeaponKeysInAFight(int mission, int aircraft, string line)
     {
         using var run = new MissionRun(mission, aircraft);
