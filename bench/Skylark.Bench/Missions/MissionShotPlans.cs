@@ -46,6 +46,7 @@ public static class MissionShotPlans
         ], 150f),
         30 => new Plan("auto", [
             new("lit-enemy", (gm, t) => t > 5f && CombatShotMoments.EnemyWithin(gm, 400f)),
+            new("lit-enemy-close", (gm, t) => t > 5f && CombatShotMoments.EnemyWithin(gm, 150f)),
             new("night-tracers", CombatShotMoments.Tracers),
         ], 200f),
         4 => new Plan("auto", [
