@@ -87,6 +87,7 @@ public sealed partial class RaylibHost : IGameHost
         int cap = -1;
         bool wantCapture = _options.ScreenshotPath is not null || _options.CaptureLastFrame;
         bool closed = false;
+        bool everFocused = false;
         while (!limits.Reached(frames, simulated) && !runtime.QuitRequested)
         {
             if (Raylib_cs.Raylib.WindowShouldClose()) { closed = true; break; }
@@ -105,6 +106,11 @@ public sealed partial class RaylibHost : IGameHost
             Screen.width = w;
             Screen.height = h;
             DeviceInputSampler.Sample(runtime.Input, h);
+            // Paused while minimised or left for another window; a window never given the focus
+            // (a bare X server) is not taken as left.
+            bool focused = Raylib_cs.Raylib.IsWindowFocused();
+            everFocused |= focused;
+            runtime.SetApplicationPaused(Raylib_cs.Raylib.IsWindowMinimized() || (everFocused && !focused));
             BeforeFrame?.Invoke(runtime);
             long t0 = Stopwatch.GetTimestamp();
             runtime.Frame(dt);
