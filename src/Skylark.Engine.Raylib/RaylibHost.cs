@@ -80,6 +80,7 @@ public sealed partial class RaylibHost : IGameHost
     private void Loop(EngineRuntime runtime, RunLimits limits, RunStats stats, SceneRenderer renderer, AudioOutput? audio)
     {
         RenderWorld world = runtime.GetSystem<RenderWorld>();
+        world.QueueUploads = true;
         var clock = Stopwatch.StartNew();
         double last = 0;
         int frames = 0;
@@ -88,6 +89,7 @@ public sealed partial class RaylibHost : IGameHost
         bool wantCapture = _options.ScreenshotPath is not null || _options.CaptureLastFrame;
         bool closed = false;
         bool everFocused = false;
+        bool wasLoading = true;
         while (!limits.Reached(frames, simulated) && !runtime.QuitRequested)
         {
             if (Raylib_cs.Raylib.WindowShouldClose()) { closed = true; break; }
@@ -116,6 +118,10 @@ public sealed partial class RaylibHost : IGameHost
             runtime.Frame(dt);
 
             long t1 = Stopwatch.GetTimestamp();
+            // A scene just built: everything it may show goes to the GPU now, behind its loading screen.
+            bool loading = runtime.Scenes.isLoading;
+            if (wasLoading && !loading) world.PreloadRenderers(runtime.AllObjects);
+            wasLoading = loading;
             Raylib_cs.Raylib.BeginDrawing();
             renderer.DrawWorld(world, w, h);
             LastDrawCalls = renderer.DrawCalls;
