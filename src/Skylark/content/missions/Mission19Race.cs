@@ -12,7 +12,7 @@ namespace Skylark.Content.Missions;
 /// and top, where valleys at one height lie 400–800 apart: it climbs and falls less than 0.09 a leg,
 /// which a racer flies without losing its line.
 /// Paces: 0.90, 0.97, 1.10 of the flown aircraft's top level speed; in the Zephyr Biplane (top 85) that is 76,
-/// 82 and 94.
+/// 82 and 94. On this course the auto pilot's clean line places second in aircraft 5, 6 and 7: the fastest beats it.
 /// </summary>
 public static class Mission19Race
 {
