@@ -15,6 +15,9 @@ internal sealed unsafe class GpuMesh : IDisposable
     public Raylib_cs.Mesh[] Parts { get; private set; } = Array.Empty<Raylib_cs.Mesh>();
     public int Version { get; private set; } = -1;
 
+    // A mesh rebuilt in flight (trails, gauges) uploads again and again: its one-part array is kept.
+    private Raylib_cs.Mesh[]? _single;
+
     public static GpuMesh For(EngineMesh mesh)
     {
         if (mesh.BackendHandle is not GpuMesh g)
@@ -40,7 +43,9 @@ internal sealed unsafe class GpuMesh : IDisposable
         if (tris.Length == 0) return;
         if (m.vertexCount <= MaxVertices)
         {
-            Parts = new[] { Build(m, tris, 0, tris.Length, null, m.vertexCount) };
+            _single ??= new Raylib_cs.Mesh[1];
+            _single[0] = Build(m, tris, 0, tris.Length, null, m.vertexCount);
+            Parts = _single;
             return;
         }
         // Split by triangles, renumbering each part's vertices from 0.

@@ -80,6 +80,7 @@ public sealed partial class RaylibHost : IGameHost
     private void Loop(EngineRuntime runtime, RunLimits limits, RunStats stats, SceneRenderer renderer, AudioOutput? audio)
     {
         RenderWorld world = runtime.GetSystem<RenderWorld>();
+        world.QueueUploads = true;
         var clock = Stopwatch.StartNew();
         double last = 0;
         int frames = 0;
@@ -87,6 +88,7 @@ public sealed partial class RaylibHost : IGameHost
         int cap = -1;
         bool wantCapture = _options.ScreenshotPath is not null || _options.CaptureLastFrame;
         bool closed = false;
+        bool wasLoading = true;
         while (!limits.Reached(frames, simulated) && !runtime.QuitRequested)
         {
             if (Raylib_cs.Raylib.WindowShouldClose()) { closed = true; break; }
@@ -110,6 +112,10 @@ public sealed partial class RaylibHost : IGameHost
             runtime.Frame(dt);
 
             long t1 = Stopwatch.GetTimestamp();
+            // A scene just built: everything it may show goes to the GPU now, behind its loading screen.
+            bool loading = runtime.Scenes.isLoading;
+            if (wasLoading && !loading) world.PreloadRenderers(runtime.AllObjects);
+            wasLoading = loading;
             Raylib_cs.Raylib.BeginDrawing();
             renderer.DrawWorld(world, w, h);
             LastDrawCalls = renderer.DrawCalls;

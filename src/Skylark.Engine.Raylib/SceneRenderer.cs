@@ -75,6 +75,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawCalls = 0;
         Triangles = 0;
         VisibleRenderers = 0;
+        UploadPending(world);
         int n = 0;
         for (int i = 0; i < world.Cameras.Count && n < _cameras.Length; i++)
         {
@@ -111,6 +112,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (_cameras[i].targetTexture is null) DrawCamera(world, _cameras[i], screenW, screenH);
             _cameras[i] = null!;
         }
+    }
+
+    private static void UploadPending(RenderWorld world)
+    {
+        IReadOnlyList<Skylark.Engine.Rendering.Mesh> meshes = world.PendingMeshes;
+        IReadOnlyList<Skylark.Engine.Rendering.Texture> textures = world.PendingTextures;
+        if (meshes.Count == 0 && textures.Count == 0) return;
+        for (int i = 0; i < meshes.Count; i++) GpuMesh.For(meshes[i]);
+        for (int i = 0; i < textures.Count; i++) GpuTexture.For(textures[i]);
+        world.ClearPending();
     }
 
     private void DrawCamera(RenderWorld world, Camera cam, int screenW, int screenH)

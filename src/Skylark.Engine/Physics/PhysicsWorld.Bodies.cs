@@ -355,6 +355,8 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < link.Colliders.Count; i++)
         {
             Collider c = link.Colliders[i];
+            // Wheels and sensors give the body no shape: their moving (a gear swinging down) needs no rebuild.
+            if (!IsSolid(c)) continue;
             Vector3 p = Vector3.Transform(c.transform.TransformPoint(c.LocalCenter) - origin, inv);
             Quaternion q = Quaternion.Normalize(inv * c.transform.rotation);
             // Float noise from composing world poses far from the origin must not read as a moved part.

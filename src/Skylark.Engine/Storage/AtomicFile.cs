@@ -16,11 +16,42 @@ public static class AtomicFile
         s.Write(bytes, 0, bytes.Length);
     });
 
+    /// <summary>
+    /// Writes the bytes to a temporary file beside the target, then renames it over the target; with no
+    /// stream buffer between, a small file written often (the preferences) costs little garbage.
+    /// </summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes) => WriteAllBytes(path, TemporaryBeside(path), bytes);
+
+    /// <summary>As <see cref="WriteAllBytes(string, ReadOnlySpan{byte})"/> through a temporary path the caller keeps (from <see cref="TemporaryBeside"/>).</summary>
+    public static void WriteAllBytes(string path, string tmp, ReadOnlySpan<byte> bytes)
+    {
+        try
+        {
+            using (Microsoft.Win32.SafeHandles.SafeFileHandle handle = File.OpenHandle(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None, FileOptions.None, bytes.Length))
+            {
+                RandomAccess.Write(handle, bytes, 0);
+                RandomAccess.FlushToDisk(handle);
+            }
+            File.Move(tmp, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(tmp);
+            throw;
+        }
+    }
+
+    /// <summary>A fresh temporary name beside the target that names this process as its writer.</summary>
+    public static string TemporaryBeside(string path)
+    {
+        string dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path)) ?? ".";
+        return System.IO.Path.Combine(dir, "." + System.IO.Path.GetFileName(path) + ".tmp-" + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N")[..8]);
+    }
+
     /// <summary>Writes through the callback into a temporary file beside the target, then renames it over the target.</summary>
     public static void Write(string path, Action<Stream> write)
     {
-        string dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path)) ?? ".";
-        string tmp = System.IO.Path.Combine(dir, "." + System.IO.Path.GetFileName(path) + ".tmp-" + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N")[..8]);
+        string tmp = TemporaryBeside(path);
         try
         {
             using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.None))

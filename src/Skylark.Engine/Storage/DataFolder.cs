@@ -134,6 +134,27 @@ public sealed class DataFolder
     {
         Directory.CreateDirectory(Path);
         AtomicFile.WriteAllText(PathOf(fileName), text);
+        NoteWritten();
+    }
+
+    /// <summary>
+    /// Writes a file written often (the preferences): its full and temporary paths are made once and
+    /// kept in <paramref name="paths"/>, so a write costs next to no garbage.
+    /// </summary>
+    public void WriteAllBytes(string fileName, ReadOnlySpan<byte> bytes, ref (string Target, string Temporary)? paths)
+    {
+        if (!Directory.Exists(Path)) Directory.CreateDirectory(Path);
+        if (paths is null)
+        {
+            string target = PathOf(fileName);
+            paths = (target, AtomicFile.TemporaryBeside(target));
+        }
+        AtomicFile.WriteAllBytes(paths.Value.Target, paths.Value.Temporary, bytes);
+        NoteWritten();
+    }
+
+    private void NoteWritten()
+    {
         if (!WritesFailing) return;
         WritesFailing = false;
         Log.Info($"the data folder {Path} can be written again");

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -51,6 +52,7 @@ public sealed class PreferenceStore
     private void Load()
     {
         _values.Clear();
+        _keysChanged = true;
         if (!_folder.Exists(FileName)) return;
         string text;
         try
@@ -135,15 +137,19 @@ public sealed class PreferenceStore
     private void Set(string key, Value v)
     {
         EnsureLoaded();
-        if (_values.TryGetValue(key, out Value old) && old.Kind == v.Kind && old.I == v.I && old.F.Equals(v.F) && old.S == v.S) return;
+        bool known = _values.TryGetValue(key, out Value old);
+        if (known && old.Kind == v.Kind && old.I == v.I && old.F.Equals(v.F) && old.S == v.S) return;
         _values[key] = v;
+        if (!known) _keysChanged = true;
         _dirty = true;
     }
 
     public void DeleteKey(string key)
     {
         EnsureLoaded();
-        if (_values.Remove(key)) _dirty = true;
+        if (!_values.Remove(key)) return;
+        _dirty = true;
+        _keysChanged = true;
     }
 
     public void DeleteAll()
@@ -151,6 +157,7 @@ public sealed class PreferenceStore
         EnsureLoaded();
         _values.Clear();
         _dirty = true;
+        _keysChanged = true;
     }
 
     /// <summary>Writes the store now if it changed.</summary>
@@ -161,7 +168,7 @@ public sealed class PreferenceStore
         if (!_dirty) return;
         try
         {
-            _folder.WriteAllText(FileName, Serialize());
+            _folder.WriteAllBytes(FileName, Serialize(), ref _paths);
             _dirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -177,24 +184,50 @@ public sealed class PreferenceStore
         Flush();
     }
 
-    private string Serialize()
+    // The store is written every few seconds in flight while counters climb, so the writing reuses
+    // its buffer, writer and sorted key list: a flush leaves next to no garbage.
+    private readonly ArrayBufferWriter<byte> _json = new(4096);
+    private Utf8JsonWriter? _writer;
+    private readonly List<string> _sortedKeys = new();
+    private bool _keysChanged = true;
+    private (string Target, string Temporary)? _paths;
+
+    private ReadOnlySpan<byte> Serialize()
     {
-        var ints = new JsonObject();
-        var floats = new JsonObject();
-        var strings = new JsonObject();
-        var keys = new List<string>(_values.Keys);
-        keys.Sort(StringComparer.Ordinal);
-        foreach (string k in keys)
+        if (_keysChanged)
+        {
+            _sortedKeys.Clear();
+            foreach (string k in _values.Keys) _sortedKeys.Add(k);
+            _sortedKeys.Sort(StringComparer.Ordinal);
+            _keysChanged = false;
+        }
+        _json.ResetWrittenCount();
+        if (_writer is null) _writer = new Utf8JsonWriter(_json, new JsonWriterOptions { Indented = true, Encoder = JsonDefaults.Indented.Encoder });
+        else _writer.Reset(_json);
+        _writer.WriteStartObject();
+        WriteSection("int", Kind.Int);
+        WriteSection("float", Kind.Float);
+        WriteSection("string", Kind.String);
+        _writer.WriteEndObject();
+        _writer.Flush();
+        return _json.WrittenSpan;
+    }
+
+    private void WriteSection(string name, Kind kind)
+    {
+        Utf8JsonWriter w = _writer!;
+        w.WriteStartObject(name);
+        foreach (string k in _sortedKeys)
         {
             Value v = _values[k];
-            switch (v.Kind)
+            if (v.Kind != kind) continue;
+            switch (kind)
             {
-                case Kind.Int: ints[k] = v.I; break;
-                case Kind.Float: floats[k] = v.F; break;
-                default: strings[k] = v.S; break;
+                case Kind.Int: w.WriteNumber(k, v.I); break;
+                case Kind.Float: w.WriteNumber(k, v.F); break;
+                default: w.WriteString(k, v.S); break;
             }
         }
-        var root = new JsonObject { ["int"] = ints, ["float"] = floats, ["string"] = strings };
-        return root.ToJsonString(JsonDefaults.Indented);
+        w.WriteEndObject();
     }
 }

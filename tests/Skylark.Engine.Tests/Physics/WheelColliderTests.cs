@@ -237,4 +237,25 @@ public class WheelColliderTests
         var driving = PitchWhile(brake, 0f, 0f);
         Assert.True(MathF.Max(-driving.Least, driving.Most) < 0.2f, $"the motor pitched the body {driving.Least}..{driving.Most}°");
     }
+
+    [Fact]
+    public void GearSwingingUp_InFlight_AllocatesNothing()
+    {
+        // A retracting gear moves its wheels every step; that must not rebuild the body's shapes.
+        using var scene = new PhysicsScene();
+        var plane = scene.Tricycle(new Vector3(0f, 500f, 0f));
+        plane.Body.useGravity = false;
+        scene.Steps(5);
+        Vector3[] mounts = Array.ConvertAll(plane.Wheels, w => w.transform.localPosition);
+        void Swing(int step)
+        {
+            for (int i = 0; i < plane.Wheels.Length; i++)
+                plane.Wheels[i].transform.localPosition = mounts[i] + new Vector3(0f, 0.01f * step, 0f);
+            scene.Steps(1);
+        }
+        Swing(1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int step = 2; step < 60; step++) Swing(step);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -85,6 +85,29 @@ public class PreferenceStoreTests
         Assert.Single(Directory.GetFiles(dir));
     }
 
+    [Fact]
+    public void RepeatedFlushes_FollowKeysAddedAndRemovedBetweenThem()
+    {
+        string dir = TempDir();
+        var store = new PreferenceStore(new DataFolder(dir));
+        store.SetInt("M", 1);
+        store.SetString("A", "飞");
+        store.Flush();
+        store.SetInt("M", 2);
+        store.SetFloat("B", 0.5f);
+        store.Flush();
+        store.DeleteKey("A");
+        store.SetInt("C", 3);
+        store.Flush();
+
+        string text = File.ReadAllText(Path.Combine(dir, PreferenceStore.FileName));
+        Assert.Equal("{\n  \"int\": {\n    \"C\": 3,\n    \"M\": 2\n  },\n  \"float\": {\n    \"B\": 0.5\n  },\n  \"string\": {}\n}", text.ReplaceLineEndings("\n"));
+        var reread = new PreferenceStore(new DataFolder(dir));
+        Assert.False(reread.HasKey("A"));
+        Assert.Equal(3, reread.GetInt("C"));
+        Assert.Single(Directory.GetFiles(dir)); // no temporary left beside it
+    }
+
     [Theory]
     [InlineData("../escape.txt")]
     [InlineData("a/b.txt")]

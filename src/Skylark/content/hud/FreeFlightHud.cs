@@ -6,7 +6,6 @@ using Skylark.Engine.UI.Animation;
 using Skylark.FreeFlight;
 using Skylark.Gameplay;
 using Skylark.Results;
-using static Skylark.Engine.UI.Animation.AnimatorCondition;
 using Skylark.Localisation;
 using T = Skylark.Content.Texts.GameTexts.FreeFlight;
 
@@ -21,7 +20,6 @@ namespace Skylark.Content.Hud;
 public static class FreeFlightHud
 {
     public const int SortingOrder = 20;
-    public const string Blink = "isBlink", Steady = "Steady", Blinking = "Blinking";
 
     private static readonly Vector2 LeftMiddle = new(0f, 0.5f), TopCentre = new(0.5f, 1f), TopRight = new(1f, 1f);
     private static readonly Vector2 CardSize = new(1200f, 700f), SmallCard = new(1000f, 560f);
@@ -64,28 +62,9 @@ public static class FreeFlightHud
     private static void FuelGauge(GamePlayManager m, RectTransform p)
     {
         RectTransform gauge = UiKit.Node(p, "FuelGauge", new Vector2(150f, 150f), new Vector2(420f, 80f), LeftMiddle);
-        CanvasGroup group = gauge.gameObject.AddComponent<CanvasGroup>();
-        Image face = gauge.gameObject.AddComponent<Image>();
-        face.sprite = UiSprites.GaugeFace;
-        face.color = UiColor.White;
-        face.raycastTarget = false;
-        RectTransform needle = UiKit.Node(gauge, "FuelNeedle", new Vector2(14f, 62f), new Vector2(0f, 0f));
-        needle.pivot = new Vector2(0.5f, 0.1f);
-        Image needleImage = needle.gameObject.AddComponent<Image>();
-        needleImage.color = UiTheme.Warning;
-        needleImage.raycastTarget = false;
-        UiKit.Label(gauge, "Label", T.Fuel.Shown, UiTheme.CaptionSize, UiTheme.HudText, TextAnchor.MiddleCenter, new Vector2(150f, 36f), new Vector2(0f, -50f)).fontStyle = FontStyle.Bold;
-        var c = new AnimatorController();
-        c.AddBool(Blink);
-        c.AddState(Steady, new UiClip(Steady).Fade(gauge, 1f, 1f, 0.1f))
-            .AddState(Blinking, new UiClip(Blinking, ClipWrap.PingPong).Fade(gauge, 1f, 0.25f, 0.4f));
-        c.defaultState = Steady;
-        c.AddTransition(Steady, Blinking, If(Blink));
-        c.AddTransition(Blinking, Steady, IfNot(Blink));
-        Animator animator = gauge.gameObject.AddComponent<Animator>();
-        animator.updateMode = AnimatorUpdateMode.UnscaledTime;
-        animator.runtimeAnimatorController = c;
-        _ = group;
+        gauge.gameObject.AddComponent<CanvasGroup>();
+        RectTransform needle = HudGauge.Dial(gauge, "FuelNeedle", new Vector2(14f, 62f), T.Fuel.Shown, new Vector2(150f, 36f), new Vector2(0f, -50f));
+        Animator animator = HudGauge.Blinker(gauge, 0.25f, 0.4f);
         m.FuelUIObjectAnimator = animator;
         m.FuelNeedle = needle.gameObject;
     }

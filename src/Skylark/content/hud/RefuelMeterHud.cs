@@ -8,7 +8,6 @@ using Skylark.Engine.UI;
 using Skylark.Engine.UI.Animation;
 using Skylark.Gameplay;
 using Skylark.Missions.Blocks;
-using static Skylark.Engine.UI.Animation.AnimatorCondition;
 using T = Skylark.Content.Texts.GameTexts.Refuelling;
 
 namespace Skylark.Content.Hud;
@@ -19,7 +18,6 @@ namespace Skylark.Content.Hud;
 /// </summary>
 public static class RefuelMeterHud
 {
-    public const string Blink = "isBlink", Steady = "Steady", Blinking = "Blinking";
     private static readonly Vector2 BottomRight = new(1f, 0f);
     public static readonly Vector2 Size = new(150f, 220f);
     public static readonly Vector2 Position = new(-402f, 370f);
@@ -35,17 +33,7 @@ public static class RefuelMeterHud
         meter.gameObject.AddComponent<CanvasGroup>();
 
         RectTransform dial = UiKit.Node(meter, "Dial", new Vector2(112f, 112f), new Vector2(0f, 40f));
-        Image face = dial.gameObject.AddComponent<Image>();
-        face.sprite = UiSprites.GaugeFace;
-        face.color = UiColor.White;
-        face.raycastTarget = false;
-        RectTransform needle = UiKit.Node(dial, "FuelNeedleBig", new Vector2(10f, 50f), Vector2.Zero);
-        needle.pivot = new Vector2(0.5f, 0.1f);
-        Image needleImage = needle.gameObject.AddComponent<Image>();
-        needleImage.color = UiTheme.Warning;
-        needleImage.raycastTarget = false;
-        Text caption = UiKit.Label(dial, "Label", T.Meter.Shown, UiTheme.CaptionSize, UiTheme.HudText, TextAnchor.MiddleCenter, new Vector2(100f, 28f), new Vector2(0f, -34f));
-        caption.fontStyle = FontStyle.Bold;
+        RectTransform needle = HudGauge.Dial(dial, "FuelNeedleBig", new Vector2(10f, 50f), T.Meter.Shown, new Vector2(100f, 28f), new Vector2(0f, -34f));
 
         Image fill = UiKit.ProgressBar(meter, "FillBar", new Vector2(130f, 18f), UiTheme.Success, new Vector2(0f, -40f));
         Text percent = UiKit.Label(meter, "Percentage", "30%", UiTheme.CaptionSize, UiTheme.HudText, TextAnchor.MiddleCenter, new Vector2(130f, 28f), new Vector2(0f, -64f));
@@ -63,16 +51,7 @@ public static class RefuelMeterHud
         source.playOnAwake = true;
         sound.SetActive(false);
 
-        var c = new AnimatorController();
-        c.AddBool(Blink);
-        c.AddState(Steady, new UiClip(Steady).Fade(meter, 1f, 1f, 0.1f))
-            .AddState(Blinking, new UiClip(Blinking, ClipWrap.PingPong).Fade(meter, 1f, 0.45f, 0.35f));
-        c.defaultState = Steady;
-        c.AddTransition(Steady, Blinking, If(Blink));
-        c.AddTransition(Blinking, Steady, IfNot(Blink));
-        Animator animator = meter.gameObject.AddComponent<Animator>();
-        animator.updateMode = AnimatorUpdateMode.UnscaledTime;
-        animator.runtimeAnimatorController = c;
+        Animator animator = HudGauge.Blinker(meter, 0.45f, 0.35f);
 
         RefuelMeter block = meter.gameObject.AddComponent<RefuelMeter>();
         block.fill = fill;

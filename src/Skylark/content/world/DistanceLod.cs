@@ -41,14 +41,14 @@ public sealed class DistanceLod : Behaviour
     public void Add(MeshRenderer renderer, Mesh[] levels, float[] maxDistance, Bounds worldArea, int group = -1)
     {
         _entries.Add(new Entry { Renderer = renderer, Levels = levels, MaxDistance = maxDistance, Area = worldArea, Group = group });
-        renderer.mesh = null;
+        Preload(renderer, levels, null);
     }
 
     /// <summary>Adds a group renderer that stands in for its members beyond <paramref name="showBeyond"/>; returns its id for <see cref="Add"/>.</summary>
     public int AddGroup(MeshRenderer renderer, Mesh[] levels, float[] maxDistance, Bounds worldArea, float showBeyond)
     {
         _groups.Add(new Entry { Renderer = renderer, Levels = levels, MaxDistance = maxDistance, Area = worldArea, ShowBeyond = showBeyond });
-        renderer.mesh = null;
+        Preload(renderer, levels, null);
         return _groups.Count - 1;
     }
 
@@ -56,7 +56,7 @@ public sealed class DistanceLod : Behaviour
     public void AddGround(MeshRenderer renderer, Mesh[] levels, float[] errors, Bounds worldArea, int group = -1, Material[]? materials = null)
     {
         _entries.Add(new Entry { Renderer = renderer, Levels = levels, MaxDistance = NoLimit(levels.Length), Errors = errors, Area = worldArea, Group = group, Materials = materials });
-        renderer.mesh = null;
+        Preload(renderer, levels, materials);
     }
 
     /// <summary>
@@ -66,8 +66,17 @@ public sealed class DistanceLod : Behaviour
     public int AddGroundGroup(MeshRenderer renderer, Mesh[] levels, float[] errors, Bounds worldArea, int parent = -1)
     {
         _groups.Add(new Entry { Renderer = renderer, Levels = levels, MaxDistance = NoLimit(levels.Length), Errors = errors, Area = worldArea, Parent = parent });
-        renderer.mesh = null;
+        Preload(renderer, levels, null);
         return _groups.Count - 1;
+    }
+
+    // Every level goes to the GPU with the scene, not when the camera first comes near enough.
+    private static void Preload(MeshRenderer renderer, Mesh[] levels, Material[]? materials)
+    {
+        renderer.mesh = null;
+        RenderWorld world = RenderWorld.Current;
+        foreach (Mesh m in levels) world.Preload(m);
+        if (materials is not null) foreach (Material m in materials) world.Preload(m.mainTexture);
     }
 
     /// <summary>Marks the last added renderer or group as trees, which end at the terrain's tree distance.</summary>

@@ -23,18 +23,10 @@ public sealed class GameplayPilot : Behaviour
 
     public PilotPlan plan = PilotPlan.Takeoff;
 
-    public ScriptedPilot? pilot { get; private set; }
-    public CoursePilot? coursePilot { get; private set; }
-    public EjectionPilot? ejectionPilot { get; private set; }
-    public FreeFlightPilot? freeFlightPilot { get; private set; }
-    public CombatPilot? combatPilot { get; private set; }
-    public RacePilot? racePilot { get; private set; }
+    /// <summary>The pilot flying the mission once one is put on: a row of <see cref="MissionPilots.Rows"/> or the scripted pilot.</summary>
+    public Behaviour? flying { get; private set; }
+    public CoursePilot? coursePilot => flying as CoursePilot;
     public RandomHands? hands { get; private set; }
-    public RollGatePilot? rollGatePilot { get; private set; }
-    public TrainingPilot? trainingPilot { get; private set; }
-    public EscortPilot? escortPilot { get; private set; }
-    public RefuelPilot? refuelPilot { get; private set; }
-    public SmokeShowPilot? smokeShowPilot { get; private set; }
 
     /// <summary>The gameplay pilot in the running scene, if any: the report reads the course pilot through it.</summary>
     public static GameplayPilot? _Instance { get; private set; }
@@ -79,107 +71,28 @@ public sealed class GameplayPilot : Behaviour
             }
             return;
         }
-        if (pilot is not null || coursePilot is not null || rollGatePilot is not null || escortPilot is not null || refuelPilot is not null || smokeShowPilot is not null || racePilot is not null || combatPilot is not null || freeFlightPilot is not null || trainingPilot is not null || ejectionPilot is not null) return;
-        if (plan is PilotPlan.Auto or PilotPlan.Careless && gm.allMission?.ActiveScript is Mission1Copy training)
-        {
-            // The instructor's boxes come before the aircraft moves: this pilot reads them too.
-            trainingPilot = gameObject.AddComponent<TrainingPilot>();
-            trainingPilot.mission = training;
-            trainingPilot.careless = plan == PilotPlan.Careless;
-            Log.Info("pilot: the training flight" + (plan == PilotPlan.Careless ? ", carelessly" : ""));
-            return;
-        }
+        if (flying is not null) return;
+        MissionSpecs? script = gm.allMission?.ActiveScript;
+        MissionPilot? row = MissionPilots.For(plan, script);
         AeroplaneCustomeController? a = gm._aeroplane;
-        bool opened = gm.startTimer || gm._cameraFollowScript is { isLevelStartEffect: true };
-        if (a is null || !a || !opened) return;
-        if (plan == PilotPlan.Auto && gm.allMission?.ActiveScript is FreeFlight.MissionFreeMode)
+        if (row is not { BeforeOpening: true })
         {
-            freeFlightPilot = gameObject.AddComponent<FreeFlightPilot>();
-            freeFlightPilot.aircraft = a;
-            Log.Info("pilot: free flight");
+            bool opened = gm.startTimer || gm._cameraFollowScript is { isLevelStartEffect: true };
+            if (a is null || !a || !opened) return;
+        }
+        if (row is not null)
+        {
+            var seat = new PilotSeat(gameObject, a, script, plan, gm.m_MissionNumber);
+            flying = row.Fit(seat);
+            Log.Info("pilot: " + row.Says(seat));
             return;
         }
-        if (plan == PilotPlan.Auto && gm.allMission?.ActiveScript is RaceMission race)
-        {
-            RacePilot racer = a.gameObject.AddComponent<RacePilot>();
-            racer.aircraft = a;
-            racer.race = race;
-            racePilot = racer;
-            Log.Info($"pilot: the race of mission {gm.m_MissionNumber}");
-            return;
-        }
-        if (plan == PilotPlan.Auto && CombatPilot.Flies(gm.allMission?.ActiveScript))
-        {
-            combatPilot = a.gameObject.AddComponent<CombatPilot>();
-            combatPilot.aircraft = a;
-            Log.Info($"pilot: the fight of mission {gm.m_MissionNumber}");
-            return;
-        }
-        if (plan == PilotPlan.Auto && gm.allMission?.ActiveScript is Mission14 refuel)
-        {
-            RefuelPilot refueller = a.gameObject.AddComponent<RefuelPilot>();
-            refueller.aircraft = a;
-            refueller.mission = refuel;
-            refuelPilot = refueller;
-            Log.Info($"pilot: the refuelling of mission {gm.m_MissionNumber}");
-            return;
-        }
-        if (plan == PilotPlan.Auto && gm.allMission?.ActiveScript is Mission32_copy show)
-        {
-            SmokeShowPilot shower = a.gameObject.AddComponent<SmokeShowPilot>();
-            shower.aircraft = a;
-            shower.mission = show;
-            smokeShowPilot = shower;
-            Log.Info($"pilot: the smoke show of mission {gm.m_MissionNumber}");
-            return;
-        }
-        if (plan == PilotPlan.Auto && gm.allMission?.ActiveScript is Mission11 gates)
-        {
-            RollGatePilot roller = a.gameObject.AddComponent<RollGatePilot>();
-            roller.aircraft = a;
-            roller.mission = gates;
-            rollGatePilot = roller;
-            Log.Info($"pilot: the roll gates of mission {gm.m_MissionNumber}");
-            return;
-        }
-        if (plan == PilotPlan.Auto && gm.allMission?.ActiveScript is EscortMission escort)
-        {
-            escortPilot = a.gameObject.AddComponent<EscortPilot>();
-            escortPilot.aircraft = a;
-            escortPilot.mission = escort;
-            Log.Info($"pilot: the escort of mission {gm.m_MissionNumber}");
-            return;
-        }
-        if (plan is PilotPlan.Auto or PilotPlan.Careless && gm.allMission?.ActiveScript is Mission38 hit)
-        {
-            ejectionPilot = a.gameObject.AddComponent<EjectionPilot>();
-            ejectionPilot.aircraft = a;
-            ejectionPilot.mission = hit;
-            ejectionPilot.careless = plan == PilotPlan.Careless;
-            Log.Info($"pilot: the missile-hit flight of mission {gm.m_MissionNumber}" + (plan == PilotPlan.Careless ? ", carelessly" : ""));
-            return;
-        }
-        if (plan is PilotPlan.Auto or PilotPlan.Careless)
-        {
-            coursePilot = a.gameObject.AddComponent<CoursePilot>();
-            coursePilot.aircraft = a;
-            coursePilot.mission = gm.allMission?.ActiveScript;
-            if (plan == PilotPlan.Careless) coursePilot.careless = CarelessWays.For(coursePilot.mission);
-            if (coursePilot.mission is Mission21 traps) coursePilot.course = new SpeedTrapCourse(traps);
-            if (plan == PilotPlan.Auto && coursePilot.mission is Mission15 walker)
-            {
-                SwipeRoller roller = a.gameObject.AddComponent<SwipeRoller>();
-                roller.aircraft = a;
-                roller.mission = walker;
-            }
-            Log.Info($"pilot: the course of mission {gm.m_MissionNumber}" + (plan == PilotPlan.Careless ? $", carelessly ({coursePilot.careless})" : ""));
-            return;
-        }
-        pilot = a.gameObject.AddComponent<ScriptedPilot>();
+        ScriptedPilot pilot = a!.gameObject.AddComponent<ScriptedPilot>();
         pilot.aircraft = a;
         pilot.plan = plan;
         pilot.runway = NearestRunway(a.transform.position);
         pilot.takeoffHeight = TakeoffHeight.AboveRunway;
+        flying = pilot;
         Log.Info($"pilot: {plan} from {pilot.runway.Name}");
     }
 
