@@ -46,23 +46,7 @@ public static class SeaBuilder
             transparent = true,
             renderQueue = 0,
         };
-        var b = new MeshBuilder();
-        // A handful of big cells: enough for the fog to be smooth, few enough vertices to cost nothing.
-        int cells = 12;
-        float size = Extent / cells;
-        for (int j = 0; j <= cells; j++)
-            for (int i = 0; i <= cells; i++)
-            {
-                float x = -Extent * 0.5f + i * size, z = -Extent * 0.5f + j * size;
-                b.AddVertex(new Vector3(x, 0f, z), Vector3.UnitY, new Vector2(x / 70f, z / 70f));
-            }
-        for (int j = 0; j < cells; j++)
-            for (int i = 0; i < cells; i++)
-            {
-                int a = j * (cells + 1) + i;
-                b.Quad(a, a + 1, a + cells + 2, a + cells + 1);
-            }
-        Mesh surface = b.ToMesh("Sea");
+        Mesh surface = Surface();
         var r = sea.AddComponent<MeshRenderer>();
         r.material = waterMaterial;
         r.mesh = landChunks is null ? surface : Cells(landChunks, coast: true);
@@ -93,6 +77,62 @@ public static class SeaBuilder
         return sea;
     }
 
+    /// <summary>Cell sizes of the rings round the map and how far out each reaches past its edge; beyond the last, one more ring to the sea's extent.</summary>
+    // Fog is worked out per vertex, so a cell must stay small beside its distance from the camera:
+    // a cell kilometres wide near the map showed flat, fully fogged water with a hard diagonal edge.
+    private static readonly (float Cell, float Reach)[] Rings = { (1024f, 4096f), (2048f, 12288f) };
+    private const float OuterCell = 8192f;
+
+    /// <summary>Tiles the square ring between two half-sizes round the centre, cells about <paramref name="cell"/> wide.</summary>
+    private static void Ring(Action<float, float, float, float> rect, float inner, float outer, float cell)
+    {
+        Tile(rect, -outer, -outer, outer, -inner, cell);
+        Tile(rect, -outer, inner, outer, outer, cell);
+        Tile(rect, -outer, -inner, -inner, inner, cell);
+        Tile(rect, inner, -inner, outer, inner, cell);
+    }
+
+    private static void Tile(Action<float, float, float, float> rect, float x0, float z0, float x1, float z1, float cell)
+    {
+        int nx = Math.Max(1, (int)MathF.Ceiling((x1 - x0) / cell - 0.01f)), nz = Math.Max(1, (int)MathF.Ceiling((z1 - z0) / cell - 0.01f));
+        float sx = (x1 - x0) / nx, sz = (z1 - z0) / nz;
+        for (int j = 0; j < nz; j++)
+            for (int i = 0; i < nx; i++)
+                rect(x0 + i * sx, z0 + j * sz, i == nx - 1 ? x1 : x0 + (i + 1) * sx, j == nz - 1 ? z1 : z0 + (j + 1) * sz);
+    }
+
+    /// <summary>The sea round the map out to <paramref name="half"/>, its cells growing with the distance from the map's edge.</summary>
+    private static void Surround(Action<float, float, float, float> rect, float map, float half)
+    {
+        float inner = map;
+        foreach ((float cell, float reach) in Rings)
+        {
+            Ring(rect, inner, map + reach, cell);
+            inner = map + reach;
+        }
+        if (inner < half) Ring(rect, inner, half, OuterCell);
+    }
+
+    /// <summary>The whole sea's surface: the map in kilometre cells, then the rings round it.</summary>
+    private static Mesh Surface()
+    {
+        var b = new MeshBuilder();
+        Action<float, float, float, float> rect = Rect(b);
+        float map = WorldMap.HalfSize;
+        Tile(rect, -map, -map, map, map, Rings[0].Cell);
+        Surround(rect, map, Extent * 0.5f);
+        return b.ToMesh("Sea");
+    }
+
+    private static Action<float, float, float, float> Rect(MeshBuilder b) => (x0, z0, x1, z1) =>
+    {
+        int a = b.AddVertex(new Vector3(x0, 0f, z0), Vector3.UnitY, new Vector2(x0 / 70f, z0 / 70f));
+        int c = b.AddVertex(new Vector3(x1, 0f, z0), Vector3.UnitY, new Vector2(x1 / 70f, z0 / 70f));
+        int d = b.AddVertex(new Vector3(x1, 0f, z1), Vector3.UnitY, new Vector2(x1 / 70f, z1 / 70f));
+        int e = b.AddVertex(new Vector3(x0, 0f, z1), Vector3.UnitY, new Vector2(x0 / 70f, z1 / 70f));
+        b.Quad(a, c, d, e);
+    };
+
     /// <summary>
     /// The sea's cells over the drawn ground chunks (coast) or all the others (open sea), the open
     /// sea reaching out to the sea's extent round the map.
@@ -102,25 +142,11 @@ public static class SeaBuilder
         int n = land.GetLength(0);
         float cell = WorldMap.HalfSize * 2f / n, half = Extent * 0.5f, map = WorldMap.HalfSize;
         var b = new MeshBuilder();
-        void Rect(float x0, float z0, float x1, float z1)
-        {
-            int a = b.AddVertex(new Vector3(x0, 0f, z0), Vector3.UnitY, new Vector2(x0 / 70f, z0 / 70f));
-            int c = b.AddVertex(new Vector3(x1, 0f, z0), Vector3.UnitY, new Vector2(x1 / 70f, z0 / 70f));
-            int d = b.AddVertex(new Vector3(x1, 0f, z1), Vector3.UnitY, new Vector2(x1 / 70f, z1 / 70f));
-            int e = b.AddVertex(new Vector3(x0, 0f, z1), Vector3.UnitY, new Vector2(x0 / 70f, z1 / 70f));
-            b.Quad(a, c, d, e);
-        }
+        Action<float, float, float, float> rect = Rect(b);
         for (int cz = 0; cz < n; cz++)
             for (int cx = 0; cx < n; cx++)
-                if (land[cx, cz] == coast) Rect(-map + cx * cell, -map + cz * cell, -map + (cx + 1) * cell, -map + (cz + 1) * cell);
-        if (!coast)
-        {
-            // Round the map: four bands out to the sea's edge.
-            Rect(-half, -half, half, -map);
-            Rect(-half, map, half, half);
-            Rect(-half, -map, -map, map);
-            Rect(map, -map, half, map);
-        }
+                if (land[cx, cz] == coast) rect(-map + cx * cell, -map + cz * cell, -map + (cx + 1) * cell, -map + (cz + 1) * cell);
+        if (!coast) Surround(rect, map, half);
         return b.ToMesh(coast ? "Sea (coast)" : "Sea (open)");
     }
 }
