@@ -72,6 +72,10 @@ public sealed class AeroplaneCustomeController : Behaviour
 
     private static readonly Vector3 WorldUp = Vector3.UnitY;
 
+    // The roll effect as the aircraft was fitted: the input controller scales the live one at run
+    // time (to nothing during a swipe roll), which must not change how much the vertical may take.
+    private float _fittedRollEffect;
+
     protected override void Awake() => m_Rigidbody = GetComponent<Rigidbody>();
 
     protected override void Start()
@@ -82,6 +86,7 @@ public sealed class AeroplaneCustomeController : Behaviour
             m_OriginalAngularDrag = m_Rigidbody.angularDrag;
         }
         m_AeroValue = m_AerodynamicEffect;
+        _fittedRollEffect = m_RollEffect;
         m_Water = GameObject.FindWithTag("Water");
     }
 
@@ -229,7 +234,7 @@ public sealed class AeroplaneCustomeController : Behaviour
         float aboutVertical = YawInput * m_YawEffect + m_BankedTurnAmount * m_BankedTurnEffect;
         torque += aboutVertical * WorldUp;
         // world up · forward is forward.Y: the share of the vertical's torque about the nose.
-        float alongNose = aboutVertical * forward.Y, cap = VerticalRollShare * MathF.Abs(m_RollEffect);
+        float alongNose = aboutVertical * forward.Y, cap = VerticalRollShare * MathF.Max(MathF.Abs(m_RollEffect), MathF.Abs(_fittedRollEffect));
         torque -= (alongNose - Math.Clamp(alongNose, -cap, cap)) * forward;
         torque *= scalFactor;
         rb.AddTorque(torque * rb.velocity.Length() * m_AeroFactor, ForceMode.Force);
