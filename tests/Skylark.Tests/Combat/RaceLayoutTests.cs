@@ -58,6 +58,29 @@ public class RaceLayoutTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    /// <summary>
+    /// Each mission 19 gate stands over a valley floor: across some direction the ground 150 to either side
+    /// rises at least 12 above the ground under the gate (a slope, a ridge or a flat top has no such direction).
+    /// </summary>
+    [Fact]
+    public void Mission19_GatesStandOverValleyFloors()
+    {
+        var problems = new List<string>();
+        IReadOnlyList<Vector3> g = Mission19Race.Layout.Gates;
+        for (int i = 0; i < g.Count; i++)
+        {
+            float floor = Ground(g[i]), deepest = float.MinValue;
+            for (int a = 0; a < 180; a += 15)
+            {
+                float r = a * MathF.PI / 180f;
+                var d = new Vector3(MathF.Sin(r), 0f, MathF.Cos(r)) * 150f;
+                deepest = MathF.Max(deepest, MathF.Min(Ground(g[i] + d), Ground(g[i] - d)) - floor);
+            }
+            if (deepest < 12f) problems.Add($"gate {i + 1} is over ground only {deepest:0} below its sides");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     private static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
     {
         Vector2 p2 = new(p.X, p.Z), a2 = new(a.X, a.Z), b2 = new(b.X, b.Z), ab = b2 - a2;

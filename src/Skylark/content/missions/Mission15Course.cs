@@ -33,13 +33,12 @@ public static class Mission15Course
     {
         public float Length => To - From;
         public float Middle => (From + To) * 0.5f;
+        public Vector3 CentreOn(Runway r) => r.Threshold + r.Direction * Middle;
+        public Vector2 SizeOn(Runway r) => new(r.Width, Length);
     }
 
     public static readonly Zone Green = new(450f, 820f);
     public static readonly Zone[] Red = { new(80f, 450f), new(820f, 1360f) };
-
-    public static Vector3 ZoneCentre(Zone z) => Runway.Threshold + Runway.Direction * z.Middle;
-    public static Vector2 ZoneSize(Zone z) => new(Runway.Width, z.Length);
 
     private static Vector3[] BuildStars()
     {

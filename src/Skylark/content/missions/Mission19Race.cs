@@ -6,26 +6,32 @@ using Skylark.Engine.Rendering;
 namespace Skylark.Content.Missions;
 
 /// <summary>
-/// Mission 19's race: ten numbered effect gates on a clockwise loop round Ridge Island's flanks, just
-/// below the central plateau's rim (the flanks' valleys are too shallow and too unevenly spaced for ten
-/// gates with legs of 400–800 a racer can climb between). Each gate sits high enough that the legs
-/// either side clear the ground, and within 80–200 of the ground below it.
+/// Mission 19's race: ten numbered effect gates, each over the floor of one of Ridge Island's valleys
+/// (troughs and cols of the high ground, 12–40 below the ground 150 either side), 80–200 above it.
+/// Ridge Island is a high plateau whose flanks fall steeply to the sea, so the course keeps to the rim
+/// and top, where valleys at one height lie 400–800 apart: it climbs and falls less than 0.09 a leg,
+/// which a racer flies without losing its line.
 /// Paces: 0.90, 0.97, 1.10 of the flown aircraft's top level speed; in the Zephyr Biplane (top 85) that is 76,
-/// 82 and 94. The auto pilot's clean line finishes in about 1:27, which the fastest beats from a share of about
-/// 1.05 up: 1.10 keeps it some 5 % ahead, the middle one some 7 % behind.
+/// 82 and 94. On this course the auto pilot's clean line places second in aircraft 5, 6 and 7: the fastest beats it.
 /// </summary>
 public static class Mission19Race
 {
-    private static readonly Vector2 Centre = new(5000f, 4300f);
-
-    /// <summary>Gates by bearing from the island's centre: each where the flank, going out from the plateau, first falls below the contour.</summary>
-    private static readonly float[] Bearings = { 0f, 36f, 72f, 108f, 144f, 180f, 216f, 252f, 288f, 324f };
-    public const float Contour = 420f;
-    private const float Nearest = 900f, Farthest = 1450f;
+    /// <summary>The gates in flying order: a valley floor's place and the gate's height above it.</summary>
+    private static readonly (float X, float Z, float Above)[] Valleys =
+    {
+        (3950f, 3690f, 195f),
+        (4010f, 4140f, 195f),
+        (4430f, 4530f, 110f),
+        (4790f, 4800f, 110f),
+        (4940f, 5280f, 195f),
+        (5390f, 5340f, 170f),
+        (5870f, 4860f, 110f),
+        (5870f, 4140f, 170f),
+        (5420f, 3540f, 195f),
+        (4730f, 3450f, 170f),
+    };
 
     public const float LeastAboveGround = 80f, MostAboveGround = 200f;
-    /// <summary>Clearance above the highest ground on the legs beside a gate, so the smoothed line stays clear.</summary>
-    public const float LegClearance = 90f;
 
     private static readonly (int Leg, float Aside)[] StarPlan = { (2, 20f), (5, -20f), (8, 20f) };
 
@@ -34,16 +40,11 @@ public static class Mission19Race
     private static RaceLayout Build()
     {
         IslandTerrain t = WorldMap.Terrain;
-        var flat = new Vector2[Bearings.Length];
-        for (int i = 0; i < flat.Length; i++) flat[i] = OnContour(t, Bearings[i]);
-        var gates = new Vector3[flat.Length];
-        for (int i = 0; i < flat.Length; i++)
+        var gates = new Vector3[Valleys.Length];
+        for (int i = 0; i < gates.Length; i++)
         {
-            Vector2 p = flat[i];
-            float below = Ground(t, p);
-            float legs = MathF.Max(HighestOn(t, flat[(i - 1 + flat.Length) % flat.Length], p), HighestOn(t, p, flat[(i + 1) % flat.Length]));
-            float y = Math.Clamp(legs + LegClearance, below + LeastAboveGround, below + MostAboveGround);
-            gates[i] = new Vector3(p.X, y, p.Y);
+            (float x, float z, float above) = Valleys[i];
+            gates[i] = new Vector3(x, Ground(t, new Vector2(x, z)) + above, z);
         }
         var stars = new Vector3[StarPlan.Length];
         for (int i = 0; i < stars.Length; i++)
@@ -62,21 +63,5 @@ public static class Mission19Race
         return new RaceLayout("Mission 19 race", RaceGateKind.Effect, gates, opponents, stars);
     }
 
-    private static Vector2 OnContour(IslandTerrain t, float bearing)
-    {
-        float a = bearing * MathF.PI / 180f;
-        var dir = new Vector2(MathF.Sin(a), MathF.Cos(a));
-        for (float r = Nearest; r < Farthest; r += 10f)
-            if (Ground(t, Centre + dir * r) < Contour) return Centre + dir * r;
-        return Centre + dir * Farthest;
-    }
-
     private static float Ground(IslandTerrain t, Vector2 p) => MathF.Max(t.Height(p.X, p.Y), WorldMap.SeaLevel);
-
-    private static float HighestOn(IslandTerrain t, Vector2 a, Vector2 b)
-    {
-        float h = 0f;
-        for (int s = 0; s <= 20; s++) h = MathF.Max(h, Ground(t, Vector2.Lerp(a, b, s / 20f)));
-        return h;
-    }
 }

@@ -38,9 +38,6 @@ public static class Mission23Course
     public static readonly Mission15Course.Zone Green = new(500f, 1000f);
     public static readonly Mission15Course.Zone[] Red = { new(60f, 500f), new(1000f, 1460f) };
 
-    public static Vector3 ZoneCentre(Mission15Course.Zone z) => Runway.Threshold + Runway.Direction * z.Middle;
-    public static Vector2 ZoneSize(Mission15Course.Zone z) => new(Runway.Width, z.Length);
-
     private static Vector3[] BuildStars()
     {
         var list = new Vector3[StarDistances.Length];

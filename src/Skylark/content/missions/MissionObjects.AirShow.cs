@@ -21,10 +21,8 @@ public static partial class MissionObjects
 
     private static void BuildMission29(GamePlayManager manager, GameObject mission)
     {
-        Mission32_copy script = mission.AddComponent<Mission32_copy>();
-        script.startPosition = Spawn(mission.transform, Mission29Course.Start);
+        var script = Script<Mission32_copy>(mission, Mission29Course.Start, MissionTexts.Mission29);
         script.isInAir = true;
-        Describe(script, MissionTexts.Mission29);
         script.MissionFailTextDisplay = Mission32_copy.WrongSmokeText;
         script.MissionFailHeaderDisplay = Mission32_copy.WrongSmokeHeading;
         script.showTime = Mission29Course.ShowTime;
@@ -42,9 +40,7 @@ public static partial class MissionObjects
         script.greenCheckpoints = green.ToArray();
         script.redCheckpoints = red.ToArray();
 
-        Transform stars = Group(mission.transform, "Stars");
-        for (int i = 0; i < Mission29Course.Stars.Count; i++) Star(stars, i, Mission29Course.Stars[i]);
-        script.noOfStars = Mission29Course.Stars.Count;
+        script.noOfStars = Stars(mission, Mission29Course.Stars);
 
         script.trailGreen = ShowSmokeLook.Template("Green smoke", ShowSmokeLook.Green);
         script.trailRed = ShowSmokeLook.Template("Red smoke", ShowSmokeLook.Red);

@@ -72,18 +72,15 @@ public static partial class MissionObjects
         enemy.GetComponent<WayPointTracker>()!.circuit = route;
         layout.Routes[0].Flight.ApplyTo(enemy.GetComponent<AeroplaneCustomAIController>()!);
         script.enemy = enemy;
-        Transform stars = Group(mission.transform, "Stars");
-        for (int i = 0; i < Mission14Course.Stars.Count; i++) Star(stars, i, Mission14Course.Stars[i]);
+        Stars(mission, Mission14Course.Stars);
     }
 
     private static readonly Engine.Rendering.Material Bunker = new(new Engine.Rendering.Color(0.36f, 0.38f, 0.3f)) { name = "Bunker" };
 
     private static void BuildMission18(GamePlayManager manager, GameObject mission)
     {
-        Mission34_copy script = mission.AddComponent<Mission34_copy>();
-        script.startPosition = Spawn(mission.transform, Mission18Course.Start);
+        var script = Script<Mission34_copy>(mission, Mission18Course.Start, MissionTexts.Mission18);
         script.isInAir = true;
-        Describe(script, MissionTexts.Mission18);
         script.noOfBomb = Mission18Course.Bombs;
         script.timeToCompleteMission = Mission18Course.TimeToComplete;
         script.Bomb = WeaponTemplates.PlayerBomb;
@@ -116,20 +113,16 @@ public static partial class MissionObjects
         script.campVolume = zone;
         ObjectivePointers.Create(manager, targets[0].gameObject, "Base camp");
 
-        Transform stars = Group(mission.transform, "Stars");
-        for (int i = 0; i < Mission18Course.Stars.Count; i++) Star(stars, i, Mission18Course.Stars[i]);
-        script.noOfGameStar = Mission18Course.Stars.Count;
+        script.noOfGameStar = Stars(mission, Mission18Course.Stars);
     }
 
     private static readonly Engine.Rendering.Material CampPaint = new(new Engine.Rendering.Color(0.3f, 0.32f, 0.26f)) { name = "Camp" };
 
     private static void BuildMission25(GamePlayManager manager, GameObject mission)
     {
-        Mission36_II script = mission.AddComponent<Mission36_II>();
-        script.startPosition = Spawn(mission.transform, Mission25Course.Start);
+        var script = Script<Mission36_II>(mission, Mission25Course.Start, MissionTexts.Mission25);
         script.isInAir = true;
         script.showHealth = true;
-        Describe(script, MissionTexts.Mission25);
         script.FoodPackage = CargoBay.CarePackage;
         script.dropButton = UiSprites.Drop;
         script.noOFDrops = Mission25Course.DropPoints.Count;
@@ -185,9 +178,7 @@ public static partial class MissionObjects
         }
         script.camps = campList;
 
-        Transform stars = Group(mission.transform, "Stars");
-        for (int i = 0; i < Mission25Course.Stars.Count; i++) Star(stars, i, Mission25Course.Stars[i]);
-        script.noOfInGameStar = Mission25Course.Stars.Count;
+        script.noOfInGameStar = Stars(mission, Mission25Course.Stars);
     }
 
     private static void BuildMission22(GamePlayManager manager, GameObject mission)
@@ -213,11 +204,9 @@ public static partial class MissionObjects
         // A layout that cannot be flown stops the game as the scene is built, naming what is wrong.
         if (layout.Problem(enemies, EnemyTemplates.Types.Count) is { } problem)
             throw new InvalidOperationException($"{layout.Name}: {problem}");
-        T script = mission.AddComponent<T>();
-        script.startPosition = Spawn(mission.transform, layout.Start);
+        var script = Script<T>(mission, layout.Start, text);
         script.isInAir = true;
         script.showHealth = true;
-        Describe(script, text);
         Spawner(manager, mission, layout);
         return script;
     }

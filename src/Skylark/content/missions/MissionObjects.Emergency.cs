@@ -30,15 +30,11 @@ public static partial class MissionObjects
 
     private static void BuildMission6(GamePlayManager manager, GameObject mission)
     {
-        Mission4 script = mission.AddComponent<Mission4>();
-        script.startPosition = Spawn(mission.transform, Mission6Course.Start);
+        var script = Script<Mission4>(mission, Mission6Course.Start, MissionTexts.Mission6);
         script.isInAir = true;
-        Describe(script, MissionTexts.Mission6);
         script.timerToReachGround = Mission6Course.TimerToReachGround;
 
-        Transform stars = Group(mission.transform, "Stars");
-        for (int i = 0; i < Mission6Course.Stars.Count; i++) Star(stars, i, Mission6Course.Stars[i]);
-        script.noOfStars = Mission6Course.Stars.Count;
+        script.noOfStars = Stars(mission, Mission6Course.Stars);
 
         // Any rest on the water ends the flight; the marked stretch of the lane shows where to put down.
         StopPoint lane = StopPad(Group(mission.transform, "Lane"), Mission6Course.StopCentre, Mission6Course.Lane.Heading, Mission6Course.StopSize,
@@ -50,10 +46,8 @@ public static partial class MissionObjects
     private static void BuildMission8(GamePlayManager manager, GameObject mission)
     {
         EmergencyAirfields layout = Checked(Mission8Course.Layout);
-        Mission43 script = mission.AddComponent<Mission43>();
-        script.startPosition = Spawn(mission.transform, layout.Start);
+        var script = Script<Mission43>(mission, layout.Start, MissionTexts.Mission8);
         script.isInAir = true;
-        Describe(script, MissionTexts.Mission8);
         script.explosionTime = Mission8Course.ExplosionTime;
         script.timeTOReachGround = Mission8Course.TimeToReachGround;
         (_, script.endPoint1) = Airfield(manager, mission, layout.First, 1);
@@ -63,10 +57,8 @@ public static partial class MissionObjects
     private static void BuildMission16(GamePlayManager manager, GameObject mission)
     {
         EmergencyAirfields layout = Checked(Mission16Course.Layout);
-        Mission18 script = mission.AddComponent<Mission18>();
-        script.startPosition = Spawn(mission.transform, layout.Start);
+        var script = Script<Mission18>(mission, layout.Start, MissionTexts.Mission16);
         script.isInAir = true;
-        Describe(script, MissionTexts.Mission16);
         script.explosionTime = Mission16Course.ExplosionTime;
         script.timeTOReachGround = Mission16Course.TimeToReachGround;
         (script.airport1, _) = Airfield(manager, mission, layout.First, 1);
@@ -77,10 +69,8 @@ public static partial class MissionObjects
     {
         Mission28Layout layout = Mission28Course.Layout;
         if (layout.Problem() is { } problem) throw new InvalidOperationException($"mission 28: {problem}");
-        Mission38 script = mission.AddComponent<Mission38>();
-        script.startPosition = Spawn(mission.transform, layout.Start);
+        var script = Script<Mission38>(mission, layout.Start, MissionTexts.Mission28);
         script.isInAir = true;
-        Describe(script, MissionTexts.Mission28);
         script.MissionFailHeaderDisplay = Mission38.FailHeading;
         script.MissionFailTextDisplay = Mission38.FailText;
         script.timeTOReachGround = Mission28Course.TimeToReachGround;
@@ -114,8 +104,7 @@ public static partial class MissionObjects
         }
         script.stopZone = lit.gameObject;
 
-        Transform stars = Group(mission.transform, "Stars");
-        for (int i = 0; i < layout.Stars.Count; i++) Star(stars, i, layout.Stars[i]);
+        Stars(mission, layout.Stars);
         if (Chosen(manager, 28)) script.m_ThrottlePointer = MissionHints.EngineOut(manager, GameTexts.Emergency.MissileHitHint);
     }
 

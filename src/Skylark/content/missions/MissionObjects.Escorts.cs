@@ -38,8 +38,7 @@ public static partial class MissionObjects
         script.followTragetAudioClip = SoundClips.Get(SoundId.DangerAlarm);
         script.bandStrip = EscortHud.StripOf(manager);
 
-        Transform stars = Group(mission.transform, "Stars");
-        for (int i = 0; i < layout.Stars.Count; i++) Star(stars, i, layout.Stars[i]);
+        Stars(mission, layout.Stars);
 
         (GameObject? banner, Engine.UI.Animation.Animator? animator) = EscortHud.BannerOf(manager);
         script._animatorController = animator;

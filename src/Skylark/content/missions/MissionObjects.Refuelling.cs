@@ -13,16 +13,13 @@ public static partial class MissionObjects
 {
     private static void BuildMission12(GamePlayManager manager, GameObject mission)
     {
-        Mission14 script = mission.AddComponent<Mission14>();
-        script.startPosition = Spawn(mission.transform, Mission12Course.Start);
+        var script = Script<Mission14>(mission, Mission12Course.Start, MissionTexts.Mission12);
         script.isInAir = true;
-        Describe(script, MissionTexts.Mission12);
         script.timer = Mission12Course.Timer;
         script.currentFuel = Mission12Course.StartFuel;
         script.refuellingFactor = Mission12Course.RefuellingFactor;
 
-        Transform stars = Group(mission.transform, "Stars");
-        for (int i = 0; i < Mission12Course.Stars.Count; i++) Star(stars, i, Mission12Course.Stars[i]);
+        Stars(mission, Mission12Course.Stars);
 
         // The tanker's model and the meter are made only for the flight that flies them.
         if (!Chosen(manager, 12)) return;

@@ -19,11 +19,9 @@ public static partial class MissionObjects
 {
     private static void BuildMission26(GamePlayManager manager, GameObject mission)
     {
-        Mission11 script = mission.AddComponent<Mission11>();
-        script.startPosition = Spawn(mission.transform, Mission26Course.Start);
+        var script = Script<Mission11>(mission, Mission26Course.Start, MissionTexts.Mission26);
         script.isInAir = true;
         script.isSwipeable = true;
-        Describe(script, MissionTexts.Mission26);
         script.MissionCompletTime = Mission26Course.TimeLimit;
 
         Transform group = Group(mission.transform, "Gates");
@@ -35,9 +33,7 @@ public static partial class MissionObjects
         }
         script._racePoints = gates;
 
-        Transform stars = Group(mission.transform, "Stars");
-        for (int i = 0; i < Mission26Course.Stars.Count; i++) Star(stars, i, Mission26Course.Stars[i]);
-        script.noOfInGameStar = Mission26Course.Stars.Count;
+        script.noOfInGameStar = Stars(mission, Mission26Course.Stars);
 
         if (!Chosen(manager, 26)) return;
         script.leftSwipeTutorial = SwipeHint(manager, "Left swipe hint", GameTexts.Stunts.SwipeLeft);

@@ -12,9 +12,7 @@ public static partial class MissionObjects
 {
     private static void BuildMission27(GamePlayManager manager, GameObject mission)
     {
-        Mission21 script = mission.AddComponent<Mission21>();
-        script.startPosition = Spawn(mission.transform, Mission27Course.Start);
-        Describe(script, MissionTexts.Mission27);
+        var script = Script<Mission21>(mission, Mission27Course.Start, MissionTexts.Mission27);
         script.timeToCompleteMission = Mission27Course.TimeLimit;
         script.AverageSpeed = Mission27Course.AverageSpeed;
         Transform group = Group(mission.transform, "Traps");

@@ -84,9 +84,7 @@ public static partial class MissionObjects
 
     private static void BuildMission2(GamePlayManager manager, GameObject mission, MissionLessonParts lesson)
     {
-        Mission2 script = mission.AddComponent<Mission2>();
-        script.startPosition = Spawn(mission.transform, Mission2Course.Start);
-        Describe(script, MissionTexts.Mission2);
+        var script = Script<Mission2>(mission, Mission2Course.Start, MissionTexts.Mission2);
         script.safeTimer = Mission2Course.SafeTimer;
         script.minMapTutorialObject = lesson.Pointer;
         script.miniMapTutorialObject = lesson.Panel;
@@ -94,42 +92,26 @@ public static partial class MissionObjects
         script.initialMinimapTutorial = lesson.PointerHome;
         lesson.Done.onClick.AddListener(script.MinMapTutorialDone);
 
-        Transform rings = Group(mission.transform, "Checkpoints");
-        var checkpoints = new Checkpoint[Mission2Course.Checkpoints.Count];
-        for (int i = 0; i < checkpoints.Length; i++)
-        {
-            checkpoints[i] = Ring(rings, i, Mission2Course.Checkpoints[i], Mission2Course.Heading(i));
-            // Only the next ring to fly through is out; each opens the one after it.
-            checkpoints[i].gameObject.SetActive(i == 0);
-        }
+        // Only the next ring to fly through is out; each opens the one after it.
+        Checkpoint[] checkpoints = Rings(mission, Mission2Course.Checkpoints, Mission2Course.Heading, RingsOut.NextOnly);
         script.checkpointScript = checkpoints;
         script.num_checkpoints = checkpoints.Length;
 
-        Transform stars = Group(mission.transform, "Stars");
-        for (int i = 0; i < Mission2Course.Stars.Count; i++) Star(stars, i, Mission2Course.Stars[i]);
-        script.noOfStars = Mission2Course.Stars.Count;
+        script.noOfStars = Stars(mission, Mission2Course.Stars);
 
-        script.stopPoint = StopPad(Group(mission.transform, "Stop"), Mission2Course.StopCentre, Mission2Course.Runway.Heading, Mission2Course.StopSize).gameObject;
-        script.stopPoint.SetActive(false);
-        ObjectivePointers.Create(manager, script.stopPoint, "Stop area");
+        script.stopPoint = StopArea(manager, mission, Mission2Course.StopCentre, Mission2Course.Runway.Heading, Mission2Course.StopSize, StopStarts.Hidden).gameObject;
     }
 
     private static void BuildMission5(GameObject mission)
     {
-        Mission3 script = mission.AddComponent<Mission3>();
-        script.startPosition = Spawn(mission.transform, Mission5Course.Start);
-        Describe(script, MissionTexts.Mission5);
+        var script = Script<Mission3>(mission, Mission5Course.Start, MissionTexts.Mission5);
         script.timeToCompleteMission = Mission5Course.TimeToComplete;
 
         // The script keeps no ring count, so every ring is out from the start as the course's guide;
         // each turns green on the radar and in the air once flown.
-        var rings = Group(mission.transform, "Checkpoints");
-        var course = new Checkpoint[Mission5Course.Checkpoints.Count];
-        for (int i = 0; i < course.Length; i++) course[i] = Ring(rings, i, Mission5Course.Checkpoints[i], Mission5Course.Heading(i));
+        Checkpoint[] course = Rings(mission, Mission5Course.Checkpoints, Mission5Course.Heading, RingsOut.All);
 
-        var stars = Group(mission.transform, "Stars");
-        for (int i = 0; i < Mission5Course.Stars.Count; i++) Star(stars, i, Mission5Course.Stars[i]);
-        script.noOfStars = Mission5Course.Stars.Count;
+        script.noOfStars = Stars(mission, Mission5Course.Stars);
 
         // The stop stretch lies on the take-off lane, so it opens only once the whole course is flown:
         // taxiing into it from the start must not end the flight.
@@ -143,13 +125,9 @@ public static partial class MissionObjects
 
     private static void BuildMission7(GamePlayManager manager, GameObject mission)
     {
-        Mission9 script = mission.AddComponent<Mission9>();
-        script.startPosition = Spawn(mission.transform, Mission7Course.Start);
-        Describe(script, MissionTexts.Mission7);
+        var script = Script<Mission9>(mission, Mission7Course.Start, MissionTexts.Mission7);
 
-        var stars = Group(mission.transform, "Stars");
-        for (int i = 0; i < Mission7Course.Stars.Count; i++) Star(stars, i, Mission7Course.Stars[i]);
-        script.noOfStars = Mission7Course.Stars.Count;
+        script.noOfStars = Stars(mission, Mission7Course.Stars);
 
         Transform stop = Group(mission.transform, "Stop");
         var end = new GameObject("End point");
@@ -164,26 +142,46 @@ public static partial class MissionObjects
 
     private static void BuildMission15(GamePlayManager manager, GameObject mission)
     {
-        Mission7 script = mission.AddComponent<Mission7>();
-        script.startPosition = Spawn(mission.transform, Mission15Course.Start);
+        var script = Script<Mission7>(mission, Mission15Course.Start, MissionTexts.Mission15);
         script.isInAir = true;
-        Describe(script, MissionTexts.Mission15);
 
-        var stars = Group(mission.transform, "Stars");
-        for (int i = 0; i < Mission15Course.Stars.Count; i++) Star(stars, i, Mission15Course.Stars[i]);
-        script.noOfStarInGame = Mission15Course.Stars.Count;
+        script.noOfStarInGame = Stars(mission, Mission15Course.Stars);
 
-        Transform zones = Group(mission.transform, "Zones");
-        float heading = Mission15Course.Runway.Heading;
-        script.greenZone = StopPad(zones, Mission15Course.ZoneCentre(Mission15Course.Green), heading, Mission15Course.ZoneSize(Mission15Course.Green),
-            CourseLooks.GreenZone, UiSprites.RoundedPanel(4), "Green zone");
-        var red = new StopPoint[Mission15Course.Red.Length];
-        for (int i = 0; i < red.Length; i++)
-            red[i] = StopPad(zones, Mission15Course.ZoneCentre(Mission15Course.Red[i]), heading, Mission15Course.ZoneSize(Mission15Course.Red[i]),
-                CourseLooks.RedZone, UiSprites.RoundedPanel(4), "Red zone " + (i + 1));
-        script.redZone = red;
         script.gearTutorial = MissionHints.BesideGear(manager, MissionTexts.GearHint, MissionTexts.GearHint_ch);
-        ObjectivePointers.Create(manager, script.greenZone.gameObject, "Green zone");
+        (script.greenZone, script.redZone) = LandingZones(manager, mission, Mission15Course.Runway, Mission15Course.Green, Mission15Course.Red);
+    }
+
+    /// <summary>The mission's script on its object, with its start point and its texts.</summary>
+    internal static T Script<T>(GameObject mission, Placement start, MissionText text) where T : MissionSpecs, new()
+    {
+        T script = mission.AddComponent<T>();
+        script.startPosition = Spawn(mission.transform, start);
+        Describe(script, text);
+        return script;
+    }
+
+    /// <summary>The mission's stars under its "Stars" group; returns how many there are, for the script's count.</summary>
+    internal static int Stars(GameObject mission, IReadOnlyList<Vector3> points)
+    {
+        Transform stars = Group(mission.transform, "Stars");
+        for (int i = 0; i < points.Count; i++) Star(stars, i, points[i]);
+        return points.Count;
+    }
+
+    /// <summary>Which of a course's rings are out when the flight starts.</summary>
+    internal enum RingsOut { All, NextOnly }
+
+    /// <summary>The mission's rings under its "Checkpoints" group, each facing its heading.</summary>
+    internal static Checkpoint[] Rings(GameObject mission, IReadOnlyList<Vector3> points, Func<int, float> heading, RingsOut shown)
+    {
+        Transform rings = Group(mission.transform, "Checkpoints");
+        var checkpoints = new Checkpoint[points.Count];
+        for (int i = 0; i < checkpoints.Length; i++)
+        {
+            checkpoints[i] = Ring(rings, i, points[i], heading(i));
+            if (shown == RingsOut.NextOnly) checkpoints[i].gameObject.SetActive(i == 0);
+        }
+        return checkpoints;
     }
 
     internal static void Describe(MissionSpecs script, MissionText text)
@@ -249,6 +247,31 @@ public static partial class MissionObjects
         StarProp star = go.AddComponent<StarProp>();
         star.starPartical = StarBurstPrefab;
         return star;
+    }
+
+    /// <summary>A landing's zones along the runway under a "Zones" group: the green one to stop in, with its pointer, and the red ones.</summary>
+    internal static (StopPoint green, StopPoint[] red) LandingZones(GamePlayManager manager, GameObject mission, Runway runway,
+        Mission15Course.Zone green, IReadOnlyList<Mission15Course.Zone> red)
+    {
+        Transform zones = Group(mission.transform, "Zones");
+        StopPoint greenZone = StopPad(zones, green.CentreOn(runway), runway.Heading, green.SizeOn(runway), CourseLooks.GreenZone, UiSprites.RoundedPanel(4), "Green zone");
+        var redZones = new StopPoint[red.Count];
+        for (int i = 0; i < redZones.Length; i++)
+            redZones[i] = StopPad(zones, red[i].CentreOn(runway), runway.Heading, red[i].SizeOn(runway), CourseLooks.RedZone, UiSprites.RoundedPanel(4), "Red zone " + (i + 1));
+        ObjectivePointers.Create(manager, greenZone.gameObject, "Green zone");
+        return (greenZone, redZones);
+    }
+
+    /// <summary>Whether a stop area is out from the start, or hidden until the script opens it once the course is flown.</summary>
+    internal enum StopStarts { Open, Hidden }
+
+    /// <summary>The mission's stop area under its "Stop" group, with its pointer.</summary>
+    internal static StopPoint StopArea(GamePlayManager manager, GameObject mission, Vector3 centre, float heading, Vector2 size, StopStarts starts, Material? look = null)
+    {
+        StopPoint stop = StopPad(Group(mission.transform, "Stop"), centre, heading, size, look ?? CourseLooks.Pad, UiSprites.RoundedPanel(4), "Stop area");
+        if (starts == StopStarts.Hidden) stop.gameObject.SetActive(false);
+        ObjectivePointers.Create(manager, stop.gameObject, "Stop area");
+        return stop;
     }
 
     public static StopPoint StopPad(Transform parent, Vector3 centre, float heading, Vector2 size) =>

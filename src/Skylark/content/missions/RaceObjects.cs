@@ -25,8 +25,8 @@ public static class RaceObjects
     public static Mission10 BuildMission3(GamePlayManager manager, GameObject mission)
     {
         RaceLayout race = Mission3Race.Layout;
-        Mission10 script = mission.AddComponent<Mission10>();
-        Common(manager, script, mission, race, RaceTexts.Mission3);
+        var script = MissionObjects.Script<Mission10>(mission, race.Start, RaceTexts.Mission3);
+        Common(manager, script, mission, race);
         script.checkpointsLeftLabel = GameTexts.Race.CheckpointsLeft.En;
         script.checkpointsLeftLabel_ch = GameTexts.Race.CheckpointsLeft.Zh;
 
@@ -50,8 +50,7 @@ public static class RaceObjects
         script.lastPoint = gates[^1];
         script.AllRacePoint = gates.Length;
 
-        Transform stars = Group(mission.transform, "Stars");
-        for (int i = 0; i < race.Stars.Count; i++) MissionObjects.Star(stars, i, race.Stars[i]);
+        MissionObjects.Stars(mission, race.Stars);
         Refuse(race, RaceCourseCheck.Problem(script, gates, gates.Length, script.lastPoint, TriggerDelivery.DefaultLevels));
         return script;
     }
@@ -59,8 +58,8 @@ public static class RaceObjects
     public static Mission17_Copy BuildMission19(GamePlayManager manager, GameObject mission)
     {
         RaceLayout race = Mission19Race.Layout;
-        Mission17_Copy script = mission.AddComponent<Mission17_Copy>();
-        Common(manager, script, mission, race, RaceTexts.Mission19);
+        var script = MissionObjects.Script<Mission17_Copy>(mission, race.Start, RaceTexts.Mission19);
+        Common(manager, script, mission, race);
         script.checkpointsLeftPrefix = GameTexts.Race.CheckpointsLeftPrefix.En;
         script.checkpointsLeftPrefix_ch = GameTexts.Race.CheckpointsLeftPrefix.Zh;
 
@@ -97,19 +96,9 @@ public static class RaceObjects
         return script;
     }
 
-    private static void Common(GamePlayManager manager, RaceMission script, GameObject mission, RaceLayout race, MissionText text)
+    private static void Common(GamePlayManager manager, RaceMission script, GameObject mission, RaceLayout race)
     {
-        var start = new GameObject("Start");
-        start.transform.SetParent(mission.transform, false);
-        start.transform.SetPositionAndRotation(race.Start.Position, race.Start.Rotation);
-        script.startPosition = start.transform;
         script.isInAir = true;
-        script.missionDescription = text.Hint;
-        script.missionDescription_ch = text.Hint_ch;
-        script.fullDescription = text.Description;
-        script.fullDescription_ch = text.Description_ch;
-        script.objectiveTexts = text.Objectives;
-        script.objectiveTexts_ch = text.Objectives_ch;
         script.placeTexts = English(GameTexts.Race.Place);
         script.placeTexts_ch = Chinese(GameTexts.Race.Place);
         script.finishTexts = English(GameTexts.Race.Finish);
@@ -184,20 +173,8 @@ public static class RaceObjects
         if (problem is not null) throw new RouteLayoutException(race.Name, problem);
     }
 
-    private static Transform Group(Transform parent, string name)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        return go.transform;
-    }
+    private static Transform Group(Transform parent, string name) => MissionObjects.Group(parent, name);
 
-    private static MeshRenderer Shape(Transform parent, string name, Mesh mesh, Material material)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        MeshRenderer r = go.AddComponent<MeshRenderer>();
-        r.mesh = mesh;
-        r.material = material;
-        return r;
-    }
+    private static MeshRenderer Shape(Transform parent, string name, Mesh mesh, Material material) =>
+        MissionObjects.Shape(parent, name, mesh, material).GetComponent<MeshRenderer>()!;
 }

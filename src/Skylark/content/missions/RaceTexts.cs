@@ -19,10 +19,10 @@ public static class RaceTexts
     public static readonly MissionText Mission19 = new(
         "Race through Ridge Island's ten numbered gates in order. A gate out of order ends the race.",
         "按顺序穿过山脊岛的十个编号门。穿错门比赛即告结束。",
-        "The valley race of Ridge Island: ten numbered gates wind round the island's flanks, low over the ground. " +
+        "The valley race of Ridge Island: ten numbered gates wind through the valleys of the island's high ground, low over their floors. " +
         "Fly them in order when the countdown reaches GO; flying a gate out of order ends the race at once. " +
         "Finish before at least two of your three opponents, and do it without the speed boost.",
-        "山脊岛山谷赛：十个编号门沿着岛屿山腰低空蜿蜒。倒计时到GO时按顺序穿过它们；" +
+        "山脊岛山谷赛：十个编号门在岛上高地的山谷间低空蜿蜒。倒计时到GO时按顺序穿过它们；" +
         "穿错门比赛立即结束。至少要比三名对手中的两名先到达，并且不使用加速。",
         new[] { "Finish the race before all three opponents", "Finish first or second", "Win without the speed boost" },
         new[] { "在三名对手全部到达之前完成比赛", "获得第一名或第二名", "不使用加速赢得比赛" });
