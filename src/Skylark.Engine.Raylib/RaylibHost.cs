@@ -88,6 +88,7 @@ public sealed partial class RaylibHost : IGameHost
         int cap = -1;
         bool wantCapture = _options.ScreenshotPath is not null || _options.CaptureLastFrame;
         bool closed = false;
+        bool everFocused = false;
         bool wasLoading = true;
         while (!limits.Reached(frames, simulated) && !runtime.QuitRequested)
         {
@@ -107,6 +108,11 @@ public sealed partial class RaylibHost : IGameHost
             Screen.width = w;
             Screen.height = h;
             DeviceInputSampler.Sample(runtime.Input, h);
+            // Paused while minimised or left for another window; a window never given the focus
+            // (a bare X server) is not taken as left.
+            bool focused = Raylib_cs.Raylib.IsWindowFocused();
+            everFocused |= focused;
+            runtime.SetApplicationPaused(Raylib_cs.Raylib.IsWindowMinimized() || (everFocused && !focused));
             BeforeFrame?.Invoke(runtime);
             long t0 = Stopwatch.GetTimestamp();
             runtime.Frame(dt);

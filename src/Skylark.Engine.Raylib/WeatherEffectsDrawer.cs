@@ -259,6 +259,8 @@ internal sealed class WeatherEffectsDrawer
             }
         }
         EngineColor tint = rain.tint;
+        // Ages and wet tracks first (plain shapes), then every drop from one picture: one draw each,
+        // a few hundred triangles fewer than drawing each drop's lens, rim and glint as circles.
         for (int i = 0; i < MaxDrops; i++)
         {
             ref Drop d = ref _drops[i];
@@ -268,15 +270,63 @@ internal sealed class WeatherEffectsDrawer
             // Big drops run down once they have sat a moment, leaving a thin wet track.
             float moving = d.Age > 0.3f ? d.Speed : 0f;
             d.At.Y += moving * dt;
+            if (moving <= 0f) continue;
             float fade = 1f - d.Age / d.Life;
             var p = new Vector2(x + d.At.X * w, y + d.At.Y * h);
             float r = d.Radius * h;
-            // A water drop: a faint lens, a darker lower rim and a bright glint; running ones leave a wet track.
-            if (moving > 0f) Raylib_cs.Raylib.DrawRectangleV(p - new Vector2(r * 0.2f, r * 5f), new Vector2(r * 0.4f, r * 5f), Col(tint, tint.a * 0.18f * fade));
-            Raylib_cs.Raylib.DrawCircleV(p + new Vector2(0f, r * 0.12f), r * 1.05f, Col(tint * 0.35f, tint.a * 0.22f * fade));
-            Raylib_cs.Raylib.DrawCircleV(p, r, Col(tint, tint.a * 0.22f * fade));
-            Raylib_cs.Raylib.DrawCircleV(p - new Vector2(r * 0.3f, r * 0.35f), r * 0.28f, Col(EngineColor.white, 0.5f * fade));
+            Raylib_cs.Raylib.DrawRectangleV(p - new Vector2(r * 0.2f, r * 5f), new Vector2(r * 0.4f, r * 5f), Col(tint, tint.a * 0.18f * fade));
         }
+        Raylib_cs.Texture2D picture = GpuTexture.For(DropPicture(tint));
+        var source = new Raylib_cs.Rectangle(0f, 0f, DropPicturePixels, DropPicturePixels);
+        for (int i = 0; i < MaxDrops; i++)
+        {
+            ref Drop d = ref _drops[i];
+            if (!d.Alive) continue;
+            float fade = 1f - d.Age / d.Life;
+            float r = d.Radius * h, half = r * DropPictureReach;
+            var dest = new Raylib_cs.Rectangle(x + d.At.X * w - half, y + d.At.Y * h - half, 2f * half, 2f * half);
+            Raylib_cs.Raylib.DrawTexturePro(picture, source, dest, Vector2.Zero, 0f, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, B(fade)));
+        }
+    }
+
+    private const int DropPicturePixels = 48;
+    /// <summary>Half the picture's side in drop radii: room for the rim below the lens.</summary>
+    private const float DropPictureReach = 1.25f;
+    private Rendering.Texture2D? _dropPicture;
+    private EngineColor _dropPictureTint;
+
+    /// <summary>A water drop (a faint lens, a darker lower rim and a bright glint), first row at the top; made again only when the tint changes.</summary>
+    private Rendering.Texture2D DropPicture(EngineColor tint)
+    {
+        if (_dropPicture is not null && _dropPictureTint == tint) return _dropPicture;
+        _dropPictureTint = tint;
+        _dropPicture ??= new Rendering.Texture2D(DropPicturePixels, DropPicturePixels) { name = "Rain drop", mipmaps = false, wrapMode = Rendering.TextureWrapMode.Clamp };
+        float pixel = 2f * DropPictureReach / DropPicturePixels;
+        for (int py = 0; py < DropPicturePixels; py++)
+            for (int px = 0; px < DropPicturePixels; px++)
+            {
+                var at = new Vector2((px + 0.5f) * pixel - DropPictureReach, (py + 0.5f) * pixel - DropPictureReach);
+                var c = new EngineColor(0f, 0f, 0f, 0f);
+                c = Over(c, tint * 0.35f, tint.a * 0.22f * Cover(at, new Vector2(0f, 0.12f), 1.05f, pixel));
+                c = Over(c, tint, tint.a * 0.22f * Cover(at, Vector2.Zero, 1f, pixel));
+                c = Over(c, EngineColor.white, 0.5f * Cover(at, new Vector2(-0.3f, -0.35f), 0.28f, pixel));
+                _dropPicture.SetPixel(px, py, c);
+            }
+        _dropPicture.Apply();
+        return _dropPicture;
+    }
+
+    /// <summary>Share of a picture pixel inside a circle, soft over one pixel.</summary>
+    private static float Cover(Vector2 at, Vector2 centre, float radius, float pixel) =>
+        Math.Clamp((radius - Vector2.Distance(at, centre)) / pixel + 0.5f, 0f, 1f);
+
+    /// <summary>A layer of colour c and opacity a laid over what is there (straight, not premultiplied, alpha).</summary>
+    private static EngineColor Over(EngineColor under, EngineColor c, float a)
+    {
+        float outA = a + under.a * (1f - a);
+        if (outA <= 0f) return new EngineColor(0f, 0f, 0f, 0f);
+        float k = under.a * (1f - a);
+        return new EngineColor((c.r * a + under.r * k) / outA, (c.g * a + under.g * k) / outA, (c.b * a + under.b * k) / outA, outA);
     }
 
     private static byte B(float v) => (byte)Math.Clamp(v * 255f, 0f, 255f);

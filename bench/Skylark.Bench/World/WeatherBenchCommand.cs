@@ -65,20 +65,25 @@ public static class WeatherBenchCommand
         foreach (string view in new[] { "runway", "town" })
         {
             double sunny = all["sunny"]![view]!["medianMs"]!.GetValue<double>();
-            foreach ((string _, JsonNode? w) in all) w![view]!["ratio"] = Math.Round(w[view]!["medianMs"]!.GetValue<double>() / sunny, 3);
+            double sunnyCpu = all["sunny"]![view]!["processorMs"]!.GetValue<double>();
+            foreach ((string _, JsonNode? w) in all)
+            {
+                w![view]!["ratio"] = Math.Round(w[view]!["medianMs"]!.GetValue<double>() / sunny, 3);
+                w[view]!["processorRatio"] = Math.Round(w[view]!["processorMs"]!.GetValue<double>() / sunnyCpu, 3);
+            }
         }
     }
 
     public static string Table(JsonObject all)
     {
         var sb = new System.Text.StringBuilder();
-        sb.AppendLine("| weather | view | median ms | p99 ms | ratio to sunny | bytes/frame |");
-        sb.AppendLine("| --- | --- | --- | --- | --- | --- |");
+        sb.AppendLine("| weather | view | median ms | p99 ms | ratio to sunny | processor ms | processor ratio | bytes/frame |");
+        sb.AppendLine("| --- | --- | --- | --- | --- | --- | --- | --- |");
         foreach ((string name, JsonNode? w) in all)
             foreach (string view in new[] { "runway", "town" })
             {
                 JsonNode v = w![view]!;
-                sb.AppendLine($"| {name} | {view} | {v["medianMs"]:0.00} | {v["p99Ms"]:0.00} | {v["ratio"]} | {v["bytesPerFrame"]} |");
+                sb.AppendLine($"| {name} | {view} | {v["medianMs"]:0.00} | {v["p99Ms"]:0.00} | {v["ratio"]} | {v["processorMs"]:0.00} | {v["processorRatio"]} | {v["bytesPerFrame"]} |");
             }
         return sb.ToString();
     }
@@ -124,6 +129,8 @@ public static class WeatherBenchCommand
         var result = new JsonObject();
         var times = new List<double>(20000);
         long bytesAtStart = 0;
+        double cpuAtStart = 0;
+        using Process proc = Process.GetCurrentProcess();
         int view = 0;
         double phaseStart = 0, last = 0;
         // Phases per view: warm-up, then measure; afterwards, for thunder, the flash pictures.
@@ -146,6 +153,9 @@ public static class WeatherBenchCommand
                     phase = 1;
                     phaseStart = now;
                     times.Clear();
+                    // Processor time first: reading it allocates, and must not count against the weather.
+                    proc.Refresh();
+                    cpuAtStart = proc.TotalProcessorTime.TotalMilliseconds;
                     bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
                 }
                 else if (phase == 1)
@@ -154,12 +164,16 @@ public static class WeatherBenchCommand
                     if (now - phaseStart >= seconds)
                     {
                         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesAtStart;
+                        proc.Refresh();
+                        double cpu = proc.TotalProcessorTime.TotalMilliseconds - cpuAtStart;
                         times.Sort();
                         result[name] = new JsonObject
                         {
                             ["medianMs"] = Math.Round(times[times.Count / 2], 3),
                             ["p99Ms"] = Math.Round(times[Math.Min(times.Count - 1, (int)(times.Count * 0.99))], 3),
                             ["bytesPerFrame"] = Math.Round((double)bytes / times.Count, 1),
+                            // All threads (the software rasteriser's too): steadier than the clock on a busy machine.
+                            ["processorMs"] = Math.Round(cpu / times.Count, 3),
                             ["frames"] = times.Count,
                         };
                         host.CaptureThisFrame = Path.Combine(dir, $"{look.Name}-{name}.png");

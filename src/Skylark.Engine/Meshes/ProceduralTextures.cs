@@ -41,6 +41,17 @@ public static class ProceduralTextures
         return t;
     }
 
+    /// <summary>A copy of a picture with every pixel multiplied by a colour.</summary>
+    public static Texture2D Tinted(Texture2D source, Color tint, string name)
+    {
+        var t = new Texture2D(source.width, source.height) { name = name, mipmaps = source.mipmaps, wrapMode = source.wrapMode };
+        for (int y = 0; y < source.height; y++)
+            for (int x = 0; x < source.width; x++)
+                t.SetPixel(x, y, source.GetPixel(x, y) * tint);
+        t.Apply();
+        return t;
+    }
+
     /// <summary>The average colour of a picture (what it reads as from far off).</summary>
     public static Color MeanColor(Texture2D t)
     {

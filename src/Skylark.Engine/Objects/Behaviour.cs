@@ -48,6 +48,8 @@ public abstract class Behaviour : Component
     protected internal virtual void OnDisable() { }
     /// <summary>Runs once when the object or the behaviour is removed, after OnDisable.</summary>
     protected internal virtual void OnDestroy() { }
+    /// <summary>Runs on live behaviours when the application is paused (window minimised or left) and when it comes back.</summary>
+    protected internal virtual void OnApplicationPause(bool pauseStatus) { }
     /// <summary>Runs after the physics step when a trigger overlap begins.</summary>
     protected internal virtual void OnTriggerEnter(Collider other) { }
     /// <summary>Runs after every physics step while a trigger overlap lasts.</summary>

@@ -126,6 +126,12 @@ public sealed class MainMenuManager : Behaviour
         ShowBlockButtons(PlayerPrefsHelper.getMissionLockIndex());
     }
 
+    /// <summary>A player who leaves the game has left the flight's Next behind: the display models go on the next visit.</summary>
+    protected override void OnApplicationPause(bool pauseStatus)
+    {
+        if (pauseStatus) PlayerPrefsHelper.setIsLevelSelectBool(false);
+    }
+
     protected override void Start()
     {
         if (shownPanel == MenuPanels.Main) PlayerPrefsHelper.setActivePanel(MenuPanels.Main);

@@ -60,8 +60,17 @@ public sealed partial class SettingsManager : Behaviour
         // The haze belongs to the camera's sight: a scene without one wired (the menu's) keeps its own fog.
         if (m_mainCamera is null || !m_mainCamera) return;
         m_mainCamera.farClipPlane = far;
-        RenderSettings.fogDensity = MathF.Max(HazeAtFar / far, weather?.ownFogDensity ?? 0f);
+        float own = weather?.ownFogDensity ?? 0f;
+        float haze = MathF.Max(HazeAtFar / far, own);
+        // Fog denser than both what this laid last and the weather's own was laid by the flight (a mission
+        // thickening it): it stays. The old haze itself gives way, so a longer sight thins it again.
+        float now = RenderSettings.fogDensity;
+        bool laidByFlight = _fogLaid is float last && now > MathF.Max(last, own) * 1.0001f;
+        RenderSettings.fogDensity = laidByFlight ? MathF.Max(haze, now) : haze;
+        _fogLaid = RenderSettings.fogDensity;
     }
+
+    private float? _fogLaid;
 
     /// <summary>Handler of the three quality toggles: low 0, high 1, any other ultra high 2.</summary>
     public void GraphicSettingChange(Toggle toggle)

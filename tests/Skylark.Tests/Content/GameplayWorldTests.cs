@@ -134,5 +134,15 @@ public sealed class GameplayWorldTests : IDisposable
         Assert.True(weather.EnviromentRenderers.Length > 5, "the towns' buildings and lights are not in the weather's scenery");
         Assert.NotNull(weather.WaterRanderer1);
         Assert.NotNull(weather.WaterRanderer2);
+
+        // The terrain info carries the ground, its heights and a light and a dark set of its pictures.
+        Skylark.Weather.TerrainInfo info = weather.terrainInfo;
+        Assert.Same(w.Terrain.gameObject, info.terrain);
+        Assert.Same(WorldMap.Terrain, info.terraindata);
+        Assert.Same(w.Materials!.Terrain.mainTexture, Assert.Single(info.LightTerrainTextures));
+        Texture2D light = info.LightTerrainTextures[0], dark = Assert.Single(info.DarkTerrainTextures);
+        Assert.Equal((light.width, light.height), (dark.width, dark.height));
+        Color lightMean = Skylark.Engine.Meshes.ProceduralTextures.MeanColor(light), darkMean = Skylark.Engine.Meshes.ProceduralTextures.MeanColor(dark);
+        Assert.True(darkMean.grayscale < lightMean.grayscale * 0.6f, $"dark pictures {darkMean} against light {lightMean}");
     }
 }

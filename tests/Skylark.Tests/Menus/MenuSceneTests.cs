@@ -345,6 +345,18 @@ public sealed class MenuSceneTests : IDisposable
     }
 
     [Fact]
+    public void ApplicationPaused_ClearsTheNextMissionMark()
+    {
+        OpenMenu();
+        PlayerPrefsHelper.setIsLevelSelectBool(true);
+        Skylark.Engine.EngineRuntime.Current.SetApplicationPaused(false);
+        Assert.True(PlayerPrefsHelper.getIsLevelSelectBool());
+        Skylark.Engine.EngineRuntime.Current.SetApplicationPaused(true);
+        Assert.False(PlayerPrefsHelper.getIsLevelSelectBool());
+        Skylark.Engine.EngineRuntime.Current.SetApplicationPaused(false);
+    }
+
+    [Fact]
     public void EveryMissionList_InChinese_ShowsNoEnglish()
     {
         _game.Dispose();

@@ -75,6 +75,24 @@ public class SettingsManagerTests
         settings.changeGraphics();
         Assert.Equal(3000f, scene.Chase.farClipPlane, 1);
         Assert.Equal(scene.W.fogDensity, RenderSettings.fogDensity);
+
+        // A mission thickens the fog; changing the quality from the pause prompt keeps it.
+        RenderSettings.fogDensity = 0.005f;
+        PlayerPrefsHelper.setGraphicQuality(0);
+        settings.changeGraphics();
+        Assert.Equal(0.005f, RenderSettings.fogDensity);
+        Assert.Equal(3500f / 3f, scene.Chase.farClipPlane, 1);
+    }
+
+    [Fact]
+    public void LongerSight_ThinsTheHazeItLaid()
+    {
+        using var f = new Fixture();
+        PlayerPrefsHelper.setGraphicQuality(0);
+        f.Settings.changeGraphics();
+        PlayerPrefsHelper.setGraphicQuality(2);
+        f.Settings.changeGraphics();
+        Assert.Equal(SettingsManager.HazeAtFar / 9000f, RenderSettings.fogDensity, 6);
     }
 
     [Fact]

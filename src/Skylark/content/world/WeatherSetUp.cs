@@ -66,6 +66,7 @@ public static class WeatherSetUp
         w.groundLightGroups = groups.ToArray();
         Water(world, w);
         w._airports = world.Airports.ToArray();
+        w.terrainInfo = Terrain(world);
         Effects(root.transform, w);
         if (world.Meshes) FogVolume(root.transform, chase.transform);
 
@@ -73,6 +74,18 @@ public static class WeatherSetUp
         w.cockpitCameraSource = static aircraft => aircraft?.gameObject.GetComponentInChildren<Camera>(true);
         w.applyNightLook = static night => Hud.HudNightLook.Apply(Gameplay.GamePlayManager._Instance, night);
         return w;
+    }
+
+    /// <summary>The ground, its height data and its detail pictures for light and dark weathers (none when nothing is drawn).</summary>
+    private static TerrainInfo Terrain(BuiltWorld world)
+    {
+        var info = new TerrainInfo { terrain = world.Terrain.gameObject, terraindata = WorldMap.Terrain };
+        if (world.Materials is { Terrain.mainTexture: Texture2D day } mats)
+        {
+            info.LightTerrainTextures = [day];
+            info.DarkTerrainTextures = [mats.TerrainDetailDark];
+        }
+        return info;
     }
 
     /// <summary>The visible sun: it keeps its direction from the camera, opposite to where the light travels.</summary>
