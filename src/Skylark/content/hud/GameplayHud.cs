@@ -50,8 +50,8 @@ public static class GameplayHud
         Fighter(m, flight);
         EjectionBar.Build(m, flight);
         AirShowHud.Build(m, flight);
-        // Built with the longer line, so the box fits either.
-        Text keys = UiKit.HudLabel(flight, "Keys", H.KeysWithSwipes.Shown, UiTheme.HudSmallSize * 0.8f, new Vector2(0.5f, 0f), new Vector2(0f, 30f));
+        // Built with the longest line, so the box fits any.
+        Text keys = UiKit.HudLabel(flight, "Keys", H.KeysWithWeapons.Shown, UiTheme.HudSmallSize * 0.8f, new Vector2(0.5f, 0f), new Vector2(0f, 30f));
         keys.rectTransform.sizeDelta = new Vector2(1100f, keys.rectTransform.sizeDelta.Y);
         keys.gameObject.AddComponent<HiddenInCockpitView>().manager = m;
         KeysLine keysLine = keys.gameObject.AddComponent<KeysLine>();
@@ -60,6 +60,7 @@ public static class GameplayHud
         keysLine.plain = H.Keys.Shown;
         keysLine.withSwipes = H.KeysWithSwipes.Shown;
         keysLine.withSmoke = H.KeysWithSmoke.Shown;
+        keysLine.withWeapons = H.KeysWithWeapons.Shown;
 
         RectTransform damage = RectTransform.Create("DamageEffect", root).Stretch();
         HelthDameImageEffect effect = damage.gameObject.AddComponent<HelthDameImageEffect>();
