@@ -10,14 +10,18 @@ public static class CombatCommand
     public static int Run(string[] args)
     {
         int steps = args.Length > 0 && int.TryParse(args[0], out int s) ? s : 3000;
+        // The first pass runs on the JIT's quick first-tier code, several times slower than what a
+        // flight runs on after its first seconds: it is shown, and the figures come from the passes after it.
+        (double coldUs, _, _) = Steps(new CombatBenchScene(), steps);
+        Console.WriteLine($"combat step, first pass (code not yet fully compiled): {coldUs:F1} µs median");
         (double fightUs, long fightBytes, int hits) = Steps(new CombatBenchScene(), steps);
         (double emptyUs, _, _) = Steps(new CombatBenchScene(withFight: false), steps);
         Console.WriteLine($"combat step: {fightUs:F1} µs median (goal under 1000), of which {fightUs - emptyUs:F1} µs are the fight's (goal under 150; the terrain alone is {emptyUs:F1} µs)");
         Console.WriteLine($"combat step: {fightBytes} bytes over {steps} steps after warm-up ({(double)fightBytes / steps:F2} a step; goal 0), {hits} enemy missiles launched");
         foreach ((string name, bool rounds, bool missiles, bool volumes) in new[] { ("without rounds", false, true, true), ("without missiles", true, false, true), ("without the enemies' volumes", true, true, false) })
         {
-            (double us, _, _) = Steps(new CombatBenchScene(true, rounds, missiles, volumes), steps);
-            Console.WriteLine($"  {name}: {us:F1} µs");
+            (double us, long bytes, _) = Steps(new CombatBenchScene(true, rounds, missiles, volumes), steps);
+            Console.WriteLine($"  {name}: {us:F1} µs, {bytes} bytes");
         }
         return 0;
     }

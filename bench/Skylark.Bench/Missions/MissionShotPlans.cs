@@ -22,6 +22,33 @@ public static class MissionShotPlans
     public static Plan? For(int mission) => mission switch
     {
         1 => TrainingShotPlan.Plan,
+        13 => new Plan("auto", [
+            new("shoot-hint", (gm, t) => t > 3f && gm.allMission?.ActiveScript is Mission33 { shootTutorial.activeSelf: true }),
+            new("missile-lesson", (gm, t) => gm.allMission?.ActiveScript is Mission33 { lessonShowing: true } m && m.missileTraningTutorial is { activeSelf: true }),
+            new("gun-lesson", (gm, t) => gm.allMission?.ActiveScript is Mission33 { lessonShowing: true } m && m.bulletTraningTutorial is { activeSelf: true }),
+        ], 200f),
+        18 => new Plan("auto", [
+            new("over-camp", (gm, t) => gm.DropeBombObject is { activeSelf: true }),
+            new("bomb-view", (gm, t) => CombatShotMoments.HeldFor("bomb", gm.allMission?.ActiveScript is Mission34_copy { bombFalling: true }, t, 1.5f)),
+        ], 150f),
+        22 => new Plan("auto", [
+            new("eject-bar", (gm, t) => gm.perfectEject is { activeSelf: true }),
+            new("under-canopy", (gm, t) => CombatShotMoments.HeldFor("canopy", gm.allMission?.ActiveScript is Mission40 { ejected: true }, t, 3f)),
+        ], 90f),
+        24 => new Plan("auto", [
+            new("tracers", CombatShotMoments.Tracers),
+            new("lock", CombatShotMoments.Locked),
+            new("smoke-trail", CombatShotMoments.MissileTrail),
+            new("pointer", (gm, t) => t > 10f && !CombatShotMoments.EnemyWithin(gm, 600f) && CombatShotMoments.EnemyWithin(gm, 2500f)),
+        ], 150f),
+        25 => new Plan("auto", [
+            new("bay", (gm, t) => CombatShotMoments.HeldFor("bay", gm.allMission?.ActiveScript is Mission36_II { dropRunning: true }, t, 2.5f)),
+        ], 150f),
+        30 => new Plan("auto", [
+            new("lit-enemy", (gm, t) => t > 5f && CombatShotMoments.EnemyWithin(gm, 400f)),
+            new("lit-enemy-close", (gm, t) => t > 5f && CombatShotMoments.EnemyWithin(gm, 150f)),
+            new("night-tracers", CombatShotMoments.Tracers),
+        ], 200f),
         4 => new Plan("auto", [
             new("band-strip", (gm, t) => t > 25f && gm.allMission?.ActiveScript is EscortMission { inBand: true }),
             new("lead-turning", (gm, t) => t > 60f),

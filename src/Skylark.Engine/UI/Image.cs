@@ -78,8 +78,25 @@ public sealed class Image : Graphic
                 AddFilled(mesh, r, frame);
                 break;
             default:
-                mesh.AddRect(r, frame.uvMin, frame.uvMax, UiColor.White);
+                AddVisible(mesh, r, frame);
                 break;
+        }
+    }
+
+    /// <summary>The rectangle cut to the bands of the picture that show anything.</summary>
+    private static void AddVisible(UiMesh mesh, UiRect r, SpriteFrame f)
+    {
+        if (f.visible is not Vector4[] bands)
+        {
+            mesh.AddRect(r, f.uvMin, f.uvMax, UiColor.White);
+            return;
+        }
+        Vector2 du = f.uvMax - f.uvMin;
+        foreach (Vector4 b in bands)
+        {
+            // Shares run down the picture (top, bottom); the rectangle's y runs up.
+            var cut = UiRect.MinMax(r.xMin + r.width * b.Z, r.yMax - r.height * b.Y, r.xMin + r.width * b.W, r.yMax - r.height * b.X);
+            mesh.AddRect(cut, f.uvMin + du * new Vector2(b.Z, b.X), f.uvMin + du * new Vector2(b.W, b.Y), UiColor.White);
         }
     }
 

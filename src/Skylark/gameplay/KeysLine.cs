@@ -5,13 +5,13 @@ using Skylark.Engine.UI;
 
 namespace Skylark.Gameplay;
 
-/// <summary>The HUD's key line: names the swipe keys too while the flown aircraft takes swipes (the missions that allow them), and the smoke keys while the air show's smoke buttons are out.</summary>
+/// <summary>The HUD's key line: names the swipe keys too while the flown aircraft takes swipes (the missions that allow them), the smoke keys while the air show's smoke buttons are out, and the weapon keys while the fighter's buttons are and take presses (not in the flight where they are locked).</summary>
 public sealed class KeysLine : Behaviour
 {
     public GamePlayManager? manager;
     public Text? line;
     /// <summary>The line without and with the swipe keys, in the language shown.</summary>
-    public string plain = "", withSwipes = "", withSmoke = "";
+    public string plain = "", withSwipes = "", withSmoke = "", withWeapons = "";
 
     private InputController? _input;
     private AeroplaneCustomeController? _of;
@@ -25,7 +25,9 @@ public sealed class KeysLine : Behaviour
             _of = a;
             _input = a is not null && a ? a.GetComponent<InputController>() : null;
         }
-        string want = manager?.airShowObject is { activeSelf: true } ? withSmoke : _input is { isSwippable: true } ? withSwipes : plain;
+        string want = manager?.airShowObject is { activeSelf: true } ? withSmoke
+            : manager?.FighterUIObject is { activeSelf: true } && HudButtonKeys.Usable(manager.ShootButton) ? withWeapons
+            : _input is { isSwippable: true } ? withSwipes : plain;
         // Compared by reference: the two strings are made once, so this allocates nothing.
         if (!ReferenceEquals(line.text, want)) line.text = want;
     }

@@ -192,4 +192,50 @@ public class ImageAndDrawListTests
         Assert.Same(c.texture, sprite.GetFrame(3.5f).texture);
         Assert.Equal(2048, sprite.GetFrame(500f).texture.width); // capped
     }
+
+    [Fact]
+    public void PlainImage_DrawsOnlyTheBandsThatShow_WithTheirOwnPartOfThePicture()
+    {
+        // A disc in the top-left quarter of its picture, like the radar's sweep in its square.
+        static void Paint(Span<byte> px, int w, int h)
+        {
+            for (int y = 0; y < h; y++)
+                for (int x = 0; x < w; x++)
+                    if (Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(w * 0.25f, h * 0.25f)) < w * 0.2f) px[(y * w + x) * 4 + 3] = 255;
+        }
+        using var f = new UiFixture();
+        Image img = f.Box("sweep", null, Centre, new Vector2(64, 64));
+        img.sprite = new ProceduralSprite("quarterDisc", new Vector2(64, 64), Paint);
+        f.Layout();
+        UiMesh m = img.GetMesh(1f);
+        UiRect r = img.rectTransform.rect;
+
+        float disc = MathF.PI * 12.8f * 12.8f;
+        Assert.InRange(Area(m), disc, 0.2f * 64f * 64f);
+        ReadOnlySpan<UiMesh.Vertex> v = m.vertices;
+        for (int i = 0; i < v.Length; i++)
+        {
+            // Each corner reads the picture where it stands (texture rows run down, the rectangle's y up).
+            Vector2 p = v[i].position;
+            Assert.Equal((p.X - r.xMin) / r.width, v[i].uv.X, 3);
+            Assert.Equal((r.yMax - p.Y) / r.height, v[i].uv.Y, 3);
+        }
+        // Every visible pixel is inside one of the drawn rectangles.
+        byte[] px = new byte[64 * 64 * 4];
+        Paint(px, 64, 64);
+        ReadOnlySpan<int> idx = m.indices;
+        for (int y = 0; y < 64; y++)
+            for (int x = 0; x < 64; x++)
+            {
+                if (px[(y * 64 + x) * 4 + 3] == 0) continue;
+                var at = new Vector2(r.xMin + x + 0.5f, r.yMax - y - 0.5f);
+                bool inside = false;
+                for (int t = 0; t < idx.Length && !inside; t += 6)
+                {
+                    Vector2 a = v[idx[t]].position, c = v[idx[t + 2]].position;
+                    inside = at.X > MathF.Min(a.X, c.X) && at.X < MathF.Max(a.X, c.X) && at.Y > MathF.Min(a.Y, c.Y) && at.Y < MathF.Max(a.Y, c.Y);
+                }
+                Assert.True(inside, $"pixel {x},{y} is not drawn");
+            }
+    }
 }

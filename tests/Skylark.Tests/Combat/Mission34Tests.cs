@@ -16,7 +16,7 @@ namespace Skylark.Tests.Combat;
 public class Mission34Tests
 {
     [Fact]
-    public void TheThirdTargetDown_CompletesOnlyWithTheNextDrop()
+    public void TheThirdTargetDown_CompletesOnlyWithTheNextDrop_AndTheBombHintShowsOnTheFirstPassOnly()
     {
         using var scene = new FlightScene();
         PlayerPrefsHelper.setCurrentMission(18);
@@ -37,10 +37,11 @@ public class Mission34Tests
             mission.SetActive(false);
             script = mission.AddComponent<Mission34>();
             var start = new GameObject("Start");
-            start.transform.position = new Vector3(0f, 60f, 0f);
+            start.transform.position = new Vector3(0f, 300f, 0f);
             script.startPosition = start.transform;
             script.isInAir = true;
             script.Bomb = WeaponTemplates.PlayerBomb;
+            script.m_BombDropTutorial = CombatLessons.BombDrop(manager);
             for (int i = 0; i < targets.Length; i++)
             {
                 var t = new GameObject("Target " + i);
@@ -63,14 +64,24 @@ public class Mission34Tests
         scene.Step();
         GamePlayManager._Instance!.DescriptionAccept();
         Rigidbody body = GamePlayManager._Instance!._aeroplane!.GetComponent<Rigidbody>()!;
+        GameObject hint = script.m_BombDropTutorial!;
+        body.isKinematic = true;
+        body.position = new Vector3(0f, 300f, 0f);
+        scene.Step();
+        Assert.False(hint.activeSelf);
         for (int i = 0; i < 3; i++)
         {
             body.isKinematic = true;
             body.position = new Vector3(i * 80f, 40f, 0f);
             scene.Step();
+            // Shown the first time over the camp only, and gone with the drop.
+            Assert.Equal(i == 0, hint.activeSelf);
             script.ActionButtonPressed();
+            Assert.False(hint.activeSelf);
             scene.StepSeconds(4.5f);
             Assert.Equal(i + 1, script.shootBaseCampCounter);
+            body.position = new Vector3(0f, 300f, 0f);
+            scene.Step();
         }
         Assert.Empty(completions);
         script.ActionButtonPressed();

@@ -9,7 +9,7 @@ public partial class GameTextsTests
     /// <summary>Latin words a Chinese text may keep: key caps and units, which read the same in both languages.</summary>
     public static readonly HashSet<string> LatinAllowedInChinese = new(StringComparer.Ordinal)
     {
-        "WASD", "W", "A", "S", "D", "Shift", "Ctrl", "Esc", "Enter", "Space", "Tab", "Page", "Up", "Down", "G", "B", "C", "K", "L", "F", "R", "E", "F3", "km", "h", "ft", "m", "KM",
+        "WASD", "W", "A", "S", "D", "Shift", "Ctrl", "Esc", "Enter", "Space", "Tab", "Page", "Up", "Down", "G", "B", "C", "K", "L", "F", "R", "E", "X", "F3", "km", "h", "ft", "m", "KM",
     };
 
     [GeneratedRegex(@"[A-Za-z][A-Za-z0-9]*")]

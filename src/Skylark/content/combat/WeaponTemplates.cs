@@ -18,7 +18,8 @@ namespace Skylark.Content.Combat;
 public static class WeaponTemplates
 {
     public const float PlayerBulletSpeed = 320f;
-    public const float PlayerMissileSpeed = 120f;
+    /// <summary>Well over a fighter's top speed (about 215): fired from a fast jet the missile leaves ahead of it, not behind.</summary>
+    public const float PlayerMissileSpeed = 300f;
     public const float PlayerMissileTurn = 3f;
 
     private static readonly Material TracerCore = new(new Color(1f, 0.85f, 0.45f)) { name = "Tracer", unlit = true, emission = new Color(1f, 0.7f, 0.3f) };

@@ -50,8 +50,8 @@ public static class GameplayHud
         Fighter(m, flight);
         EjectionBar.Build(m, flight);
         AirShowHud.Build(m, flight);
-        // Built with the longer line, so the box fits either.
-        Text keys = UiKit.HudLabel(flight, "Keys", H.KeysWithSwipes.Shown, UiTheme.HudSmallSize * 0.8f, new Vector2(0.5f, 0f), new Vector2(0f, 30f));
+        // Built with the longest line, so the box fits any.
+        Text keys = UiKit.HudLabel(flight, "Keys", H.KeysWithWeapons.Shown, UiTheme.HudSmallSize * 0.8f, new Vector2(0.5f, 0f), new Vector2(0f, 30f));
         keys.rectTransform.sizeDelta = new Vector2(1100f, keys.rectTransform.sizeDelta.Y);
         keys.gameObject.AddComponent<HiddenInCockpitView>().manager = m;
         KeysLine keysLine = keys.gameObject.AddComponent<KeysLine>();
@@ -60,6 +60,7 @@ public static class GameplayHud
         keysLine.plain = H.Keys.Shown;
         keysLine.withSwipes = H.KeysWithSwipes.Shown;
         keysLine.withSmoke = H.KeysWithSmoke.Shown;
+        keysLine.withWeapons = H.KeysWithWeapons.Shown;
 
         RectTransform damage = RectTransform.Create("DamageEffect", root).Stretch();
         HelthDameImageEffect effect = damage.gameObject.AddComponent<HelthDameImageEffect>();
@@ -206,11 +207,13 @@ public static class GameplayHud
         stick.MovementRange = 110f;
         m.Joystick = stickArea.gameObject;
 
-        // Centred over the keys line it belongs with; it leaves after a few seconds or the first steer.
-        Text tilt = UiKit.HudLabel(p, "Tilt", H.TiltHint.Shown, UiTheme.HudSmallSize, new Vector2(0.5f, 0f), new Vector2(0f, HudLayout.TiltHintY));
-        tilt.gameObject.AddComponent<FleetingHint>();
-        m.Tilt = tilt.gameObject;
-        tilt.gameObject.SetActive(false);
+        // The tilt scheme's group: the scene puts the tilt sensors in it, so the hint is a child of its
+        // own; when the hint leaves (a few seconds, or the first steer) the sensors must go on working.
+        RectTransform tiltGroup = RectTransform.Create("Tilt", p).Stretch();
+        Text tiltHint = UiKit.HudLabel(tiltGroup, "TiltHint", H.TiltHint.Shown, UiTheme.HudSmallSize, new Vector2(0.5f, 0f), new Vector2(0f, HudLayout.TiltHintY));
+        tiltHint.gameObject.AddComponent<FleetingHint>();
+        m.Tilt = tiltGroup.gameObject;
+        tiltGroup.gameObject.SetActive(false);
 
         // The throttle lever: a tall track with a handle, bottom right.
         RectTransform area = UiKit.Node(p, "Throttle", new Vector2(100f, 440f), new Vector2(-110f, 300f), BottomRight);

@@ -56,6 +56,9 @@ public static partial class MissionObjects
         script.bulletTraningTutorial = CombatLessons.Gun(manager);
         script.missileAnimator = script.missileTraningTutorial.GetComponent<Engine.UI.Animation.Animator>();
         script.bulletAnimator = script.bulletTraningTutorial.GetComponent<Engine.UI.Animation.Animator>();
+        (GameObject hint, Button ok) = CombatLessons.Shoot(manager);
+        script.shootTutorial = hint;
+        ok.onClick.AddListener(script.OnShoot);
     }
 
     private static void BuildMission14(GamePlayManager manager, GameObject mission)

@@ -24,6 +24,9 @@ public static partial class GameTexts
         public static readonly LocalText KeysWithSmoke = new(
             "Arrows/WASD stick · Shift/Ctrl throttle · G gear · B brake · 1/2 smoke · Esc pause",
             "方向键/WASD 操纵杆 · Shift/Ctrl 油门 · G 起落架 · B 刹车 · 1/2 彩烟 · Esc 暂停");
+        public static readonly LocalText KeysWithWeapons = new(
+            "Arrows/WASD stick · Shift/Ctrl throttle · G gear · F guns · R missile · E action · Esc pause",
+            "方向键/WASD 操纵杆 · Shift/Ctrl 油门 · G 起落架 · F 机炮 · R 导弹 · E 动作 · Esc 暂停");
         public static readonly LocalText RadarLesson = new(
             "Your radar: rings, stars and the stop pad show on it. Fly toward the next ring.",
             "这是你的雷达：圆环、星星和停机区都显示在上面。飞向下一个圆环。");

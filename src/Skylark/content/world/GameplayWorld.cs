@@ -24,7 +24,7 @@ public static class GameplayWorld
         groundRoot.transform.SetParent(root.transform, false);
         int tiles = 0, chunks = 0, treeChunks = 0;
         DistanceLod? lod = null;
-        bool[,]? landChunks = null;
+        bool[,]? clearWater = null;
         if (o.Colliders)
         {
             var coarse = new HeightGrid(terrain, WorldMap.HalfSize, (int)(WorldMap.HalfSize * 2f / 32f));
@@ -38,8 +38,9 @@ public static class GameplayWorld
             IReadOnlyList<FlatPad> paved = AirportLayout.AllPaved();
             var terrainRoot = new GameObject("Terrain");
             terrainRoot.transform.SetParent(root.transform, false);
-            chunks = TerrainMeshes.Build(grid, palette, WorldMap.Pads, paved, mats.Terrain, mats.TerrainFar, terrainRoot.transform, lod, sea);
-            landChunks = TerrainMeshes.LandChunks(grid, sea);
+            var deep = new DeepWater(grid, sea);
+            chunks = TerrainMeshes.Build(grid, palette, WorldMap.Pads, paved, mats.Terrain, mats.TerrainFar, terrainRoot.transform, lod, sea, deep);
+            clearWater = deep.ClearWater(TerrainMeshes.LandChunks(grid, sea));
             var clearings = new List<Vector3>();
             foreach (Placement t in WorldMap.Towns) clearings.Add(new Vector3(t.Position.X, WorldMap.TownRadius * 0.8f, t.Position.Z));
             clearings.Add(new Vector3(WorldMap.Harbour.Position.X - 100f, 120f, WorldMap.Harbour.Position.Z));
@@ -49,7 +50,7 @@ public static class GameplayWorld
             BuildTowns(root.transform, terrain, mats, lod, sea);
         }
 
-        GameObject water = SeaBuilder.Build(root.transform, sea, o.Meshes, out Material? waterMat, landChunks);
+        GameObject water = SeaBuilder.Build(root.transform, sea, o.Meshes, out Material? waterMat, clearWater);
         var airportsRoot = new GameObject("Airports");
         airportsRoot.transform.SetParent(root.transform, false);
         var looks = new List<Skylark.Weather.Airport>();
@@ -131,27 +132,19 @@ public static class GameplayWorld
     }
 
     /// <summary>A clear day: the sun high in the south-west, blue sky, a light haze that hides the far edge.</summary>
-    private static Light DaySky(Transform parent)
-    {
-        var go = new GameObject("Sun light");
-        go.transform.SetParent(parent, false);
-        go.transform.rotation = Skylark.Engine.Mathematics.QuaternionExt.Euler(48f, 35f, 0f);
-        var sun = go.AddComponent<Light>();
-        sun.type = LightType.Directional;
-        sun.color = new Color(1f, 0.96f, 0.88f);
-        sun.intensity = 1.05f;
-        RenderSettings.sun = sun;
-        RenderSettings.ambientLight = new Color(0.46f, 0.5f, 0.58f);
-        RenderSettings.fog = true;
-        RenderSettings.fogMode = FogMode.ExponentialSquared;
-        RenderSettings.fogColor = new Color(0.7f, 0.8f, 0.9f);
-        RenderSettings.fogDensity = 0.00022f;
-        RenderSettings.skyZenithColor = new Color(0.2f, 0.42f, 0.8f);
-        RenderSettings.skyHorizonColor = new Color(0.7f, 0.8f, 0.9f);
+    private static Light DaySky(Transform parent) => ClearDay.Apply(parent);
+
+    private static readonly SceneDaylight ClearDay = new(
+        SunAngles: new Vector3(48f, 35f, 0f),
+        SunColour: new Color(1f, 0.96f, 0.88f),
+        SunIntensity: 1.05f,
+        Ambient: new Color(0.46f, 0.5f, 0.58f),
+        FogColour: new Color(0.7f, 0.8f, 0.9f),
+        FogDensity: 0.00022f,
+        Zenith: new Color(0.2f, 0.42f, 0.8f),
+        Horizon: new Color(0.7f, 0.8f, 0.9f),
         // PERF: seen through the open sea instead of a drawn sea floor, which would cost a second full-screen layer.
-        RenderSettings.skyGroundColor = new Color(0.04f, 0.17f, 0.3f);
+        Ground: new Color(0.04f, 0.17f, 0.3f),
         // PERF: the sky's own cloud layer costs a noise sum on every sky pixel; the cloud banks stand in for it.
-        RenderSettings.cloudCover = 0f;
-        return sun;
-    }
+        CloudCover: 0f);
 }

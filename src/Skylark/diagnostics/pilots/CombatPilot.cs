@@ -31,6 +31,8 @@ public sealed class CombatPilot : Behaviour
     public const float MissileSpacing = 1.5f;
     /// <summary>Within this distance of its target the pilot aims to pass over it by up to <see cref="PassHeight"/>.</summary>
     public const float PassDistance = 300f, PassHeight = 40f;
+    /// <summary>An enemy whose path comes within <see cref="AvoidMiss"/> in the next <see cref="AvoidSeconds"/> is gone over or under, <see cref="AvoidHeight"/> clear.</summary>
+    public const float AvoidSeconds = 2.5f, AvoidMiss = 45f, AvoidHeight = 60f;
     /// <summary>A pass ends this close to the enemy; the run out ends this far from it.</summary>
     public const float ExtendStart = 160f, ExtendEnd = 1300f;
 
@@ -96,7 +98,7 @@ public sealed class CombatPilot : Behaviour
         Vector3 p = a.transform.position;
         float course = Course(a, c);
         float ground = HeightAboveGround(a);
-        float floorY = p.Y - ground + Floor;
+        float floorY = MathF.Max(p.Y - ground, GroundAhead(p, c)) + Floor;
 
         // Warned, the pilot watches the missile on the radar and breaks once it is close.
         bool threat = gm.isMissileLock && MissileClose(p, a.gameObject);
@@ -139,6 +141,7 @@ public sealed class CombatPilot : Behaviour
         }
 
         Vector3 e = target.transform.position;
+        Vector3 ev = target.GetComponent<Rigidbody>()?.velocity ?? Vector3.Zero;
         float off = Vector3Ext.Angle(a.transform.forward, e - p);
         float range = Vector3.Distance(p, e);
         if (_eject is not null)
@@ -154,24 +157,31 @@ public sealed class CombatPilot : Behaviour
             _extendFor = 0f;
             _extendCourse = course;
         }
+        // A night fighter turning across the nose, or a slow one closed on from behind, would be rammed:
+        // the pilot goes over it (under it only where the floor allows), holding fire.
+        float? clear = c.body is { } own && OnCollisionCourse(p, own.velocity, e, ev) ? ClearHeight(p, e, floorY) : null;
         if (_extending)
         {
             _extendFor += dt;
             if (range > ExtendEnd || _extendFor > 14f) _extending = false;
             Guns(false);
             _steering.Steer(course, _extendCourse);
-            c.HoldHeight(p.Y, MathF.Max(p.Y, floorY + 60f));
+            c.HoldHeight(p.Y, clear ?? MathF.Max(p.Y, floorY + 60f));
             c.Throttle(1f);
             return;
         }
-        Vector3 ev = target.GetComponent<Rigidbody>()?.velocity ?? Vector3.Zero;
         float distance = Vector3.Distance(p, e);
         float closing = MathF.Max(20f, a.ForwardSpeed);
         Vector3 aim = e + ev * Math.Clamp(distance / closing, 0f, 4f);
         // Close in, the aim lifts over the enemy so the pass goes above it instead of into it.
         if (distance < PassDistance) aim.Y += PassHeight * (1f - distance / PassDistance);
         _steering.SteerAt(p, course, aim);
-        c.HoldHeight(p.Y, MathF.Max(aim.Y, floorY));
+        c.HoldHeight(p.Y, clear ?? MathF.Max(aim.Y, floorY));
+        if (clear is not null)
+        {
+            Guns(false);
+            return;
+        }
         // Close fast, then hold a little over the enemy's speed so the guns have time on it.
         float want = distance > 700f ? 0.95f * _topSpeed : MathF.Max(1.25f * _liftSpeed, ev.Length() + 20f);
         c.HoldSpeed(want);
@@ -357,6 +367,42 @@ public sealed class CombatPilot : Behaviour
             if (d < bestDistance) { bestDistance = d; best = e; }
         }
         return best;
+    }
+
+    private static bool OnCollisionCourse(Vector3 p, Vector3 v, Vector3 e, Vector3 ev)
+    {
+        Vector3 r = e - p, w = ev - v;
+        float ww = w.LengthSquared();
+        if (ww < 1e-3f) return r.Length() < AvoidMiss;
+        float t = -Vector3.Dot(r, w) / ww;
+        return t >= 0f && t <= AvoidSeconds && (r + w * t).Length() < AvoidMiss;
+    }
+
+    private static float ClearHeight(Vector3 p, Vector3 e, float floorY)
+    {
+        float under = e.Y - AvoidHeight;
+        return p.Y < e.Y && under > floorY ? under : MathF.Max(e.Y + AvoidHeight, floorY);
+    }
+
+    /// <summary>Seconds of flight ahead the pilot looks for rising ground.</summary>
+    public static readonly float[] LookAhead = [1.5f, 3f, 4.5f];
+
+    // A fast jet turning over a hillside meets it before the ground under it rises: the floor is kept
+    // over the highest ground the present motion reaches in the next few seconds.
+    private static float GroundAhead(Vector3 p, PilotControls c)
+    {
+        float highest = float.MinValue;
+        if (c.body is not { } b) return highest;
+        Vector3 v = b.velocity;
+        v.Y = 0f;
+        for (int i = 0; i < LookAhead.Length; i++)
+        {
+            Vector3 at = p + v * LookAhead[i];
+            at.Y = p.Y + 3000f;
+            if (Physics.Raycast(at, -Vector3.UnitY, out RaycastHit hit, 6000f, CombatLayers.PlayerShots, QueryTriggerInteraction.Ignore))
+                highest = MathF.Max(highest, hit.point.Y);
+        }
+        return highest;
     }
 
     private static float HeightAboveGround(AeroplaneCustomeController a)

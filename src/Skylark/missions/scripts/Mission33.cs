@@ -95,6 +95,8 @@ public sealed class Mission33 : MissionSpecs, IMissionReport
             }
         }
         m_GamePlayManager?.TimerUIObject?.SetActive(true);
+        // The shoot hint is out when the flight begins; its OK button, a shot or the first lesson takes it away.
+        shootTutorial?.SetActive(true);
     }
 
     // The lessons slow only running play, and give the speed back only while it is still theirs:
@@ -111,6 +113,7 @@ public sealed class Mission33 : MissionSpecs, IMissionReport
         {
             isMissileSlowMotion = true;
             Time.timeScale = LessonTimeScale;
+            HideShootHint();
             missileTraningTutorial?.SetActive(true);
             missileAnimator?.SetBool("isTutorialOn", true);
             if (m_GamePlayManager?.infoText is { } info && info.text != GameTexts.Combat.DestroyEnemy.Shown) m_GamePlayManager.ShowWarning(GameTexts.Combat.DestroyEnemy.Shown);
@@ -119,6 +122,7 @@ public sealed class Mission33 : MissionSpecs, IMissionReport
         {
             isBulletSlowMotion = true;
             Time.timeScale = LessonTimeScale;
+            HideShootHint();
             bulletTraningTutorial?.SetActive(true);
             bulletAnimator?.SetBool("isTutorialOn", true);
         }
@@ -126,6 +130,7 @@ public sealed class Mission33 : MissionSpecs, IMissionReport
 
     public void shootMissile()
     {
+        HideShootHint();
         if (isMissileSlowMotion)
         {
             isMissileSlowMotion = false;
@@ -139,6 +144,7 @@ public sealed class Mission33 : MissionSpecs, IMissionReport
 
     public void shootBullet()
     {
+        HideShootHint();
         if (!isBulletSlowMotion) return;
         isBulletSlowMotion = false;
         isBulletTranningDone = true;
@@ -152,6 +158,12 @@ public sealed class Mission33 : MissionSpecs, IMissionReport
     {
         shootTutorial?.SetActive(false);
         shootTutorialTimer = 0f;
+    }
+
+    // A lesson card takes the hint's place, and a shot does what it asks: either answers it as its button would.
+    private void HideShootHint()
+    {
+        if (shootTutorial is { activeSelf: true }) OnShoot();
     }
 
     private static void RestoreSpeed()

@@ -38,6 +38,7 @@ public class HudLayoutTests
         // The weapons training offers no action button.
         ("ActionButton", "MissileLesson"),
         ("ActionButton", "GunLesson"),
+        ("ActionButton", "ShootLesson"),
         // Free flight's progress box stands where its distance panel does, shown only while that is hidden.
         ("LeftBar", "GamePlayInfo"),
         // The smoke buttons are the air show's, a stunt flight without weapons.
@@ -45,7 +46,7 @@ public class HudLayoutTests
         ("RefuelMeter", "AirShowButtons"),
         // Free flight's refuel notice is not the air show's; the refuelling flight has no action button and no weapons lesson.
         ("RefuelPrompt", "AirShowButtons"),
-        ("ActionButton", "RefuelMeter"), ("MissileLesson", "RefuelMeter"), ("GunLesson", "RefuelMeter"),
+        ("ActionButton", "RefuelMeter"), ("MissileLesson", "RefuelMeter"), ("GunLesson", "RefuelMeter"), ("ShootLesson", "RefuelMeter"),
         ("Green smoke lesson", "Red smoke lesson"),
         // The smoke lessons are the air show's: no race gates, no ejection or walker bar, no enemies, no bombs.
         ("WrongCheckPointPrompt", "Green smoke lesson"), ("WrongCheckPointPrompt", "Red smoke lesson"),
@@ -68,10 +69,10 @@ public class HudLayoutTests
     ];
 
     /// <summary>Pieces under GameUI that draw over the 3D view rather than beside it (cross-hairs aim at the middle; the weapons lessons point at the sight).</summary>
-    public static readonly HashSet<string> OverTheView = ["CrossHair", "MissileLock", "MissileBox", "MissileLesson", "GunLesson"];
+    public static readonly HashSet<string> OverTheView = ["CrossHair", "MissileLock", "MissileBox", "MissileLesson", "GunLesson", "ShootLesson"];
 
     /// <summary>Pieces meant to sit on the aircraft's part of the screen: the weapons lessons' cards go under the sight, on a fighter, which is narrow.</summary>
-    public static readonly HashSet<string> OverTheAircraft = ["MissileLesson", "GunLesson"];
+    public static readonly HashSet<string> OverTheAircraft = ["MissileLesson", "GunLesson", "ShootLesson"];
 
     /// <summary>Pieces under GameUI that are not on the flight's screen.</summary>
     public static readonly HashSet<string> Hidden = [];
