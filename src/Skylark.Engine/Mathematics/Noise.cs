@@ -6,20 +6,9 @@ namespace Skylark.Engine.Mathematics;
 /// </summary>
 public sealed class Noise
 {
-    private readonly int[] _perm = new int[512];
+    private readonly int[] _perm;
 
-    public Noise(int seed)
-    {
-        var p = new int[256];
-        for (int i = 0; i < 256; i++) p[i] = i;
-        var rng = new Random(seed);
-        for (int i = 255; i > 0; i--)
-        {
-            int j = rng.Next(i + 1);
-            (p[i], p[j]) = (p[j], p[i]);
-        }
-        for (int i = 0; i < 512; i++) _perm[i] = p[i & 255];
-    }
+    public Noise(int seed) => _perm = NoisePermutation.Shuffled(seed);
 
     private static float Fade(float t) => t * t * t * (t * (t * 6f - 15f) + 10f);
 

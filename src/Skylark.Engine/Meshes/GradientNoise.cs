@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skylark.Engine.Mathematics;
 
 namespace Skylark.Engine.Meshes;
 
@@ -8,20 +9,9 @@ namespace Skylark.Engine.Meshes;
 /// </summary>
 public sealed class GradientNoise
 {
-    private readonly int[] _perm = new int[512];
+    private readonly int[] _perm;
 
-    public GradientNoise(int seed)
-    {
-        var p = new int[256];
-        for (int i = 0; i < 256; i++) p[i] = i;
-        var rng = new Random(seed);
-        for (int i = 255; i > 0; i--)
-        {
-            int j = rng.Next(i + 1);
-            (p[i], p[j]) = (p[j], p[i]);
-        }
-        for (int i = 0; i < 512; i++) _perm[i] = p[i & 255];
-    }
+    public GradientNoise(int seed) => _perm = NoisePermutation.Shuffled(seed);
 
     /// <summary>Noise at a point; whole-number points are 0.</summary>
     public float Sample(float x, float y) => Sample(x, y, 256, 256);

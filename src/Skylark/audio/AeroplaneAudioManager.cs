@@ -117,19 +117,6 @@ public sealed class AeroplaneAudioManager : Behaviour
         if (m_WindSoundSource is not null) m_WindSoundSource.mute = mute;
     }
 
-    private AudioSource AddLoop(AudioClip? clip, float min, float max, float doppler)
-    {
-        AudioSource a = gameObject.AddComponent<AudioSource>();
-        a.playOnAwake = false;
-        a.clip = clip;
-        a.loop = true;
-        a.spatialBlend = 1f;
-        a.minDistance = min;
-        a.maxDistance = max;
-        a.dopplerLevel = doppler;
-        return a;
-    }
-
     protected override void Update()
     {
         AeroplaneCustomeController? plane = m_Plane;

@@ -26,6 +26,8 @@ public abstract class RaceGate : Behaviour
     public int NoOfEnemy;
     public bool[] _enemyTrigger = new bool[Slots];
     public int lastEnemy = -1;
+    /// <summary>Times the player entered this gate before the one before it.</summary>
+    public int outOfOrderEntries;
 
     /// <summary>The gate before this one; none for the first.</summary>
     public abstract RaceGate? previous { get; }
@@ -64,7 +66,11 @@ public abstract class RaceGate : Behaviour
             Passed();
             TriggerDelivery.Deliver(transform, PlayerPassed, transform, ScriptLevels);
         }
-        else if (!isChecked) OutOfOrder(player);
+        else if (!isChecked)
+        {
+            outOfOrderEntries++;
+            OutOfOrder(player);
+        }
     }
 
     private void OpponentEntered(AeroplaneRaceAIController opponent)

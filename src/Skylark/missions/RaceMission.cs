@@ -46,6 +46,8 @@ public abstract class RaceMission : MissionSpecs, IMissionReport
 
     /// <summary>The gate the player flies to next, as a player reads it off the green gate and the radar.</summary>
     public Transform? nextGate => NextGate;
+    /// <summary>Gate i in flying order, where a player sees it.</summary>
+    public Transform gateTransform(int i) => GateAt(i).transform;
 
     public string? countdownText => _countdown.shown;
     public float countdownTimer => _countdown.timer;
@@ -143,6 +145,9 @@ public abstract class RaceMission : MissionSpecs, IMissionReport
         var slots = new JsonArray();
         for (int i = 0; i < gates; i++) slots.Add(GateAt(i).slotsSet);
         progress["gateSlots"] = slots;
+        int outOfOrder = 0;
+        for (int i = 0; i < gates; i++) outOfOrder += GateAt(i).outOfOrderEntries;
+        progress["outOfOrderEntries"] = outOfOrder;
         var speeds = new JsonArray();
         for (int i = 0; i < _opponents.Length; i++) speeds.Add(_opponents[i] is { } o ? Math.Round(o.speed, 1) : 0.0);
         progress["opponentSpeeds"] = speeds;

@@ -61,6 +61,23 @@ public class RaceFlightTests
         foreach (JsonNode? slots in (JsonArray)p["gateSlots"]!) Assert.Equal(3, (int)slots!);
     }
 
+    /// <summary>Gate 3 flown before gate 2, through the stick: mission 3 only denies it and the pilot turns back for gate 2; mission 19 fails at once.</summary>
+    [Theory]
+    [InlineData(3, 0, "Race Lost", "Pilot three opponents finished before you!")]
+    [InlineData(19, 5, "Wrong Gate", "Pilot fly through the gates in order!")]
+    public void CarelessPilot_FlyingGate3BeforeGate2_IsDeniedInMission3_AndFailsMission19(int mission, int aircraft, string heading, string reason)
+    {
+        (JsonObject r, _) = Fly(mission, aircraft, "careless");
+        JsonNode m = r["mission"]!, p = m["progress"]!;
+        Assert.True((int)p["outOfOrderEntries"]! >= 1);
+        Assert.Equal("failed", (string)m["result"]!);
+        Assert.Equal(heading, (string)m["failHeading"]!);
+        Assert.Equal(reason, (string)m["failReason"]!);
+        // Denied, the mission 3 pilot went back for gate 2 and raced on; mission 19 ended at gate 3.
+        if (mission == 3) Assert.True((int)p["gatesPassed"]! >= 3);
+        else Assert.Equal(1, (int)p["gatesPassed"]!);
+    }
+
     [Theory]
     [InlineData(3, 2, "0, 1, 4, 5, 6, 7")]
     [InlineData(19, 0, "5, 6, 7")]

@@ -19,6 +19,21 @@ public sealed class AnimatorController
     public AnimatorController AddFloat(string name, float initial = 0f) => AddParameter(name, AnimatorParameterType.Float, initial);
     public AnimatorController AddTrigger(string name) => AddParameter(name, AnimatorParameterType.Trigger, 0f);
 
+    /// <summary>
+    /// Two states switched by one bool: offState (the default) while the flag is false, onState while it is true.
+    /// The usual shape of a HUD piece that blinks or pulses while the game says so.
+    /// </summary>
+    public static AnimatorController Switched(string flag, string offState, UiClip offClip, string onState, UiClip onClip)
+    {
+        var c = new AnimatorController();
+        c.AddBool(flag);
+        c.AddState(offState, offClip).AddState(onState, onClip);
+        c.defaultState = offState;
+        c.AddTransition(offState, onState, AnimatorCondition.If(flag));
+        c.AddTransition(onState, offState, AnimatorCondition.IfNot(flag));
+        return c;
+    }
+
     private AnimatorController AddParameter(string name, AnimatorParameterType type, float initial)
     {
         for (int i = 0; i < _parameters.Count; i++)

@@ -7,7 +7,6 @@ using Skylark.Engine.UI.Animation;
 using Skylark.Gameplay;
 using Skylark.Missions.Blocks;
 using Skylark.Missions.Scripts;
-using static Skylark.Engine.UI.Animation.AnimatorCondition;
 
 namespace Skylark.Content.Hud;
 
@@ -93,13 +92,9 @@ public static class EscortHud
         t.resizeTextForBestFit = true;
         t.resizeTextMinSize = 16;
         t.resizeTextMaxSize = (int)UiTheme.HudSmallSize;
-        var c = new AnimatorController();
-        c.AddBool(EscortMission.WarningParameter);
-        c.AddState(Steady, new UiClip(Steady).Scale(panel.rectTransform, Vector2.One, Vector2.One, 0.1f))
-            .AddState(Pulsing, new UiClip(Pulsing, ClipWrap.PingPong).Scale(panel.rectTransform, Vector2.One, new Vector2(1.06f), 0.45f));
-        c.defaultState = Steady;
-        c.AddTransition(Steady, Pulsing, If(EscortMission.WarningParameter));
-        c.AddTransition(Pulsing, Steady, IfNot(EscortMission.WarningParameter));
+        AnimatorController c = AnimatorController.Switched(EscortMission.WarningParameter,
+            Steady, new UiClip(Steady).Scale(panel.rectTransform, Vector2.One, Vector2.One, 0.1f),
+            Pulsing, new UiClip(Pulsing, ClipWrap.PingPong).Scale(panel.rectTransform, Vector2.One, new Vector2(1.06f), 0.45f));
         Animator a = panel.gameObject.AddComponent<Animator>();
         a.runtimeAnimatorController = c;
         panel.gameObject.SetActive(false);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Skylark.Content.UI;
 using Skylark.Engine.UI;
 using Skylark.Engine.UI.Animation;
-using static Skylark.Engine.UI.Animation.AnimatorCondition;
 
 namespace Skylark.Content.Hud;
 
@@ -33,13 +32,9 @@ public static class HudGauge
     /// <summary>An animator on the node (which needs a <see cref="CanvasGroup"/>) that fades it to dimAlpha and back, fadeSeconds each way, while blinking.</summary>
     public static Animator Blinker(RectTransform node, float dimAlpha, float fadeSeconds)
     {
-        var c = new AnimatorController();
-        c.AddBool(Blink);
-        c.AddState(Steady, new UiClip(Steady).Fade(node, 1f, 1f, 0.1f))
-            .AddState(Blinking, new UiClip(Blinking, ClipWrap.PingPong).Fade(node, 1f, dimAlpha, fadeSeconds));
-        c.defaultState = Steady;
-        c.AddTransition(Steady, Blinking, If(Blink));
-        c.AddTransition(Blinking, Steady, IfNot(Blink));
+        AnimatorController c = AnimatorController.Switched(Blink,
+            Steady, new UiClip(Steady).Fade(node, 1f, 1f, 0.1f),
+            Blinking, new UiClip(Blinking, ClipWrap.PingPong).Fade(node, 1f, dimAlpha, fadeSeconds));
         Animator animator = node.gameObject.AddComponent<Animator>();
         animator.updateMode = AnimatorUpdateMode.UnscaledTime;
         animator.runtimeAnimatorController = c;

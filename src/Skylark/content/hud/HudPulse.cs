@@ -1,7 +1,6 @@
 using System.Numerics;
 using Skylark.Engine.UI;
 using Skylark.Engine.UI.Animation;
-using static Skylark.Engine.UI.Animation.AnimatorCondition;
 
 namespace Skylark.Content.Hud;
 
@@ -16,17 +15,10 @@ public static class HudPulse
 
     public static Animator Add(RectTransform target, string? flag = null)
     {
-        var c = new AnimatorController();
-        c.AddState(Pulse, new UiClip(Pulse, ClipWrap.PingPong).Scale(target, Vector2.One, new Vector2(Swell), HalfBeatSeconds, Ease.InOutSine));
-        c.defaultState = Pulse;
-        if (flag is not null)
-        {
-            c.AddBool(flag);
-            c.AddState(Rest, new UiClip(Rest).Scale(target, Vector2.One, Vector2.One, 0.1f));
-            c.defaultState = Rest;
-            c.AddTransition(Rest, Pulse, If(flag));
-            c.AddTransition(Pulse, Rest, IfNot(flag));
-        }
+        UiClip pulse = new UiClip(Pulse, ClipWrap.PingPong).Scale(target, Vector2.One, new Vector2(Swell), HalfBeatSeconds, Ease.InOutSine);
+        AnimatorController c;
+        if (flag is null) c = new AnimatorController().AddState(Pulse, pulse);
+        else c = AnimatorController.Switched(flag, Rest, new UiClip(Rest).Scale(target, Vector2.One, Vector2.One, 0.1f), Pulse, pulse);
         Animator animator = target.gameObject.AddComponent<Animator>();
         animator.updateMode = AnimatorUpdateMode.UnscaledTime;
         animator.runtimeAnimatorController = c;

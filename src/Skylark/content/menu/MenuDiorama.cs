@@ -5,6 +5,7 @@ using Skylark.Engine.Meshes;
 using Skylark.Engine.Objects;
 using Skylark.Engine.Rendering;
 using Skylark.Content.Routes;
+using Skylark.Content.World;
 using Skylark.Flight;
 using Skylark.Menus;
 
@@ -79,26 +80,19 @@ public static class MenuDiorama
         return stand;
     }
 
-    private static void Sky(Transform parent)
-    {
-        var go = new GameObject("Sun light");
-        go.transform.SetParent(parent, false);
-        go.transform.rotation = QuaternionExt.Euler(40f, 120f, 0f);
-        Light sun = go.AddComponent<Light>();
-        sun.type = LightType.Directional;
-        sun.color = new Color(1f, 0.95f, 0.86f);
-        sun.intensity = 1.1f;
-        RenderSettings.sun = sun;
-        RenderSettings.ambientLight = new Color(0.5f, 0.54f, 0.62f);
-        RenderSettings.fog = true;
-        RenderSettings.fogMode = FogMode.ExponentialSquared;
-        RenderSettings.fogColor = new Color(0.72f, 0.82f, 0.92f);
-        RenderSettings.fogDensity = 0.0012f;
-        RenderSettings.skyZenithColor = new Color(0.22f, 0.45f, 0.82f);
-        RenderSettings.skyHorizonColor = new Color(0.74f, 0.84f, 0.93f);
-        RenderSettings.skyGroundColor = new Color(0.3f, 0.42f, 0.3f);
-        RenderSettings.cloudCover = 0.25f;
-    }
+    private static void Sky(Transform parent) => Daylight.Apply(parent);
+
+    private static readonly SceneDaylight Daylight = new(
+        SunAngles: new Vector3(40f, 120f, 0f),
+        SunColour: new Color(1f, 0.95f, 0.86f),
+        SunIntensity: 1.1f,
+        Ambient: new Color(0.5f, 0.54f, 0.62f),
+        FogColour: new Color(0.72f, 0.82f, 0.92f),
+        FogDensity: 0.0012f,
+        Zenith: new Color(0.22f, 0.45f, 0.82f),
+        Horizon: new Color(0.74f, 0.84f, 0.93f),
+        Ground: new Color(0.3f, 0.42f, 0.3f),
+        CloudCover: 0.25f);
 
     public const float DomeRadius = 2500f;
 

@@ -132,27 +132,19 @@ public static class GameplayWorld
     }
 
     /// <summary>A clear day: the sun high in the south-west, blue sky, a light haze that hides the far edge.</summary>
-    private static Light DaySky(Transform parent)
-    {
-        var go = new GameObject("Sun light");
-        go.transform.SetParent(parent, false);
-        go.transform.rotation = Skylark.Engine.Mathematics.QuaternionExt.Euler(48f, 35f, 0f);
-        var sun = go.AddComponent<Light>();
-        sun.type = LightType.Directional;
-        sun.color = new Color(1f, 0.96f, 0.88f);
-        sun.intensity = 1.05f;
-        RenderSettings.sun = sun;
-        RenderSettings.ambientLight = new Color(0.46f, 0.5f, 0.58f);
-        RenderSettings.fog = true;
-        RenderSettings.fogMode = FogMode.ExponentialSquared;
-        RenderSettings.fogColor = new Color(0.7f, 0.8f, 0.9f);
-        RenderSettings.fogDensity = 0.00022f;
-        RenderSettings.skyZenithColor = new Color(0.2f, 0.42f, 0.8f);
-        RenderSettings.skyHorizonColor = new Color(0.7f, 0.8f, 0.9f);
+    private static Light DaySky(Transform parent) => ClearDay.Apply(parent);
+
+    private static readonly SceneDaylight ClearDay = new(
+        SunAngles: new Vector3(48f, 35f, 0f),
+        SunColour: new Color(1f, 0.96f, 0.88f),
+        SunIntensity: 1.05f,
+        Ambient: new Color(0.46f, 0.5f, 0.58f),
+        FogColour: new Color(0.7f, 0.8f, 0.9f),
+        FogDensity: 0.00022f,
+        Zenith: new Color(0.2f, 0.42f, 0.8f),
+        Horizon: new Color(0.7f, 0.8f, 0.9f),
         // PERF: seen through the open sea instead of a drawn sea floor, which would cost a second full-screen layer.
-        RenderSettings.skyGroundColor = new Color(0.04f, 0.17f, 0.3f);
+        Ground: new Color(0.04f, 0.17f, 0.3f),
         // PERF: the sky's own cloud layer costs a noise sum on every sky pixel; the cloud banks stand in for it.
-        RenderSettings.cloudCover = 0f;
-        return sun;
-    }
+        CloudCover: 0f);
 }

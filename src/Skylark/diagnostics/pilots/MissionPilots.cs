@@ -34,8 +34,9 @@ public static class MissionPilots
             RacePilot p = s.Aircraft.gameObject.AddComponent<RacePilot>();
             p.aircraft = s.Aircraft;
             p.race = m;
+            p.careless = s.careless;
             return p;
-        }, s => $"the race of mission {s.missionNumber}"),
+        }, s => $"the race of mission {s.missionNumber}" + (s.careless ? ", carelessly (gate 3 before gate 2)" : ""), carelessToo: true),
 
         new(CombatPilot.Flies, s =>
         {

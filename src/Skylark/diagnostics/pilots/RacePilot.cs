@@ -12,7 +12,8 @@ namespace Skylark.Diagnostics.Pilots;
 /// Races as a player would, through the stick and throttle axes only: full throttle and never the boost,
 /// straight for the centre of the next gate (the one the race shows), taking a star that lies within
 /// 150 of that line on the way, and keeping clear of the ground ahead. After a denied gate the next
-/// gate is still the right one, so it turns back for it.
+/// gate is still the right one, so it turns back for it. Carelessly, it skips gate 2 and flies gate 3
+/// first, once, then turns back for gate 2 as after any deny.
 /// </summary>
 public sealed class RacePilot : Behaviour
 {
@@ -30,14 +31,18 @@ public sealed class RacePilot : Behaviour
     /// <summary>How far past a gate missed the pilot goes before going round, and how far out along its axis it turns back in.</summary>
     public const float Overshoot = 30f, GoAround = 700f;
 
+    /// <summary>How near the centre of the gate it skips to the careless pilot counts as through it.</summary>
+    public const float ThroughWrongGate = 35f;
+
     public AeroplaneCustomeController? aircraft;
     public RaceMission? race;
+    public bool careless;
 
     private PilotControls? _controls;
     private StarProp[] _stars = Array.Empty<StarProp>();
     private Transform? _gate;
     private Vector3 _legStart;
-    private bool _outbound;
+    private bool _outbound, _skipped;
 
     protected override void Start()
     {
@@ -55,7 +60,7 @@ public sealed class RacePilot : Behaviour
         c.Observe(Time.deltaTime);
         c.Throttle(1f);
         Vector3 p = a.transform.position;
-        Transform? gate = race?.nextGate;
+        Transform? gate = WrongGate(p) ?? race?.nextGate;
         if (gate is null)
         {
             c.CentreRoll();
@@ -67,6 +72,15 @@ public sealed class RacePilot : Behaviour
         float error = Mathf.DeltaAngle(PilotControls.Heading(a), MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg);
         c.Bank(Math.Clamp(TurnGain * error - TurnDamping * c.headingRate, -MaxBank, MaxBank));
         c.HoldHeight(p.Y, MathF.Max(aim.Y, SafeHeight(p, a.transform.forward)));
+    }
+
+    /// <summary>The careless pilot's gate 3 while gate 2 is next, until it has flown through it.</summary>
+    private Transform? WrongGate(Vector3 p)
+    {
+        if (!careless || _skipped || race is not { gatesPassed: 1, gates: > 2 } r) return null;
+        Transform wrong = r.gateTransform(2);
+        if (Vector3.Distance(p, wrong.position) < ThroughWrongGate) _skipped = true;
+        return _skipped ? null : wrong;
     }
 
     /// <summary>
