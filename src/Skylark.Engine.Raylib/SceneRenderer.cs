@@ -312,8 +312,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             float reach = b.extents.Length() * pxPerUnit;
             if (reach * reach < MinPixelRadius * MinPixelRadius * d) continue;
             _visible[n] = r;
-            // By queue first; opaque front to back (fewer hidden pixels shaded), transparent back to front.
-            _keys[n] = mat.renderQueue * 1e12f + (transparent ? -d : d);
+            // Opaque front to back (fewer hidden pixels shaded); transparent back to front, by queue first.
+            _keys[n] = transparent ? mat.renderQueue * 1e12f - d : d;
             _order[n] = n;
             n++;
         }

@@ -26,10 +26,7 @@ public sealed class Material
     public bool receiveFog = true;
     /// <summary>Strength 0..1 of the sun's glint (water, canopies, polished metal).</summary>
     public float specular;
-    /// <summary>
-    /// A higher queue draws later: among transparent materials on top; among opaque ones a lower queue
-    /// goes first (pavement over the ground, so the ground it hides fails the depth test instead of being shaded).
-    /// </summary>
+    /// <summary>Among transparent materials, a higher queue draws later (on top).</summary>
     public int renderQueue;
     /// <summary>The mesh is a batch of glowing lights made by <see cref="Effects.GlowSprites"/>; a clear colour draws nothing.</summary>
     public bool glowSprites;

@@ -67,7 +67,7 @@ public static class AirportBuilder
         rb.Quad(v0, v1, v2, v3);
         var rr = runway.AddComponent<MeshRenderer>();
         rr.mesh = rb.ToMesh(r.Name);
-        rr.material = new Material(Color.white) { name = r.Name, mainTexture = paint, renderQueue = WorldMaterials.OverGround };
+        rr.material = new Material(Color.white) { name = r.Name, mainTexture = paint };
 
         parts.Add(BuildPaved(a, root.transform, mats), mats.Concrete, mats.ConcreteNight);
         BuildBuildings(a, root.transform, main, mats, parts);

@@ -6,12 +6,6 @@ namespace Skylark.Content.World;
 /// <summary>The few materials the whole world is drawn with (vertex colours carry most of the variety), made once per world.</summary>
 public sealed class WorldMaterials
 {
-    /// <summary>
-    /// Draw queue of surfaces laid on the ground (pavement, roads). PERF: drawn before the ground,
-    /// the ground they hide fails the depth test instead of being shaded, the textured near ground most of all.
-    /// </summary>
-    public const int OverGround = -1;
-
     public Material Terrain { get; }
     /// <summary>Ground beyond the finest level: no picture, tinted to the detail picture's mean so the two meet unseen.</summary>
     public Material TerrainFar { get; }
@@ -27,7 +21,7 @@ public sealed class WorldMaterials
     public Material WindowsNight { get; }
     public Material Cloth { get; } = new(Color.white) { name = "Cloth", doubleSided = true };
     public Material Ships { get; } = new(Color.white) { name = "Ships" };
-    public Material Roads { get; } = new(Color.white) { name = "Roads", renderQueue = OverGround };
+    public Material Roads { get; } = new(Color.white) { name = "Roads" };
 
     public WorldMaterials()
     {
@@ -38,7 +32,7 @@ public sealed class WorldMaterials
         Terrain = new Material(Color.white) { name = "Terrain", mainTexture = detail };
         TerrainFar = new Material(ProceduralTextures.MeanColor(detail)) { name = "Terrain (far)" };
         TerrainDetailDark = ProceduralTextures.Tinted(detail, new Color(0.42f, 0.46f, 0.58f), "TerrainDetail (dark)");
-        Concrete = new Material(Color.white) { name = "Concrete", renderQueue = OverGround, mainTexture = ProceduralTextures.Noise(128, new Color(0.86f, 0.86f, 0.84f), new Color(1f, 1f, 1f), 8, 4, 21) };
+        Concrete = new Material(Color.white) { name = "Concrete", mainTexture = ProceduralTextures.Noise(128, new Color(0.86f, 0.86f, 0.84f), new Color(1f, 1f, 1f), 8, 4, 21) };
         ConcreteNight = new Material(Concrete) { name = "Concrete (night)", color = new Color(0.9f, 0.82f, 0.68f), emission = new Color(0.06f, 0.05f, 0.035f) };
         Texture2D windows = ProceduralTextures.Windows(24, 4, 0.4f, 11, new Color(0.3f, 0.32f, 0.35f), 16);
         WindowsDay = new Material(new Color(0.55f, 0.66f, 0.75f)) { name = "Windows (day)", mainTexture = windows };
