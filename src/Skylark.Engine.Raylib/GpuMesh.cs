@@ -26,8 +26,44 @@ internal sealed unsafe class GpuMesh : IDisposable
             mesh.BackendHandle = g;
             GpuMeshRegistry.Track(g);
         }
-        if (g.Version != mesh.version) g.Upload(mesh);
+        if (g.Version != mesh.version && !(mesh.isDynamic && g.Refresh(mesh))) g.Upload(mesh);
         return g;
+    }
+
+    /// <summary>
+    /// A changing mesh of unchanged size (merged moving parts) is written into its buffers in place,
+    /// not freed and made anew each frame. False when it cannot be (size or layout changed).
+    /// </summary>
+    private bool Refresh(EngineMesh m)
+    {
+        if (Parts.Length != 1 || m.vertexCount > MaxVertices) return false;
+        Raylib_cs.Mesh rm = Parts[0];
+        int n = m.vertexCount;
+        Vector3[] v = m.vertices, nn = m.normals;
+        Vector2[] uv = m.uv;
+        Rendering.Color[] c = m.colors;
+        int[] tris = m.triangles;
+        if (rm.VertexCount != n || rm.TriangleCount * 3 != tris.Length) return false;
+        if ((rm.Normals != null) != (nn.Length == n) || (rm.TexCoords != null) != (uv.Length == n) || (rm.Colors != null) != (c.Length == n)) return false;
+        Version = m.version;
+        float* pv = rm.Vertices, pn = rm.Normals, pt = rm.TexCoords;
+        byte* pc = rm.Colors;
+        for (int i = 0; i < n; i++)
+        {
+            pv[3 * i] = v[i].X; pv[3 * i + 1] = v[i].Y; pv[3 * i + 2] = v[i].Z;
+            if (pn != null) { pn[3 * i] = nn[i].X; pn[3 * i + 1] = nn[i].Y; pn[3 * i + 2] = nn[i].Z; }
+            if (pt != null) { pt[2 * i] = uv[i].X; pt[2 * i + 1] = uv[i].Y; }
+            if (pc != null) *(uint*)(pc + 4 * i) = c[i].ToRgba32();
+        }
+        ushort* pi = rm.Indices;
+        for (int i = 0; i < tris.Length; i++) pi[i] = (ushort)tris[i];
+        // Buffer slots as raylib lays a mesh out: 0 positions, 1 texture coordinates, 2 normals, 3 colours, 6 indices.
+        Raylib_cs.Raylib.UpdateMeshBuffer(rm, 0, pv, n * 12, 0);
+        if (pt != null) Raylib_cs.Raylib.UpdateMeshBuffer(rm, 1, pt, n * 8, 0);
+        if (pn != null) Raylib_cs.Raylib.UpdateMeshBuffer(rm, 2, pn, n * 12, 0);
+        if (pc != null) Raylib_cs.Raylib.UpdateMeshBuffer(rm, 3, pc, n * 4, 0);
+        Raylib_cs.Raylib.UpdateMeshBuffer(rm, 6, pi, tris.Length * 2, 0);
+        return true;
     }
 
     private void Upload(EngineMesh m)

@@ -46,6 +46,8 @@ public sealed class CockpitGauges : Behaviour
             r.material = material;
             needles[i] = needle.transform;
         }
+        // The six needles turn every frame; drawn as one mesh they cost one draw, not six.
+        PartsMerger.Merge(interior.gameObject, material);
     }
 
     private static Mesh NeedleMesh(float k)

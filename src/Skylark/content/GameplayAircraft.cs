@@ -36,6 +36,7 @@ public static class GameplayAircraft
         model.layer = CombatLayers.Player;
         if (entry.isFighter) FighterWeapons.Fit(model, entry);
         if (entry.isCargo) CargoBay.Fit(model);
+        AircraftMovingParts.Merge(model);
         return fitted;
     }
 }

@@ -29,6 +29,12 @@ public sealed class AeroplaneCustomeController : Behaviour
     public float m_PitchEffect = 1f;
     public float m_YawEffect = 0.2f;
     public float m_BankedTurnEffect = 0.5f;
+    /// <summary>
+    /// Most of the roll effect that yaw and the banked turn may take from the stick. They act about
+    /// the world's vertical, which leans onto the roll axis as the nose goes up or down; sized for the
+    /// heavy yaw axis, that share could outweigh full opposite stick and hold a steep bank.
+    /// </summary>
+    public const float VerticalRollShare = 0.5f;
     public float m_AutoTurnPitch = 0.5f;
     public float m_AutoRollLevel = 0.2f;
     public float m_AutoPitchLevel = 0.2f;
@@ -66,6 +72,10 @@ public sealed class AeroplaneCustomeController : Behaviour
 
     private static readonly Vector3 WorldUp = Vector3.UnitY;
 
+    // The roll effect as the aircraft was fitted: the input controller scales the live one at run
+    // time (to nothing during a swipe roll), which must not change how much the vertical may take.
+    private float _fittedRollEffect;
+
     protected override void Awake() => m_Rigidbody = GetComponent<Rigidbody>();
 
     protected override void Start()
@@ -76,6 +86,7 @@ public sealed class AeroplaneCustomeController : Behaviour
             m_OriginalAngularDrag = m_Rigidbody.angularDrag;
         }
         m_AeroValue = m_AerodynamicEffect;
+        _fittedRollEffect = m_RollEffect;
         m_Water = GameObject.FindWithTag("Water");
     }
 
@@ -219,9 +230,12 @@ public sealed class AeroplaneCustomeController : Behaviour
         Vector3 forward = transform.forward;
         Vector3 torque = Vector3.Zero;
         torque += PitchInput * m_PitchEffect * Vector3.Cross(WorldUp, forward);
-        torque += YawInput * m_YawEffect * WorldUp;
         torque += -RollInput * m_RollEffect * forward;
-        torque += m_BankedTurnAmount * m_BankedTurnEffect * WorldUp;
+        float aboutVertical = YawInput * m_YawEffect + m_BankedTurnAmount * m_BankedTurnEffect;
+        torque += aboutVertical * WorldUp;
+        // world up · forward is forward.Y: the share of the vertical's torque about the nose.
+        float alongNose = aboutVertical * forward.Y, cap = VerticalRollShare * MathF.Max(MathF.Abs(m_RollEffect), MathF.Abs(_fittedRollEffect));
+        torque -= (alongNose - Math.Clamp(alongNose, -cap, cap)) * forward;
         torque *= scalFactor;
         rb.AddTorque(torque * rb.velocity.Length() * m_AeroFactor, ForceMode.Force);
     }

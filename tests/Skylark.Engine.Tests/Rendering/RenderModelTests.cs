@@ -152,4 +152,64 @@ public sealed class RenderModelTests : IDisposable
         Assert.Equal(box.vertexCount * 2, merged.vertexCount);
         Assert.Equal(10.5f, merged.bounds.max.X, 3);
     }
+
+    [Fact]
+    public void PartsMerger_DrawsMovingPartsOfOneMaterialAsOneMesh_FollowingTheirPosesAndShowing()
+    {
+        var paint = new Material(Color.white);
+        var other = new Material(Color.red);
+        static Mesh Cube() => new MeshBuilder().Box(Vector3.One).ToMesh("cube");
+        GameObject root;
+        MeshRenderer flap, wheel, lamp;
+        using (_runtime.BeginBuild())
+        {
+            root = new GameObject("aircraft");
+            flap = Part(root, "flap", new Vector3(2f, 0f, 0f), paint);
+            wheel = Part(root, "wheel", new Vector3(0f, -1f, 0f), paint);
+            lamp = Part(root, "lamp", Vector3.Zero, other);
+            root.transform.position = new Vector3(100f, 50f, 0f);
+        }
+        MeshRenderer Part(GameObject parent, string name, Vector3 at, Material m)
+        {
+            var go = new GameObject(name, parent.transform);
+            go.transform.localPosition = at;
+            MeshRenderer r = go.AddComponent<MeshRenderer>();
+            r.mesh = Cube();
+            r.material = m;
+            return r;
+        }
+        int cube = Cube().vertexCount;
+        PartsMerger merger = PartsMerger.Merge(root, paint)!;
+        _runtime.Frame(1f / 60f);
+        Assert.Equal(2, merger.partCount);
+        Assert.Null(flap.mesh);                 // drawn by the merger now
+        Assert.NotNull(lamp.mesh);              // another material stays its own draw
+        Vector3[] v = merger.mesh.vertices;
+        Assert.Equal(2 * cube, v.Length);
+        Assert.Equal(new Vector3(1.5f, -0.5f, -0.5f), v.Take(cube).Aggregate(Vector3.Min));
+
+        // The flap turns 90 degrees about z and the wheel is hidden: the mesh follows the next frame.
+        flap.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        flap.transform.localScale = new Vector3(1f, 4f, 1f);
+        wheel.enabled = false;
+        int before = merger.mesh.version;
+        _runtime.Frame(1f / 60f);
+        Assert.NotEqual(before, merger.mesh.version);
+        Bounds flapBox = Bounds.FromMinMax(v.Take(cube).Aggregate(Vector3.Min), v.Take(cube).Aggregate(Vector3.Max));
+        Assert.Equal(new Vector3(4f, 1f, 1f), flapBox.size, new Vector3Comparer(1e-4f));
+        Assert.All(v.Skip(cube), p => Assert.Equal(Vector3.Zero, p));
+        // Normals of a scaled, turned part stay unit length.
+        Assert.All(merger.mesh.normals.Take(cube), n => Assert.Equal(1f, n.Length(), 3));
+
+        // Nothing moved: the mesh is left alone.
+        before = merger.mesh.version;
+        _runtime.Frame(1f / 60f);
+        Assert.Equal(before, merger.mesh.version);
+    }
+
+    private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+        public int GetHashCode(Vector3 v) => 0;
+    }
 }

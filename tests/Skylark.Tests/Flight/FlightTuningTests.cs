@@ -97,4 +97,40 @@ public class FlightTuningTests(ITestOutputHelper output)
             _ => AircraftClass.Fighter,
         }));
     }
+
+    /// <summary>
+    /// A badly damaged aircraft (no self-levelling) banked hard with the nose well down: full opposite
+    /// stick must still roll it back through level. Yaw and the banked turn act about the world's
+    /// vertical, which then lies close to the nose; sized for the heavy yaw axis they used to hold the
+    /// slim roll axis against the stick.
+    /// </summary>
+    [Theory]
+    [InlineData("Fighter", 0f)]
+    [InlineData("Fighter", 45f)]
+    [InlineData("Fighter", 70f)]
+    [InlineData("Trainer", 70f)]
+    [InlineData("Airliner", 60f)]
+    public void DamagedAircraft_BankedHardNoseDown_RollsBackWithTheStick(string name, float noseDown)
+    {
+        using var scene = new FlightScene();
+        TestFlight flight = TestFlight.Named(name);
+        FittedAircraft a = flight.SpawnInAir(3000f, 0f);
+        scene.Step(2);
+        a.Controller.m_AutoRollLevel = 0f;
+        a.Controller.m_AutoPitchLevel = 0f;
+        var attitude = QuaternionExt.Euler(noseDown, 0f, -82f);
+        a.Root.transform.rotation = attitude;
+        a.Body.rotation = attitude;
+        a.Body.velocity = a.Root.transform.forward * 1.3f * ScriptedPilot.LevelFlightSpeed(a.Controller);
+        a.Body.angularVelocity = System.Numerics.Vector3.Zero;
+        scene.Runtime.Axes.SetAxis("Throttle", 1f);
+        scene.Runtime.Axes.SetAxis("Horizontal", -1f);
+        scene.Step();
+        float start = a.Controller.RollAngle * Mathf.Rad2Deg;
+        scene.StepSeconds(3f);
+        float end = a.Controller.RollAngle * Mathf.Rad2Deg;
+        output.WriteLine($"{name}, nose {noseDown}° down: bank {start:F0}° -> {end:F0}° in 3 s");
+        Assert.True(start > 70f, $"started at {start}°");
+        Assert.True(end < 0f, $"{name}: bank {start:F0}° -> {end:F0}° with full opposite stick");
+    }
 }

@@ -207,11 +207,13 @@ public static class GameplayHud
         stick.MovementRange = 110f;
         m.Joystick = stickArea.gameObject;
 
-        // Centred over the keys line it belongs with; it leaves after a few seconds or the first steer.
-        Text tilt = UiKit.HudLabel(p, "Tilt", H.TiltHint.Shown, UiTheme.HudSmallSize, new Vector2(0.5f, 0f), new Vector2(0f, HudLayout.TiltHintY));
-        tilt.gameObject.AddComponent<FleetingHint>();
-        m.Tilt = tilt.gameObject;
-        tilt.gameObject.SetActive(false);
+        // The tilt scheme's group: the scene puts the tilt sensors in it, so the hint is a child of its
+        // own; when the hint leaves (a few seconds, or the first steer) the sensors must go on working.
+        RectTransform tiltGroup = RectTransform.Create("Tilt", p).Stretch();
+        Text tiltHint = UiKit.HudLabel(tiltGroup, "TiltHint", H.TiltHint.Shown, UiTheme.HudSmallSize, new Vector2(0.5f, 0f), new Vector2(0f, HudLayout.TiltHintY));
+        tiltHint.gameObject.AddComponent<FleetingHint>();
+        m.Tilt = tiltGroup.gameObject;
+        tiltGroup.gameObject.SetActive(false);
 
         // The throttle lever: a tall track with a handle, bottom right.
         RectTransform area = UiKit.Node(p, "Throttle", new Vector2(100f, 440f), new Vector2(-110f, 300f), BottomRight);

@@ -50,10 +50,7 @@ public static partial class MissionObjects
         Transform stop = Group(mission.transform, "Stop");
         StopPoint pad = StopPad(stop, Mission11Course.StopCentre, Mission11Course.Deck.Heading, Mission11Course.StopSize,
             CourseLooks.LandingArea, UiSprites.RoundedPanel(4), "Landing area");
-        var end = new GameObject("Carrier");
-        end.transform.SetParent(stop, false);
-        end.transform.position = Mission11Course.Carrier.Position;
-        script.endpoint = end;
+        script.endpoint = Point(stop, "Carrier", Mission11Course.Carrier.Position);
         ObjectivePointers.Create(manager, pad.gameObject, "Carrier");
         if (Chosen(manager, 11)) CarrierLights.Build(stop, Mission11Course.Deck, Mission11Course.GlideDegrees);
     }

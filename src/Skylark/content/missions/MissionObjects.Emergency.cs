@@ -118,9 +118,7 @@ public static partial class MissionObjects
         Transform group = Group(mission.transform, "Airport " + i);
         Vector3 centre = EmergencyAirfields.StopCentre(runway);
         StopPoint stop = StopPad(group, centre, runway.Heading, EmergencyAirfields.StopSize(runway));
-        var end = new GameObject("End point " + i);
-        end.transform.SetParent(group, false);
-        end.transform.SetPositionAndRotation(centre, QuaternionExt.Euler(0f, runway.Heading, 0f));
+        GameObject end = Point(group, "End point " + i, centre, runway.Heading);
         ObjectivePointers.Create(manager, stop.gameObject, "Airport " + i);
         return (stop, end);
     }

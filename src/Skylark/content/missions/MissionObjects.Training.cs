@@ -16,9 +16,7 @@ public static partial class MissionObjects
         if (TrainingCourse.Problem() is { } problem) throw new InvalidOperationException("training flight: " + problem);
         Mission1Copy script = mission.AddComponent<Mission1Copy>();
         script.startPosition = Spawn(mission.transform, TrainingCourse.Start);
-        var airport = new GameObject("Destination airport");
-        airport.transform.SetParent(mission.transform, false);
-        airport.transform.position = TrainingCourse.Airport;
+        GameObject airport = Point(mission.transform, "Destination airport", TrainingCourse.Airport);
         script.airport = airport.transform;
         ObjectivePointers.Create(manager, airport, "Destination airport");
         // The instructor and its screens are made only for a training flight: other flights never see them.

@@ -130,9 +130,7 @@ public static partial class MissionObjects
         script.noOfStars = Stars(mission, Mission7Course.Stars);
 
         Transform stop = Group(mission.transform, "Stop");
-        var end = new GameObject("End point");
-        end.transform.SetParent(stop, false);
-        end.transform.SetPositionAndRotation(Mission7Course.EndPoint, QuaternionExt.Euler(0f, Mission7Course.To.Heading, 0f));
+        GameObject end = Point(stop, "End point", Mission7Course.EndPoint, Mission7Course.To.Heading);
         script.endPoint = end;
         StopPad(stop, Mission7Course.EndPoint, Mission7Course.To.Heading, Mission7Course.StopSize);
         script.gearTutorial = MissionHints.BesideGear(manager, MissionTexts.GearHint, MissionTexts.GearHint_ch);
@@ -201,6 +199,15 @@ public static partial class MissionObjects
         return go.transform;
     }
 
+    /// <summary>An object at a point under the parent, turned to a heading (degrees about the vertical).</summary>
+    internal static GameObject Point(Transform parent, string name, Vector3 position, float heading = 0f)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.transform.SetPositionAndRotation(position, QuaternionExt.Euler(0f, heading, 0f));
+        return go;
+    }
+
     internal static Transform Spawn(Transform parent, Placement start)
     {
         var go = new GameObject("Start");
@@ -211,9 +218,7 @@ public static partial class MissionObjects
 
     public static Checkpoint Ring(Transform parent, int index, Vector3 position, float heading)
     {
-        var go = new GameObject("Checkpoint " + (index + 1));
-        go.transform.SetParent(parent, false);
-        go.transform.SetPositionAndRotation(position, QuaternionExt.Euler(0f, heading, 0f));
+        GameObject go = Point(parent, "Checkpoint " + (index + 1), position, heading);
         BoxCollider box = go.AddComponent<BoxCollider>();
         box.isTrigger = true;
         box.size = new Vector3(CourseLooks.RingRadius * 2f, CourseLooks.RingRadius * 2f, 12f);
@@ -234,9 +239,7 @@ public static partial class MissionObjects
 
     public static StarProp Star(Transform parent, int index, Vector3 position)
     {
-        var go = new GameObject("Star " + (index + 1));
-        go.transform.SetParent(parent, false);
-        go.transform.position = position;
+        GameObject go = Point(parent, "Star " + (index + 1), position);
         SphereCollider sphere = go.AddComponent<SphereCollider>();
         sphere.isTrigger = true;
         sphere.radius = CourseLooks.StarSize * 2.5f;
@@ -280,9 +283,7 @@ public static partial class MissionObjects
     /// <summary>A stop area drawn as a pad of the given look with white edges, and its radar marker.</summary>
     public static StopPoint StopPad(Transform parent, Vector3 centre, float heading, Vector2 size, Material look, Sprite markerSprite, string name)
     {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.SetPositionAndRotation(centre, QuaternionExt.Euler(0f, heading, 0f));
+        GameObject go = Point(parent, name, centre, heading);
         BoxCollider box = go.AddComponent<BoxCollider>();
         box.isTrigger = true;
         box.center = new Vector3(0f, 4f, 0f);

@@ -23,7 +23,7 @@ public static partial class GameTexts
         public static readonly LocalText BombLesson = new("You are over the camp: press E, the bomb button or gamepad X to drop a bomb", "你已在营地上空：按 E、炸弹按钮或手柄 X 投弹");
         public static readonly LocalText EjectNow = new("Eject: press E in the window", "弹射：信标在窗口内时按 E");
         public static readonly LocalText BombsLeft = new("Bombs Left", "剩余炸弹");
-        public static readonly LocalText DropBomb = new("Over the camp: press E to drop a bomb", "在营地上空：按 E 投弹");
+        public static readonly LocalText DropBomb = new("Over the camp: bomb with E, the bomb button or gamepad X", "在营地上空：按 E、炸弹按钮或手柄 X 投弹");
         public static readonly LocalText DropCarePackage = new("Drop CarePackage", "投放空投包");
         public static readonly LocalText DropTheCarePackage = new("Drop the Care Package", "运送一些空投包");
         public static readonly LocalText ReachDropZone = new("Reach the Marked Drop Zone", "到达标记的降落区域");
