@@ -255,7 +255,10 @@ void main()
     vec3 d = normalize(vertexPosition);
     float h = d.y;
     float sd = dot(d, toSun);
-    vec3 sky = h >= 0.0 ? mix(horizon, zenith, pow(h, 0.6)) : mix(horizon, ground, pow(min(-h * 6.0, 1.0), 0.5));
+    // Below the horizon the sky stands in for what lies past the far distance, where the haze is full:
+    // in haze it is the haze's colour, so the fogged land and sea meet it without a band.
+    vec3 below = fogParams.x > 0.5 ? fogColor.rgb : ground;
+    vec3 sky = h >= 0.0 ? mix(horizon, zenith, pow(h, 0.6)) : mix(horizon, below, pow(min(-h * 6.0, 1.0), 0.5));
     sky += sunColor * pow(max(sd, 0.0), 12.0) * 0.18 * sunParams.y;
     float haze = fogParams.x > 0.5 ? (1.0 - smoothstep(0.0, 0.22, abs(h))) * 0.8 : 0.0;
     skyColor = mix(sky, fogColor.rgb, haze) * sunParams.z;

@@ -92,6 +92,8 @@ public static class MenuFrameCommand
         var o = new LaunchOptions { DataDir = dir, Uncapped = true, Mute = true, Window = (1280, 720) };
         try
         {
+            // The menus are mostly interface: it is drawn as in the game.
+            RaylibHost.Overlays.Add(Skylark.Engine.Raylib.UI.RaylibUi.Install());
             int code = GameBoot.Run(o, host);
             foreach (string r in results) Console.WriteLine(r);
             return code;

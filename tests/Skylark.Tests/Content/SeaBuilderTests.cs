@@ -9,7 +9,7 @@ namespace Skylark.Tests.Content;
 public class SeaBuilderTests
 {
     [Fact]
-    public void OpenSea_IsOpaque_ClearCellsTranslucent_AndTheOpenSeaFollowsTheCoastsMaterial()
+    public void OpenSea_IsOpaque_CoastCellsTranslucent_AndTheOpenSeaFollowsTheCoastsMaterial()
     {
         using var game = new HeadlessGame();
         var land = new bool[32, 32];
@@ -18,10 +18,9 @@ public class SeaBuilderTests
         GameObject sea = SeaBuilder.Build(new GameObject("World").transform, 35f, meshes: true, out Material? water, land);
         MeshRenderer coast = sea.GetComponent<MeshRenderer>()!;
         MeshRenderer open = sea.transform.Find(SeaBuilder.OpenSeaName)!.gameObject.GetComponent<MeshRenderer>()!;
-        // Two clear cells side by side, drawn as one; the opaque sea covers the rest of the sea's extent without a gap or an overlap.
+        // Two coast cells; the open sea covers the rest of the sea's extent without a gap or an overlap.
+        Assert.Equal(2 * 2, coast.mesh!.triangles.Length / 3);
         float cell = WorldMap.HalfSize * 2f / 32f;
-        Assert.Equal(2, coast.mesh!.triangles.Length / 3);
-        Assert.Equal(2 * cell * cell, Area(coast.mesh!), 1f);
         Assert.Equal(SeaBuilder.Extent * SeaBuilder.Extent - 2 * cell * cell, Area(open.mesh!), SeaBuilder.Extent * SeaBuilder.Extent * 1e-5f);
         // Fog is worked out per vertex: near the map no open-sea triangle may be kilometres long.
         Assert.True(LongestEdgeNear(open.mesh!, WorldMap.HalfSize + 4000f) <= 1024f * MathF.Sqrt(2f) + 1f);

@@ -273,8 +273,46 @@ public sealed class MenuSceneTests : IDisposable
         Assert.Equal(0, PlayerPrefsHelper.getAeroplane());
     }
 
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void EveryControlOfThePanels_LiesOnScreen_AtAnyWindowShape(int width, int height)
+    {
+        MainMenuManager menu = OpenMenu();
+        PlayerPrefsHelper.setIndex(6);
+        menu.SetMissionsLock();
+        (int w, int h) = (Skylark.Engine.Platform.Screen.width, Skylark.Engine.Platform.Screen.height);
+        var off = new List<string>();
+        try
+        {
+            (Skylark.Engine.Platform.Screen.width, Skylark.Engine.Platform.Screen.height) = (width, height);
+            foreach (int panel in new[] { MenuPanels.Main, MenuPanels.Modes, MenuPanels.ModePage, MenuPanels.FirstList, MenuPanels.PlaneSelect, MenuPanels.Garage, MenuPanels.Shop, MenuPanels.Information, MenuPanels.Exit })
+            {
+                PlayerPrefsHelper.setActiveGrade(0);
+                menu.ShowOnly(panel);
+                _game.Step(3);
+                foreach (Selectable c in menu.m_Panels[panel]!.GetComponentsInChildren<Selectable>())
+                {
+                    // Rows that scroll (the aircraft) may hold controls out of view by design.
+                    if (!c.gameObject.activeInHierarchy || c.GetComponentInParent<ScrollRect>() is not null) continue;
+                    UiRect r = c.GetComponent<RectTransform>()!.ScreenBounds();
+                    if (r.xMin < -1f || r.yMin < -1f || r.xMax > width + 1f || r.yMax > height + 1f)
+                        off.Add($"panel {panel}: {c.gameObject.name} at {r.xMin:0}..{r.xMax:0} x {r.yMin:0}..{r.yMax:0}");
+                }
+            }
+        }
+        finally
+        {
+            (Skylark.Engine.Platform.Screen.width, Skylark.Engine.Platform.Screen.height) = (w, h);
+        }
+        Assert.True(off.Count == 0, string.Join("\n", off));
+    }
+
     [Fact]
-    public void MissionStrip_OnANarrowScreen_ScrollsToTheFocusedCard_AndOpensWhereItWasLeft()
+    public void MissionStrip_NarrowerThanItsCards_ScrollsToTheFocusedCard_AndOpensWhereItWasLeft()
     {
         MainMenuManager menu = OpenMenu();
         PlayerPrefsHelper.setIndex(6);
@@ -292,8 +330,15 @@ public sealed class MenuSceneTests : IDisposable
             // All six fit a 16:9 screen: the strip stands still, whatever was stored.
             Assert.Equal(0f, content.anchoredPosition.X);
 
+            // A 4:3 window keeps the menus' full width: the six still fit and the strip stands still.
             Skylark.Engine.Platform.Screen.width = 800;
             Skylark.Engine.Platform.Screen.height = 600;
+            _game.Step(2);
+            Assert.Equal(0f, content.anchoredPosition.X);
+
+            // Narrower than its cards, the strip scrolls.
+            RectTransform view = list.m_ContentPosition.GetComponent<RectTransform>()!;
+            view.sizeDelta -= new System.Numerics.Vector2(600f, 0f);
             FocusNavigator.instance!.Focus(list.m_ContentCenterPosition[5]!.button);
             _game.Step(2);
             float scrolled = content.anchoredPosition.X;

@@ -31,6 +31,9 @@ public sealed class MenuScene : ISceneBuilder
         yield return 0.3f;
 
         Canvas canvas = UiKit.Canvas("MenuCanvas");
+        // The menus are laid out across the 1920-unit width: on a narrower (4:3) window they keep it
+        // and gain height rather than lose their sides.
+        canvas.GetComponent<CanvasScaler>()!.screenMatchMode = ScreenMatchMode.Expand;
         RectTransform root = canvas.rectTransform;
         var holder = new GameObject("MainMenuManager");
         holder.SetActive(false);

@@ -24,7 +24,7 @@ public static class GameplayWorld
         groundRoot.transform.SetParent(root.transform, false);
         int tiles = 0, chunks = 0, treeChunks = 0;
         DistanceLod? lod = null;
-        bool[,]? clearWater = null;
+        bool[,]? landChunks = null;
         if (o.Colliders)
         {
             var coarse = new HeightGrid(terrain, WorldMap.HalfSize, (int)(WorldMap.HalfSize * 2f / 32f));
@@ -38,9 +38,8 @@ public static class GameplayWorld
             IReadOnlyList<FlatPad> paved = AirportLayout.AllPaved();
             var terrainRoot = new GameObject("Terrain");
             terrainRoot.transform.SetParent(root.transform, false);
-            var deep = new DeepWater(grid, sea);
-            chunks = TerrainMeshes.Build(grid, palette, WorldMap.Pads, paved, mats.Terrain, mats.TerrainFar, terrainRoot.transform, lod, sea, deep);
-            clearWater = deep.ClearWater(TerrainMeshes.LandChunks(grid, sea));
+            chunks = TerrainMeshes.Build(grid, palette, WorldMap.Pads, paved, mats.Terrain, mats.TerrainFar, terrainRoot.transform, lod, sea);
+            landChunks = TerrainMeshes.LandChunks(grid, sea);
             var clearings = new List<Vector3>();
             foreach (Placement t in WorldMap.Towns) clearings.Add(new Vector3(t.Position.X, WorldMap.TownRadius * 0.8f, t.Position.Z));
             clearings.Add(new Vector3(WorldMap.Harbour.Position.X - 100f, 120f, WorldMap.Harbour.Position.Z));
@@ -50,7 +49,7 @@ public static class GameplayWorld
             BuildTowns(root.transform, terrain, mats, lod, sea);
         }
 
-        GameObject water = SeaBuilder.Build(root.transform, sea, o.Meshes, out Material? waterMat, clearWater);
+        GameObject water = SeaBuilder.Build(root.transform, sea, o.Meshes, out Material? waterMat, landChunks);
         var airportsRoot = new GameObject("Airports");
         airportsRoot.transform.SetParent(root.transform, false);
         var looks = new List<Skylark.Weather.Airport>();

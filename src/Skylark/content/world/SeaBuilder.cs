@@ -12,9 +12,8 @@ namespace Skylark.Content.World;
 /// collider and a rippled translucent look that drifts, with a veil above it seen up close. Where the
 /// open sea has no ground drawn under it, the sky's below-horizon colour (deep sea blue) shows through;
 /// near the coasts the shallow sand shows through, which keeps the coastline soft.
-/// PERF: only the cells over drawn ground that is not deep are translucent; the rest of the sea is
-/// opaque, drawn with the land, so neither the sky nor a sea floor is shaded under it and nothing is
-/// blended there.
+/// PERF: only the cells over drawn ground are translucent; the open sea is opaque, drawn with the land,
+/// so the sky is not shaded under it and nothing is blended there.
 /// </summary>
 public static class SeaBuilder
 {
@@ -25,8 +24,8 @@ public static class SeaBuilder
 
     public const string OpenSeaName = "Open sea";
 
-    /// <summary>Builds the sea; <paramref name="clearWater"/> marks the squares of the map where it is translucent (null: all of it).</summary>
-    public static GameObject Build(Transform parent, float seaLevel, bool meshes, out Material? waterMaterial, bool[,]? clearWater = null)
+    /// <summary>Builds the sea; <paramref name="landChunks"/> marks the ground chunks drawn (null: the whole sea translucent).</summary>
+    public static GameObject Build(Transform parent, float seaLevel, bool meshes, out Material? waterMaterial, bool[,]? landChunks = null)
     {
         var sea = new GameObject("Sea") { tag = "Water" };
         sea.transform.SetParent(parent, false);
@@ -50,13 +49,13 @@ public static class SeaBuilder
         Mesh surface = Surface();
         var r = sea.AddComponent<MeshRenderer>();
         r.material = waterMaterial;
-        r.mesh = clearWater is null ? surface : Cells(clearWater, coast: true);
-        if (clearWater is not null)
+        r.mesh = landChunks is null ? surface : Cells(landChunks, coast: true);
+        if (landChunks is not null)
         {
             var open = new GameObject(OpenSeaName);
             open.transform.SetParent(sea.transform, false);
             var or = open.AddComponent<MeshRenderer>();
-            or.mesh = Cells(clearWater, coast: false);
+            or.mesh = Cells(landChunks, coast: false);
             OpenSeaLook look = open.AddComponent<OpenSeaLook>();
             look.coast = r;
             look.Follow();
@@ -135,39 +134,19 @@ public static class SeaBuilder
     };
 
     /// <summary>
-    /// The sea's cells where the water is clear (translucent) or all the others (the opaque sea),
-    /// the opaque sea reaching out to the sea's extent round the map. Neighbouring cells of a kind
-    /// are drawn as one rectangle, at most a ring's first cell wide.
+    /// The sea's cells over the drawn ground chunks (coast) or all the others (open sea), the open
+    /// sea reaching out to the sea's extent round the map.
     /// </summary>
-    private static Mesh Cells(bool[,] clear, bool coast)
+    private static Mesh Cells(bool[,] land, bool coast)
     {
-        int n = clear.GetLength(0);
+        int n = land.GetLength(0);
         float cell = WorldMap.HalfSize * 2f / n, half = Extent * 0.5f, map = WorldMap.HalfSize;
-        int most = Math.Max(1, (int)(Rings[0].Cell / cell));
         var b = new MeshBuilder();
         Action<float, float, float, float> rect = Rect(b);
-        var taken = new bool[n, n];
         for (int cz = 0; cz < n; cz++)
             for (int cx = 0; cx < n; cx++)
-            {
-                if (taken[cx, cz] || clear[cx, cz] != coast) continue;
-                // Greedy: as wide as the row allows, then as deep as every row below is as wide.
-                int w = 1;
-                while (w < most && cx + w < n && !taken[cx + w, cz] && clear[cx + w, cz] == coast) w++;
-                int d = 1;
-                while (d < most && cz + d < n && Row(clear, taken, cx, cz + d, w, coast)) d++;
-                for (int z = cz; z < cz + d; z++)
-                    for (int x = cx; x < cx + w; x++) taken[x, z] = true;
-                rect(-map + cx * cell, -map + cz * cell, -map + (cx + w) * cell, -map + (cz + d) * cell);
-            }
+                if (land[cx, cz] == coast) rect(-map + cx * cell, -map + cz * cell, -map + (cx + 1) * cell, -map + (cz + 1) * cell);
         if (!coast) Surround(rect, map, half);
         return b.ToMesh(coast ? "Sea (coast)" : "Sea (open)");
-    }
-
-    private static bool Row(bool[,] clear, bool[,] taken, int x0, int z, int w, bool kind)
-    {
-        for (int x = x0; x < x0 + w; x++)
-            if (taken[x, z] || clear[x, z] != kind) return false;
-        return true;
     }
 }

@@ -29,7 +29,7 @@ public static class TerrainMeshes
     /// level only; <paramref name="farMaterial"/> every coarser one and the merged blocks.
     /// </summary>
     public static int Build(HeightGrid grid, TerrainPalette palette, IReadOnlyList<FlatPad> pads, IReadOnlyList<FlatPad> paved,
-        Material material, Material farMaterial, Transform parent, DistanceLod lod, float seaLevel, DeepWater? deep = null)
+        Material material, Material farMaterial, Transform parent, DistanceLod lod, float seaLevel)
     {
         // PERF: the detail picture shows only near the camera; reading it costs every pixel of the ground.
         var levelMaterials = new Material[Steps.Length];
@@ -37,7 +37,7 @@ public static class TerrainMeshes
         levelMaterials[0] = material;
         bool[,] land = LandChunks(grid, seaLevel);
         int chunks = land.GetLength(0);
-        var surface = new TerrainSurface(grid, palette, pads, paved, deep);
+        var surface = new TerrainSurface(grid, palette, pads, paved);
         bool Land(int cx, int cz) => cx < chunks && cz < chunks && land[cx, cz];
         var jobs = new List<(int cx, int cz)>();
         for (int cz = 0; cz < chunks; cz++)

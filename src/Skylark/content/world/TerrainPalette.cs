@@ -17,9 +17,6 @@ public sealed class TerrainPalette
     private static readonly Color Peak = new(0.88f, 0.88f, 0.9f);
     private static readonly Color Mown = new(0.36f, 0.56f, 0.22f);
 
-    /// <summary>Depth below the sea from which the sea floor is all the deep colour.</summary>
-    public const float DeepBelow = 28f;
-
     private readonly Noise _noise = new(911);
     private readonly float _sea;
 
@@ -34,7 +31,7 @@ public sealed class TerrainPalette
         float n = _noise.Fractal(x / 260f, z / 260f, 3);
         // Field-sized patches of lighter and darker ground break up the large areas of one green.
         float patch = _noise.Sample(x / 90f + 11f, z / 90f - 5f);
-        if (h < -0.6f) return Color.Lerp(Shallow, Deep, Mathf.Clamp01(-h / DeepBelow));
+        if (h < -0.6f) return Color.Lerp(Shallow, Deep, Mathf.Clamp01(-h / 28f));
         float beach = 1.4f + 0.9f * n;
         if (h < beach) return Color.Lerp(Sand, Sand * 0.92f, Mathf.Clamp01(-h));
         Color grass = Color.Lerp(Lush, Dry, Mathf.Clamp01(0.5f + n * 1.4f + h / 900f));

@@ -7,8 +7,7 @@ namespace Skylark.Content.World;
 /// <summary>
 /// One mesh of the drawn ground over a square of the height grid at one step: the ground of the
 /// chunks it is given, coloured by the palette, with skirts only along the outline of those chunks
-/// (inside the square the chunks share their edges, so no seam can open there). Ground under the
-/// deep water's opaque squares is left out.
+/// (inside the square the chunks share their edges, so no seam can open there).
 /// Ground under pavement sinks a little, so runways and aprons never flicker against it.
 /// </summary>
 public sealed class TerrainSurface
@@ -16,11 +15,9 @@ public sealed class TerrainSurface
     private readonly HeightGrid _g;
     private readonly TerrainPalette _palette;
     private readonly IReadOnlyList<FlatPad> _pads, _paved;
-    private readonly DeepWater? _deep;
 
-    public TerrainSurface(HeightGrid grid, TerrainPalette palette, IReadOnlyList<FlatPad> pads, IReadOnlyList<FlatPad> paved, DeepWater? deep = null)
+    public TerrainSurface(HeightGrid grid, TerrainPalette palette, IReadOnlyList<FlatPad> pads, IReadOnlyList<FlatPad> paved)
     {
-        _deep = deep;
         _g = grid;
         _palette = palette;
         _pads = pads;
@@ -57,8 +54,7 @@ public sealed class TerrainSurface
                 if (!Drawn(cx, cz)) continue;
                 for (int j = cz * per; j < (cz + 1) * per; j++)
                     for (int i = cx * per; i < (cx + 1) * per; i++)
-                        if (_deep is null || !_deep.Covers(x0 + i * step, z0 + j * step, step))
-                            b.Quad(At(i, j), At(i + 1, j), At(i + 1, j + 1), At(i, j + 1));
+                        b.Quad(At(i, j), At(i + 1, j), At(i + 1, j + 1), At(i, j + 1));
                 // Skirts: a short wall down from the outline's edges, so a coarser neighbour never shows a gap.
                 int i0 = cx * per, j0 = cz * per, i1 = i0 + per, j1 = j0 + per;
                 if (!Drawn(cx, cz - 1)) Skirt(b, i0, j0, i1, j0, -Vector3.UnitZ, depth, At, pos, cols, row);
