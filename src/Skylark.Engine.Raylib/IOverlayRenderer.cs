@@ -16,4 +16,7 @@ public interface IOverlayRenderer
 
     /// <summary>Triangles sent in the last <see cref="Draw"/>, for the run's figures.</summary>
     int LastTriangles => 0;
+
+    /// <summary>Area of those triangles in screens (all of them blended), for the run's figures.</summary>
+    float LastScreens => 0f;
 }

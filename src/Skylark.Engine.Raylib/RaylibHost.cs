@@ -126,7 +126,7 @@ public sealed partial class RaylibHost : IGameHost
             renderer.DrawWorld(world, w, h);
             LastDrawCalls = renderer.DrawCalls;
             long t2 = Stopwatch.GetTimestamp();
-            int uiTriangles = DrawOverlays(w, h);
+            int uiTriangles = DrawOverlays(w, h, out float uiScreens);
             long t3 = Stopwatch.GetTimestamp();
             bool lastFrame = limits.Reached(frames + 1, simulated + dt) || runtime.QuitRequested;
             if (wantCapture && lastFrame) Capture(_options.ScreenshotPath);
@@ -142,7 +142,7 @@ public sealed partial class RaylibHost : IGameHost
             // Only frames of a steady scene that a camera drew: loading screens would make the figures look cheap.
             if (!runtime.Scenes.isLoading && stats.IsSteady && renderer.DrawCalls > 0)
                 stats.Render.Add(new RenderFrame(renderer.DrawCalls, renderer.Triangles, uiTriangles,
-                    Ms(t1 - t0), Ms(t2 - t1), Ms(t3 - t2), Ms(t4 - t3), frames == 0 ? 0f : dt * 1000f));
+                    Ms(t1 - t0), Ms(t2 - t1), Ms(t3 - t2), Ms(t4 - t3), frames == 0 ? 0f : dt * 1000f, uiScreens));
             stats.EndFrame(dt, runtime.Scenes.isLoading);
             frames++;
             simulated += dt;
@@ -153,17 +153,19 @@ public sealed partial class RaylibHost : IGameHost
 
     private static float Ms(long ticks) => (float)(ticks * 1000.0 / Stopwatch.Frequency);
 
-    /// <summary>Draws every overlay; returns the triangles they sent.</summary>
-    private static int DrawOverlays(int w, int h)
+    /// <summary>Draws every overlay; returns the triangles they sent and the screens they covered.</summary>
+    private static int DrawOverlays(int w, int h, out float screens)
     {
         OverlayList list = Overlays;
         int triangles = 0;
+        screens = 0f;
         for (int i = 0; i < list.Count; i++)
         {
             try
             {
                 list[i].Draw(w, h);
                 triangles += list[i].LastTriangles;
+                screens += list[i].LastScreens;
             }
             catch (Exception e) { Log.Error($"overlay {list[i].GetType().Name}: {e}"); }
         }

@@ -16,6 +16,9 @@ public static class Log
     /// <summary>The open session, or null (tests that build scenes directly).</summary>
     public static LogSession? Session => s_session;
 
+    /// <summary>Whether an info line goes anywhere: a line built from values on a hot path is built only then.</summary>
+    public static bool InfoHeard => s_session is not null || Message is not null;
+
     /// <summary>What happened, for whoever reads the log after a run.</summary>
     public static void Info(string message) => Write(LogLevel.Info, message);
 

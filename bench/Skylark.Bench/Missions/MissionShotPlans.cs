@@ -17,7 +17,11 @@ public static class MissionShotPlans
         gm._aeroplane is { } a && a ? Vector3.Distance(a.transform.position, p) : float.MaxValue;
 
     /// <summary>A thunder flash of the strike's stretch, when the bolt runs into the aircraft.</summary>
-    private static bool Bolt() => Skylark.Weather.WeatherController._instance is { isLightningFall: true, isFlashOn: true };
+    // The flash's first frame can come before its bolt is drawn: wait for the bolt itself.
+    private static bool Bolt() => Skylark.Weather.WeatherController._instance is { isLightningFall: true, isFlashOn: true, SimpleLightningBolt: { } b } && b && b.gameObject.activeInHierarchy;
+
+    // Slowing on the surface after the failure: taken before the completion dims the world behind its screen.
+    private static bool Settling(GamePlayManager gm, float below) => gm._aeroplane is { isInAir: false } a && a && a.ForwardSpeed < below;
 
     public static Plan? For(int mission) => mission switch
     {
@@ -107,18 +111,18 @@ public static class MissionShotPlans
             new("warning", (gm, t) => gm.allMission?.ActiveScript is Mission4 && t > Mission4.WarningAfter + 1.5f),
             new("engine-out", (gm, t) => gm.allMission?.ActiveScript is Mission4 { clockRunning: true } && t > Mission4.WarningAfter + Mission4.FailureAfterWarning + 1.5f),
             new("ditching", (gm, t) => gm.allMission?.ActiveScript is Mission4 { clockRunning: true } && gm._aeroplane is { Altitude: < 25f }),
-            new("on-the-water", (gm, t) => GamePlayManagerReport.Result(gm.allMission) == GamePlayManagerReport.Completed),
+            new("on-the-water", (gm, t) => gm.allMission?.ActiveScript is Mission4 && t > Mission4.WarningAfter + Mission4.FailureAfterWarning + 2f && Settling(gm, 8f)),
         ], 90f),
         8 => new Plan("auto", [
             new("storm", (gm, t) => t > 5f),
             new("strike", (gm, t) => gm.allMission?.ActiveScript is Mission43 && Bolt()),
             new("dead-engine-final", (gm, t) => gm.allMission?.ActiveScript is Mission43 { struck: true } && t > 35f),
-            new("stopped", (gm, t) => GamePlayManagerReport.Result(gm.allMission) == GamePlayManagerReport.Completed),
+            new("stopped", (gm, t) => gm.allMission?.ActiveScript is Mission43 { struck: true } && Settling(gm, 3f)),
         ], 150f),
         16 => new Plan("auto", [
             new("thunder-night", (gm, t) => t > 5f),
             new("strike", (gm, t) => gm.allMission?.ActiveScript is Mission18 && Bolt()),
-            new("stopped", (gm, t) => GamePlayManagerReport.Result(gm.allMission) == GamePlayManagerReport.Completed),
+            new("stopped", (gm, t) => gm.allMission?.ActiveScript is Mission18 { struck: true } && Settling(gm, 3f)),
         ], 220f),
         28 => new Plan("auto", [
             new("missile-incoming", (gm, t) => t > 4f && Skylark.Combat.EnemyMissile.inFlight > 0),

@@ -22,6 +22,11 @@ public sealed class UiOverlayRenderer : IOverlayRenderer, IDisposable
 
     int IOverlayRenderer.LastTriangles => lastTriangleCount;
 
+    /// <summary>Screens' worth of pixels the last frame's triangles covered (every one blended).</summary>
+    public float lastScreens { get; private set; }
+
+    float IOverlayRenderer.LastScreens => lastScreens;
+
     public void Draw(int screenWidth, int screenHeight)
     {
         if (!EngineRuntime.HasCurrent) return;
@@ -37,6 +42,7 @@ public sealed class UiOverlayRenderer : IOverlayRenderer, IDisposable
         ReadOnlySpan<int> idx = list.indices;
         ReadOnlySpan<UiDrawCommand> cmds = list.commands;
         int triangles = 0;
+        double area = 0;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
@@ -51,6 +57,7 @@ public sealed class UiOverlayRenderer : IOverlayRenderer, IDisposable
             Texture2D tex = Upload(cmd.texture);
             int end = cmd.indexStart + cmd.indexCount;
             triangles += cmd.indexCount / 3;
+            area += Area(verts, idx, cmd.indexStart, end);
             for (int start = cmd.indexStart; start < end;)
             {
                 // rlgl keeps a texture only on quad batches (its own mode), so triangles go as quads:
@@ -88,6 +95,19 @@ public sealed class UiOverlayRenderer : IOverlayRenderer, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         lastTriangleCount = triangles;
+        long screen = (long)list.screenWidth * list.screenHeight;
+        lastScreens = screen > 0 ? (float)(area / screen) : 0f;
+    }
+
+    private static double Area(ReadOnlySpan<UiVertex> verts, ReadOnlySpan<int> idx, int from, int to)
+    {
+        double twice = 0;
+        for (int i = from; i + 2 < to; i += 3)
+        {
+            System.Numerics.Vector2 a = verts[idx[i]].position, b = verts[idx[i + 1]].position, c = verts[idx[i + 2]].position;
+            twice += Math.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y));
+        }
+        return twice * 0.5;
     }
 
     private static void Put(in UiVertex v)

@@ -8,7 +8,7 @@ namespace Skylark.Engine.Hosting;
 /// </summary>
 public sealed class RenderCosts
 {
-    private const int Metrics = 8;
+    private const int Metrics = 9;
     private readonly float[][] _values;
     private readonly float[] _sort;
 
@@ -34,9 +34,10 @@ public sealed class RenderCosts
         _values[5][i] = f.DrawMs;
         _values[6][i] = f.UiMs;
         _values[7][i] = f.PresentMs;
+        _values[8][i] = f.UiScreens;
     }
 
-    /// <summary>Median of one metric over the frames kept (0 draw calls … 7 present time).</summary>
+    /// <summary>Median of one metric over the frames kept (0 draw calls … 7 present time, 8 interface screens).</summary>
     public float Median(int metric)
     {
         if (Count == 0) return 0f;
@@ -54,6 +55,8 @@ public sealed class RenderCosts
             ["drawCalls"] = Median(0),
             ["triangles"] = Median(1),
             ["uiTriangles"] = Median(2),
+            // Screens' worth of blended interface pixels: what the interface costs a software renderer.
+            ["uiScreens"] = Math.Round(Median(8), 3),
             ["fps"] = Math.Round(Median(3), 1),
             ["mainThreadMs"] = new JsonObject
             {

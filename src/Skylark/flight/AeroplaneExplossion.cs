@@ -126,7 +126,8 @@ public sealed class AeroplaneExplossion : Behaviour, IAeroplaneExplossion, Skyla
     public void Damage(int value)
     {
         if (isExplode || m_aeroplane is null) return;
-        Log.Info($"Damage {value} m_aero {m_aeroplane.HEALTH}");
+        // Every hit in a fight comes here: the line is made only for a log that takes it.
+        if (Log.InfoHeard) Log.Info($"Damage {value} m_aero {m_aeroplane.HEALTH}");
         m_aeroplane.HEALTH -= value;
         if (m_aeroplane.HEALTH <= minHealth)
         {

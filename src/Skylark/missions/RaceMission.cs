@@ -99,7 +99,12 @@ public abstract class RaceMission : MissionSpecs, IMissionReport
             MissionInfo.Show(m_GamePlayManager, finishTexts[p - 1], p - 1 < finishTexts_ch.Length ? finishTexts_ch[p - 1] : null);
     }
 
-    protected void LoseRace() => MissionFailed(LostReason, LostHeading);
+    /// <summary>Lost: the place is judged as the race ended, behind every opponent home first.</summary>
+    protected void LoseRace()
+    {
+        _finishedFirst = FinishGate?.slotsSet ?? RaceGate.Slots;
+        MissionFailed(LostReason, LostHeading);
+    }
 
     /// <summary>
     /// The player's place: once finished, one behind each opponent that finished first; before, behind

@@ -106,6 +106,10 @@ public class RaceMissionTests
             Assert.Equal(RaceMission.LostReason, MissionFailedManager._instance!.FailText!.text);
             Assert.Equal(RaceMission.LostHeading, MissionFailedManager._instance.HeadingText!.text);
             Assert.Equal(3, race.opponentsFinishedFirst);
+            // The lost race is over: the last gate flown after it neither counts nor lifts the place.
+            FlyGates(run, race.m_Checkpoints, 7, 8);
+            Assert.Equal(7, race.gatesPassed);
+            Assert.Equal(4, race.place);
         }
         using (var run = new MissionRun(3, 0))
         {

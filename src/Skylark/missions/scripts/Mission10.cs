@@ -90,7 +90,8 @@ public sealed class Mission10 : RaceMission
 
     public void RacePointTrigger(Transform point)
     {
-        if (isOver || counter >= m_Checkpoints.Length) return;
+        // A failed race is over: gates flown after it do not count.
+        if (isOver || isMissionFailed || counter >= m_Checkpoints.Length) return;
         RaceCheckedPoint current = m_Checkpoints[counter];
         current.setBlue();
         Marker(current, false);

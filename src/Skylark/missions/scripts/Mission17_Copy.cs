@@ -81,7 +81,8 @@ public sealed class Mission17_Copy : RaceMission
 
     public void RacePointTrigger(Transform point)
     {
-        if (isOver || AllRacePoint <= 0) return;
+        // A failed race is over: gates flown after it do not count.
+        if (isOver || isMissionFailed || AllRacePoint <= 0) return;
         AllRacePoint--;
         // Only the next gate is on the radar, as in the colour-coded race.
         if (point.GetComponent<MapMarker>() is { } marker) marker.enabled = false;
