@@ -42,7 +42,9 @@ public static class TrainingHud
         instructor.accelrometerOn = Marker(hud, "TiltChosen", T.TiltChosen);
 
         // Beside the throttle lever (bottom right), the stick (bottom left), the gear, brake and 2× buttons.
-        Vector2 byThrottle = new(-560f, 300f), byStick = new(820f, 420f), byBoost = new(-760f, 200f), byBrake = new(-760f, 330f);
+        // The throttle hints run in the band between the radar and the gear button, ending at the lever:
+        // lower down they crossed the brake button or the aircraft.
+        Vector2 byThrottle = new(-580f, 553f), byStick = new(820f, 420f), byBoost = new(-760f, 200f), byBrake = new(-760f, 330f);
         GameObject throttleUp = Hint(hud, "ThrottleUpHint", T.ThrottleUp, BottomRight, byThrottle, TextAnchor.MiddleRight);
         instructor.ThrottelUpTutorial = throttleUp;
         script.ThrottelUp = throttleUp;
@@ -180,8 +182,8 @@ public static class TrainingHud
 
     private static GameObject Marker(RectTransform hud, string name, LocalText text)
     {
+        // HUD white with its shadow: a dim grey vanished over the runway's stripes.
         Text label = UiKit.HudLabel(hud, name, text.Shown, UiTheme.HudSmallSize * 0.8f, BottomLeft, new Vector2(230f, 440f));
-        label.color = UiTheme.TextDim;
         label.gameObject.SetActive(false);
         return label.gameObject;
     }

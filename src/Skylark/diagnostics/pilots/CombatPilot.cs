@@ -53,6 +53,10 @@ public sealed class CombatPilot : Behaviour
     private Mission34_copy? _bombing;
     private Mission36_II? _drops;
     private float _liftSpeed, _topSpeed;
+    private Vector3 _wreckAt, _wreckVelocity;
+    private float _wreckFor;
+    /// <summary>Seconds a shot-down enemy's wreck is steered clear of.</summary>
+    public const float WreckSeconds = 6f;
 
     protected override void Start()
     {
@@ -89,6 +93,17 @@ public sealed class CombatPilot : Behaviour
         _steering.Learn(dt);
 
         _retarget -= dt;
+        _wreckFor -= dt;
+        if (target is not null && (!target || !target.activeInHierarchy))
+        {
+            // Shot down, it leaves a wreck that falls on along its path: the pilot keeps clear of that too.
+            _wreckFor = WreckSeconds;
+        }
+        if (_wreckFor > 0f)
+        {
+            _wreckAt += _wreckVelocity * dt;
+            _wreckVelocity.Y -= 9.81f * dt;
+        }
         if (_retarget <= 0f || target is null || !target || !target.activeInHierarchy)
         {
             _retarget = 1f;
@@ -142,6 +157,11 @@ public sealed class CombatPilot : Behaviour
 
         Vector3 e = target.transform.position;
         Vector3 ev = target.GetComponent<Rigidbody>()?.velocity ?? Vector3.Zero;
+        if (_wreckFor <= 0f)
+        {
+            _wreckAt = e;
+            _wreckVelocity = ev;
+        }
         float off = Vector3Ext.Angle(a.transform.forward, e - p);
         float range = Vector3.Distance(p, e);
         if (_eject is not null)
@@ -159,7 +179,12 @@ public sealed class CombatPilot : Behaviour
         }
         // A night fighter turning across the nose, or a slow one closed on from behind, would be rammed:
         // the pilot goes over it (under it only where the floor allows), holding fire.
-        float? clear = c.body is { } own && OnCollisionCourse(p, own.velocity, e, ev) ? ClearHeight(p, e, floorY) : null;
+        float? clear = null;
+        if (c.body is { } own)
+        {
+            if (OnCollisionCourse(p, own.velocity, e, ev)) clear = ClearHeight(p, e, floorY);
+            else if (_wreckFor > 0f && OnCollisionCourse(p, own.velocity, _wreckAt, _wreckVelocity)) clear = ClearHeight(p, _wreckAt, floorY);
+        }
         if (_extending)
         {
             _extendFor += dt;
