@@ -50,8 +50,9 @@ public static class GameplayHud
         Fighter(m, flight);
         EjectionBar.Build(m, flight);
         AirShowHud.Build(m, flight);
-        // Built with the longest line, so the box fits any.
-        Text keys = UiKit.HudLabel(flight, "Keys", H.KeysWithWeapons.Shown, UiTheme.HudSmallSize * 0.8f, new Vector2(0.5f, 0f), new Vector2(0f, 30f));
+        // Wide enough for the longest line; it starts on the plain one, since behind a briefing card no
+        // fighter buttons are out yet and the line must not name them.
+        Text keys = UiKit.HudLabel(flight, "Keys", H.Keys.Shown, UiTheme.HudSmallSize * 0.8f, new Vector2(0.5f, 0f), new Vector2(0f, 30f));
         keys.rectTransform.sizeDelta = new Vector2(1100f, keys.rectTransform.sizeDelta.Y);
         keys.gameObject.AddComponent<HiddenInCockpitView>().manager = m;
         KeysLine keysLine = keys.gameObject.AddComponent<KeysLine>();
