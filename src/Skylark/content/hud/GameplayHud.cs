@@ -62,6 +62,7 @@ public static class GameplayHud
         keysLine.withSwipes = H.KeysWithSwipes.Shown;
         keysLine.withSmoke = H.KeysWithSmoke.Shown;
         keysLine.withWeapons = H.KeysWithWeapons.Shown;
+        keysLine.gearKey = H.GearKey.Shown;
 
         RectTransform damage = RectTransform.Create("DamageEffect", root).Stretch();
         HelthDameImageEffect effect = damage.gameObject.AddComponent<HelthDameImageEffect>();

@@ -18,6 +18,8 @@ public static partial class GameTexts
         public static readonly LocalText Keys = new(
             "Arrows/WASD stick · Shift/Ctrl throttle · G gear · B brake · Esc pause",
             "方向键/WASD 操纵杆 · Shift/Ctrl 油门 · G 起落架 · B 刹车 · Esc 暂停");
+        /// <summary>The gear's part of every key line, left out for an aircraft whose gear is fixed.</summary>
+        public static readonly LocalText GearKey = new(" · G gear", " · G 起落架");
         public static readonly LocalText KeysWithSwipes = new(
             "Arrows/WASD stick · Shift/Ctrl throttle · G gear · B brake · K/L swipe · Esc pause",
             "方向键/WASD 操纵杆 · Shift/Ctrl 油门 · G 起落架 · B 刹车 · K/L 滑动 · Esc 暂停");
