@@ -16,6 +16,8 @@ public sealed class BestFit : Behaviour
     public float curHeight, curWidth, maxHeight, maxWidth;
     public int tempL, lines = 1, lettersPerLine;
     public float widthPerCharacter = 30f, heightPerCharacter = 45f;
+    /// <summary>Height the box keeps beyond its lines (its caption, its close button), so a short text is not squeezed to the smallest size.</summary>
+    public float roomAround;
     public bool maxApplied;
 
     protected override void Start()
@@ -78,6 +80,7 @@ public sealed class BestFit : Behaviour
     private void SetSize(float w, float h)
     {
         curWidth = w;
+        if (h > 0f) h += roomAround;
         curHeight = maxHeight > 0f ? MathF.Min(h, maxHeight) : h;
         if (thisRT is not null) thisRT.sizeDelta = new Vector2(curWidth, curHeight);
     }

@@ -43,7 +43,7 @@ public class TutorDialogueTests
         scene.Step();
         Assert.Equal(first, d.dialogueText.text);
         Assert.True(d.bf!.maxApplied);
-        Assert.Equal(d.bf.heightPerCharacter * d.bf.LinesFor(first.Length), d.bf.curHeight);
+        Assert.Equal(d.bf.heightPerCharacter * d.bf.LinesFor(first.Length) + d.bf.roomAround, d.bf.curHeight);
         Assert.Equal(0, d.dialogueIndex);
 
         d.SkipDialogue();
@@ -76,12 +76,13 @@ public class TutorDialogueTests
         Assert.False(d.showing);
     }
 
-    // Characters typed → (width, height) with 30 per character across, 45 a line, at most 300 wide.
+    // Characters typed → (width, height) with 30 per character across, 45 a line plus the room kept round them, at most 300 wide.
     [Theory]
-    [InlineData(1, 30f, 45f)]
-    [InlineData(5, 150f, 45f)]
-    [InlineData(11, 300f, 90f)]
-    public void BestFit_GrowsACharacterAtATime_ThenALine(int characters, float width, float height)
+    [InlineData(1, 0f, 30f, 45f)]
+    [InlineData(5, 0f, 150f, 45f)]
+    [InlineData(11, 0f, 300f, 90f)]
+    [InlineData(11, 64f, 300f, 154f)]
+    public void BestFit_GrowsACharacterAtATime_ThenALine(int characters, float room, float width, float height)
     {
         using var scene = new FlightScene();
         BestFit fit;
@@ -95,6 +96,7 @@ public class TutorDialogueTests
             fit.thisT = text;
             fit.thisRT = box;
             fit.maxWidth = 300f;
+            fit.roomAround = room;
         }
         scene.Step();
         for (int i = 1; i <= characters; i++)

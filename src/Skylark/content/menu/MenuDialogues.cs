@@ -57,6 +57,8 @@ public static class MenuDialogues
         fit.maxHeight = 320f;
         fit.widthPerCharacter = 30f;
         fit.heightPerCharacter = 45f;
+        // The text's insets: the close button above it and the caption below.
+        fit.roomAround = 44f + 20f;
         d.bf = fit;
 
         Image tutor = UiKit.Icon(ui, "Tutor", HudSprites.Aircraft, 200f, UiTheme.Accent);
