@@ -44,7 +44,8 @@ public static class TrainingHud
         // Beside the throttle lever (bottom right), the stick (bottom left), the gear, brake and 2× buttons.
         // The throttle hints run in the band between the radar and the gear button, ending at the lever:
         // lower down they crossed the brake button or the aircraft.
-        Vector2 byThrottle = new(-580f, 553f), byStick = new(820f, 420f), byBoost = new(-760f, 200f), byBrake = new(-760f, 330f);
+        // The stick hints stand above the chase view's aircraft, not across its cockpit.
+        Vector2 byThrottle = new(-580f, 553f), byStick = new(820f, 500f), byBoost = new(-760f, 200f), byBrake = new(-760f, 330f);
         GameObject throttleUp = Hint(hud, "ThrottleUpHint", T.ThrottleUp, BottomRight, byThrottle, TextAnchor.MiddleRight);
         instructor.ThrottelUpTutorial = throttleUp;
         script.ThrottelUp = throttleUp;
