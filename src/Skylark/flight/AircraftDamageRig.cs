@@ -54,7 +54,7 @@ public static class AircraftDamageRig
             WaterAeroplane water = volume.AddComponent<WaterAeroplane>();
             water._aeroplane = plane;
             water._explosion = damage;
-            water.waterSplash = FloatSpray(root.transform, volumeCentre, volumeSize);
+            water.waterSplash = BuildFloatSpray(root.transform, plane, volumeCentre, volumeSize);
         }
         else
         {
@@ -94,14 +94,18 @@ public static class AircraftDamageRig
                 new Vector3(maxX - minX, top - bottom, maxZ - minZ));
     }
 
-    private static GameObject FloatSpray(Transform root, Vector3 centre, Vector3 size)
+    private static GameObject BuildFloatSpray(Transform root, AeroplaneCustomeController plane, Vector3 centre, Vector3 size)
     {
         var go = new GameObject(FloatSprayName);
         go.transform.SetParent(root, false);
         go.transform.localPosition = new Vector3(centre.X, centre.Y, centre.Z - size.Z * 0.4f);
         ParticleSystem spray = EffectParticles.Spray(go.transform, "Spray", 60f, 4f, 0.9f);
-        // The floats throw their spray all the time they are on the water; the volume shows or hides it.
+        // The volume shows the spray while the floats are on the water; how much they throw goes with the speed.
         spray.emissionEnabled = true;
+        FloatSpray bySpeed = go.AddComponent<FloatSpray>();
+        bySpeed.spray = spray;
+        bySpeed.body = plane.GetComponent<Rigidbody>();
+        bySpeed.fullRate = spray.emissionRate;
         go.SetActive(false);
         return go;
     }

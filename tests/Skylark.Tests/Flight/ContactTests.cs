@@ -117,7 +117,7 @@ public sealed class ContactTests
     }
 
     [Fact]
-    public void WaterPlane_OnTheWater_IsNotInTheAir_ThrowsSpray_AndLiftsOffAgain()
+    public void WaterPlane_OnTheWater_IsNotInTheAir_ThrowsSprayOnlyWhileMoving_AndLiftsOffAgain()
     {
         using var f = new DamageFixture();
         // Skimming along at speed: the floats meet the water gently, not head on.
@@ -125,6 +125,15 @@ public sealed class ContactTests
         Assert.True(p.Exists);
         Assert.False(p.Plane.isInAir);
         Assert.True(p.Water!.waterSplash!.activeSelf);
+        FloatSpray spray = p.Water.waterSplash.GetComponent<FloatSpray>()!;
+        f.Scene.Step(2);
+        Assert.True(spray.spray!.emissionRate > 0f, "skimming at 30 throws spray");
+
+        // Drifting to a stop on the floats: still on the water, but nothing thrown.
+        p.Body.velocity = Vector3.Zero;
+        f.Scene.StepSeconds(0.3f);
+        Assert.False(p.Plane.isInAir);
+        Assert.Equal(0f, spray.spray.emissionRate);
 
         p.Body.velocity = new Vector3(0f, 5f, 30f);
         p.Body.useGravity = false;
