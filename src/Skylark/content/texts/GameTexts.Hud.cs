@@ -58,7 +58,7 @@ public static partial class GameTexts
         public static readonly LocalText Title = new("Paused", "已暂停");
         public static readonly LocalText Resume = new("Resume", "继续");
         public static readonly LocalText ControlScheme = new("Controls", "操控方式");
-        public static readonly LocalText Stick = new("Stick", "操纵杆");
+        public static readonly LocalText Stick = new("Stick", "摇杆");
         public static readonly LocalText Tilt = new("Tilt", "倾斜");
     }
 }

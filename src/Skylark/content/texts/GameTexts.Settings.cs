@@ -10,7 +10,7 @@ public static partial class GameTexts
         public static readonly LocalText Title = new("Settings", "设置");
         public static readonly LocalText Controls = new("Controls", "操控方式");
         public static readonly LocalText Tilt = new("Tilt", "倾斜");
-        public static readonly LocalText Joystick = new("Joystick", "摇杆");
+        public static readonly LocalText Joystick = new("Stick", "摇杆");
         public static readonly LocalText Sound = new("Sound", "音效");
         public static readonly LocalText Music = new("Music", "音乐");
         public static readonly LocalText Vibration = new("Vibration", "振动");
